@@ -1,0 +1,133 @@
+using Tidefang.Engine.Diagnostics;
+using Tidefang.Engine.Input;
+using Tidefang.Engine.Randomness;
+using Tidefang.Engine.Scenes;
+using Tidefang.Engine.Timing;
+using Tidefang.Engine.Tweening;
+
+namespace Tidefang.Engine;
+
+/// <summary>
+/// Owns one running game: its scenes, clocks, input, routines, delayed calls and tweens, and
+/// runs the frame loop. It knows no window; a backend feeds it input and draws after each frame.
+/// </summary>
+public sealed class GameHost
+{
+    [ThreadStatic] private static GameHost? _current;
+
+    public GameHost(int seed = 0)
+    {
+        Time = new TimeState();
+        Input = new InputState();
+        Random = new Rng(seed);
+        Routines = new RoutineRunner(Time);
+        DelayedCalls = new DelayedCalls(Time);
+        Tweens = new TweenManager();
+        MainThread = new MainThreadQueue();
+        Scenes = new SceneManager(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The host that game code on this thread talks to.</summary>
+    public static GameHost Current => _current ?? throw new InvalidOperationException("No game host runs on this thread.");
+
+    public static bool HasCurrent => _current is not null;
+
+    public TimeState Time { get; }
+    public InputState Input { get; }
+    public Rng Random { get; }
+    public RoutineRunner Routines { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public TweenManager Tweens { get; }
+    public MainThreadQueue MainThread { get; }
+    public SceneManager Scenes { get; }
+
+    /// <summary>A fixed step is at most this many times per frame, so a long frame cannot snowball.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    public bool IsPaused { get; private set; }
+    public bool QuitRequested { get; private set; }
+
+    public event Action<bool>? ApplicationPaused;
+    public event Action? ApplicationQuitting;
+
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> seconds of real time.</summary>
+    public void Frame(float unscaledDeltaTime)
+    {
+        MakeCurrent();
+        MainThread.Drain();
+        Input.BeginFrame();
+        Time.BeginFrame(unscaledDeltaTime);
+
+        RunFixedSteps();
+
+        Scenes.ForEachScene(static s => s.RunPendingStarts());
+        Scenes.ForEachScene(static s => s.RunUpdate());
+
+        Routines.Tick();
+        DelayedCalls.Tick();
+        Tweens.Tick(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+
+        Scenes.ForEachScene(static s => s.RunPendingStarts());
+        Scenes.ForEachScene(static s => s.RunLateUpdate());
+
+        Scenes.EndFrame();
+        Time.EndFrame();
+    }
+
+    /// <summary>The app went to the background (true) or came back (false).</summary>
+    public void SetPaused(bool paused)
+    {
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        MakeCurrent();
+        Scenes.ForEachScene(s => s.Broadcast(c => c.OnApplicationPause(paused), nameof(Component.OnApplicationPause)));
+        RaiseSafely(() => ApplicationPaused?.Invoke(paused), "app pause");
+    }
+
+    /// <summary>Tells everything the app is closing. Call once, before the process ends.</summary>
+    public void NotifyQuit()
+    {
+        MakeCurrent();
+        Scenes.ForEachScene(static s => s.Broadcast(static c => c.OnApplicationQuit(), nameof(Component.OnApplicationQuit)));
+        RaiseSafely(() => ApplicationQuitting?.Invoke(), "app quit");
+    }
+
+    /// <summary>Game code asks the app to close; the backend ends the loop.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    private void RunFixedSteps()
+    {
+        var steps = 0;
+        while (Time.FixedAccumulator >= Time.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        {
+            Time.FixedAccumulator -= Time.FixedDeltaTime;
+            Time.AdvanceFixed();
+            Time.InFixedStep = true;
+            Scenes.ForEachScene(static s => s.RunPendingStarts());
+            Scenes.ForEachScene(static s => s.RunFixedUpdate());
+            Scenes.ForEachScene(s =>
+            {
+                foreach (var system in s.Systems) system.FixedStep(Time.FixedDeltaTime);
+            });
+            Time.InFixedStep = false;
+            steps++;
+        }
+        // What a capped frame could not run is dropped, not carried into the next frames.
+        if (steps == MaxFixedStepsPerFrame && Time.FixedAccumulator > Time.FixedDeltaTime) Time.FixedAccumulator = 0f;
+    }
+
+    private static void RaiseSafely(Action raise, string what)
+    {
+        try
+        {
+            raise();
+        }
+        catch (Exception exception)
+        {
+            Log.Exception($"A listener of the {what}", exception);
+        }
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Tidefang.Engine.Input;
+
+namespace Tidefang.Engine;
+
+/// <summary>
+/// Runs a <see cref="GameHost"/> without a window at a fixed frame time, with helpers to
+/// inject touches and keys. Tests and headless runs of the game use it.
+/// </summary>
+public sealed class HeadlessHost
+{
+    public const float DefaultFrameTime = 1f / 60f;
+
+    private readonly Dictionary<int, Vector2> _heldTouches = [];
+    private readonly List<Touch> _touchesNextFrame = [];
+
+    public HeadlessHost(int seed = 0, float frameTime = DefaultFrameTime)
+    {
+        Host = new GameHost(seed);
+        FrameTime = frameTime;
+    }
+
+    public GameHost Host { get; }
+    public float FrameTime { get; set; }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            foreach (var touch in _touchesNextFrame) Host.Input.SubmitTouch(touch);
+            _touchesNextFrame.Clear();
+            // Fingers that stay down report Stationary until they move or lift.
+            foreach (var (id, position) in _heldTouches)
+            {
+                if (!HasPendingTouch(id)) Host.Input.SubmitTouch(new Touch(id, TouchPhase.Stationary, position, Vector2.Zero));
+            }
+            Host.Frame(FrameTime);
+            _pendingIds.Clear();
+        }
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time passed.</summary>
+    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    public void TouchDown(int fingerId, Vector2 position)
+    {
+        _heldTouches[fingerId] = position;
+        Queue(new Touch(fingerId, TouchPhase.Began, position, Vector2.Zero));
+    }
+
+    public void TouchMove(int fingerId, Vector2 position)
+    {
+        var delta = _heldTouches.TryGetValue(fingerId, out var before) ? position - before : Vector2.Zero;
+        _heldTouches[fingerId] = position;
+        Queue(new Touch(fingerId, TouchPhase.Moved, position, delta));
+    }
+
+    public void TouchUp(int fingerId)
+    {
+        if (!_heldTouches.Remove(fingerId, out var position)) return;
+        Queue(new Touch(fingerId, TouchPhase.Ended, position, Vector2.Zero));
+    }
+
+    /// <summary>A touch that begins and ends on <paramref name="position"/> over two frames, as a tap does.</summary>
+    public void Tap(Vector2 position, int fingerId = 0)
+    {
+        TouchDown(fingerId, position);
+        Step();
+        TouchUp(fingerId);
+        Step();
+    }
+
+    private readonly HashSet<int> _pendingIds = [];
+
+    private void Queue(Touch touch)
+    {
+        _touchesNextFrame.Add(touch);
+        _pendingIds.Add(touch.FingerId);
+    }
+
+    private bool HasPendingTouch(int id) => _pendingIds.Contains(id);
+}

@@ -1,0 +1,303 @@
+using Tidefang.Engine.Diagnostics;
+
+namespace Tidefang.Engine.Scenes;
+
+/// <summary>
+/// One loaded scene: its objects, its components in call order, and the systems (physics and
+/// the like) that live as long as it does.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _objects = [];
+    private readonly List<Component> _components = [];
+    private readonly List<Component> _pendingStarts = [];
+    private readonly List<Component> _deferred = [];
+    private readonly List<ISceneSystem> _systems = [];
+    private readonly Dictionary<Type, ISceneSystem> _systemsByType = [];
+    private int _deferDepth;
+    private long _sequence;
+    private bool _componentsRemoved;
+
+    internal Scene(GameHost host, string name, int buildIndex)
+    {
+        Host = host;
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    public GameHost Host { get; }
+    public string Name { get; }
+    public int BuildIndex { get; }
+    public IReadOnlyList<SceneObject> Objects => _objects;
+    public IReadOnlyList<Component> Components => _components;
+    public int ObjectCount => _objects.Count;
+
+    internal bool IsDeferringActivation => _deferDepth > 0;
+
+    // --- Systems ---
+
+    /// <summary>The scene's system of type <typeparamref name="T"/>, created on first use.</summary>
+    public T GetSystem<T>() where T : class, ISceneSystem, new()
+    {
+        if (_systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var system = new T();
+        _systemsByType[typeof(T)] = system;
+        _systems.Add(system);
+        system.Attach(this);
+        return system;
+    }
+
+    public T? FindSystem<T>() where T : class, ISceneSystem =>
+        _systemsByType.TryGetValue(typeof(T), out var system) ? (T)system : null;
+
+    internal IReadOnlyList<ISceneSystem> Systems => _systems;
+
+    // --- Activation deferral: objects built together wake together, after their fields are set. ---
+
+    /// <summary>Holds back Awake and OnEnable of everything created until the matching <see cref="EndDeferredActivation"/>.</summary>
+    public void BeginDeferredActivation() => _deferDepth++;
+
+    public void EndDeferredActivation()
+    {
+        if (_deferDepth == 0) throw new InvalidOperationException("EndDeferredActivation without BeginDeferredActivation.");
+        if (--_deferDepth > 0) return;
+        // Activating may build more objects; those join the list and wake in this same pass.
+        for (var i = 0; i < _deferred.Count; i++)
+        {
+            var component = _deferred[i];
+            if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy) component.Activate();
+        }
+        _deferred.Clear();
+    }
+
+    internal void DeferActivation(Component component) => _deferred.Add(component);
+
+    // --- Membership ---
+
+    internal void Adopt(SceneObject sceneObject)
+    {
+        sceneObject.Scene = this;
+        _objects.Add(sceneObject);
+    }
+
+    internal void Register(Component component)
+    {
+        component.Sequence = _sequence++;
+        // Keep the list sorted by execution order, creation order within one order.
+        var index = _components.Count;
+        while (index > 0 && _components[index - 1].ExecutionOrder > component.ExecutionOrder) index--;
+        _components.Insert(index, component);
+    }
+
+    internal void QueueStart(Component component) => _pendingStarts.Add(component);
+
+    /// <summary>Moves an object tree into <paramref name="target"/> (used for persistent objects).</summary>
+    internal void TransferTo(SceneObject root, Scene target)
+    {
+        foreach (var t in EnumerateTree(root.Transform))
+        {
+            var sceneObject = t.SceneObject;
+            _objects.Remove(sceneObject);
+            target.Adopt(sceneObject);
+            foreach (var component in sceneObject.Components)
+            {
+                _components.Remove(component);
+                target.Register(component);
+                if (_pendingStarts.Remove(component)) target.QueueStart(component);
+            }
+        }
+    }
+
+    internal void DestroyNow(SceneObject sceneObject)
+    {
+        if (sceneObject.IsDestroyed) return;
+        var all = EnumerateTree(sceneObject.Transform).ToArray();
+        // Disable first, leaves first up, then destroy, so that OnDestroy sees a quiet tree.
+        foreach (var t in all)
+        {
+            foreach (var component in t.SceneObject.Components.ToArray()) component.RunDestroy();
+        }
+        foreach (var t in all)
+        {
+            t.SceneObject.IsDestroyed = true;
+            _objects.Remove(t.SceneObject);
+        }
+        sceneObject.Transform.Parent?.DetachChild(sceneObject.Transform);
+        _componentsRemoved = true;
+        Host.Tweens.CancelAll(all.Select(t => t.SceneObject));
+    }
+
+    internal void DestroyNow(Component component)
+    {
+        if (component.IsDestroyed) return;
+        component.RunDestroy();
+        component.SceneObject.RemoveComponent(component);
+        _componentsRemoved = true;
+    }
+
+    internal void DestroyAll()
+    {
+        foreach (var root in _objects.Where(o => o.Transform.Parent is null).ToArray()) DestroyNow(root);
+        foreach (var system in _systems) system.Dispose();
+        _systems.Clear();
+        _systemsByType.Clear();
+        PruneDestroyed();
+    }
+
+    // --- Frame phases ---
+
+    internal void RunPendingStarts()
+    {
+        if (_pendingStarts.Count == 0) return;
+        // A Start may create components; they queue behind and start in this pass too.
+        for (var i = 0; i < _pendingStarts.Count; i++)
+        {
+            var component = _pendingStarts[i];
+            if (component.IsStarted || component.IsDestroyed || !component.IsActiveAndEnabled) continue;
+            component.IsStarted = true;
+            component.RunStart();
+        }
+        _pendingStarts.RemoveAll(static c => c.IsStarted || c.IsDestroyed);
+    }
+
+    internal void RunUpdate()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _components[i];
+            if (!component.IsStarted || !component.IsActiveAndEnabled) continue;
+            try
+            {
+                component.Update();
+            }
+            catch (Exception exception)
+            {
+                Report(component, nameof(Component.Update), exception);
+            }
+        }
+    }
+
+    internal void RunFixedUpdate()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _components[i];
+            if (!component.IsStarted || !component.IsActiveAndEnabled) continue;
+            try
+            {
+                component.FixedUpdate();
+            }
+            catch (Exception exception)
+            {
+                Report(component, nameof(Component.FixedUpdate), exception);
+            }
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        var count = _components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var component = _components[i];
+            if (!component.IsStarted || !component.IsActiveAndEnabled) continue;
+            try
+            {
+                component.LateUpdate();
+            }
+            catch (Exception exception)
+            {
+                Report(component, nameof(Component.LateUpdate), exception);
+            }
+        }
+    }
+
+    internal void Broadcast(Action<Component> call, string what)
+    {
+        foreach (var component in _components.ToArray())
+        {
+            if (component.IsAwake && !component.IsDestroyed) Guard(component, call, what);
+        }
+    }
+
+    internal void PruneDestroyed()
+    {
+        if (!_componentsRemoved) return;
+        _componentsRemoved = false;
+        _components.RemoveAll(static c => c.IsDestroyed);
+        _pendingStarts.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    internal void Guard(Component component, Action<Component> call, string what)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception exception)
+        {
+            Report(component, what, exception);
+        }
+    }
+
+    // --- Queries ---
+
+    public T? FindObjectOfType<T>(bool includeInactive) where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && !component.IsDestroyed && (includeInactive || component.IsActiveAndEnabled)) return match;
+        }
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive) where T : class
+    {
+        foreach (var component in _components)
+        {
+            if (component is T match && !component.IsDestroyed && (includeInactive || component.IsActiveAndEnabled)) results.Add(match);
+        }
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var sceneObject in _objects)
+        {
+            if (sceneObject.ActiveInHierarchy && sceneObject.Tag == tag) return sceneObject;
+        }
+        return null;
+    }
+
+    public void FindObjectsWithTag(string tag, List<SceneObject> results)
+    {
+        foreach (var sceneObject in _objects)
+        {
+            if (sceneObject.ActiveInHierarchy && sceneObject.Tag == tag) results.Add(sceneObject);
+        }
+    }
+
+    public SceneObject? Find(string name)
+    {
+        foreach (var sceneObject in _objects)
+        {
+            if (sceneObject.ActiveInHierarchy && sceneObject.Name == name) return sceneObject;
+        }
+        return null;
+    }
+
+    public IEnumerable<SceneObject> Roots => _objects.Where(o => o.Transform.Parent is null);
+
+    private static IEnumerable<Transform> EnumerateTree(Transform root)
+    {
+        yield return root;
+        for (var i = 0; i < root.ChildCount; i++)
+        {
+            foreach (var t in EnumerateTree(root.GetChild(i))) yield return t;
+        }
+    }
+
+    private static void Report(Component component, string what, Exception exception) =>
+        Log.Exception($"{component.GetType().Name}.{what} on '{component.SceneObject.Name}'", exception);
+}

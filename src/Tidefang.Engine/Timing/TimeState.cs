@@ -1,0 +1,52 @@
+namespace Tidefang.Engine.Timing;
+
+/// <summary>The clocks of one host: scaled game time, unscaled real time, the fixed step and the frame count.</summary>
+public sealed class TimeState
+{
+    /// <summary>Physics runs in steps of this length.</summary>
+    public const float DefaultFixedDeltaTime = 0.02f;
+
+    /// <summary>A long frame (a dragged window, a sleeping machine) counts as at most this long.</summary>
+    public const float MaximumDeltaTime = 1f / 3f;
+
+    private float _timeScale = 1f;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f ? 0f : value;
+    }
+
+    public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+
+    /// <summary>Scaled time of this frame; inside a fixed step it is the fixed step length.</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
+
+    public float FrameDeltaTime { get; private set; }
+    public float UnscaledDeltaTime { get; private set; }
+
+    /// <summary>Scaled game time since start.</summary>
+    public float Time { get; private set; }
+
+    /// <summary>Unscaled time since start, the real time of the run.</summary>
+    public float RealTime { get; private set; }
+
+    public float FixedTime { get; private set; }
+    public int FrameCount { get; private set; }
+    public bool InFixedStep { get; internal set; }
+
+    internal float FixedAccumulator { get; set; }
+
+    internal void BeginFrame(float unscaledDeltaTime)
+    {
+        UnscaledDeltaTime = Math.Clamp(unscaledDeltaTime, 0f, MaximumDeltaTime);
+        FrameDeltaTime = UnscaledDeltaTime * TimeScale;
+        Time += FrameDeltaTime;
+        RealTime += UnscaledDeltaTime;
+        FixedAccumulator += FrameDeltaTime;
+    }
+
+    internal void AdvanceFixed() => FixedTime += FixedDeltaTime;
+
+    internal void EndFrame() => FrameCount++;
+}
