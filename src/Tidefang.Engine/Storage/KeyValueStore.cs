@@ -99,7 +99,8 @@ public sealed class KeyValueStore
             foreach (var property in document.RootElement.EnumerateObject())
                 _values[property.Name] = ReadValue(property);
         }
-        catch (Exception e) when (e is JsonException or FormatException)
+        // InvalidOperationException: a property name or string that is not valid UTF-8.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             _values.Clear();
             SetAside(e.Message);
