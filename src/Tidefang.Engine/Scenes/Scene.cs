@@ -149,6 +149,7 @@ public sealed class Scene
     internal void RunPendingStarts()
     {
         if (_pendingStarts.Count == 0) return;
+        _pendingStarts.Sort(CallOrder);
         // A Start may create components; they queue behind and start in this pass too.
         for (var i = 0; i < _pendingStarts.Count; i++)
         {
@@ -159,6 +160,9 @@ public sealed class Scene
         }
         _pendingStarts.RemoveAll(static c => c.IsStarted || c.IsDestroyed);
     }
+
+    private static readonly Comparison<Component> CallOrder = static (a, b) =>
+        a.ExecutionOrder != b.ExecutionOrder ? a.ExecutionOrder.CompareTo(b.ExecutionOrder) : a.Sequence.CompareTo(b.Sequence);
 
     internal void RunUpdate()
     {
