@@ -19,12 +19,11 @@ public static class PhysicsBenchmark
     private const int WarmUpSteps = 100;
     private const int MeasuredSteps = 500;
 
-    public static int Run()
+    public static void Run()
     {
         Console.WriteLine($"Physics step, {Capsules} dynamic capsules, {Boxes} static boxes, {MeasuredSteps} steps after {WarmUpSteps} warm-up steps:");
         Report("resting pile on a box floor", Measure(swimming: false));
         Report("swimming among scattered boxes", Measure(swimming: true));
-        return 0;
     }
 
     private static double[] Measure(bool swimming)

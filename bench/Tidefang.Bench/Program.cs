@@ -1,14 +1,40 @@
+using BenchmarkDotNet.Running;
+
 namespace Tidefang.Bench;
 
+/// <summary>
+/// <c>dotnet run -c Release --project bench/Tidefang.Bench -- NAME</c> runs one measurement;
+/// <c>-- bdn [filters]</c> runs the BenchmarkDotNet suites.
+/// </summary>
 public static class Program
 {
+    private static readonly Dictionary<string, Action> Harnesses = new()
+    {
+        ["frames"] = FrameBudget.Run,
+        [PhysicsBenchmark.Switch] = PhysicsBenchmark.Run,
+    };
+
     public static int Main(string[] args)
     {
-        if (args.Contains(PhysicsBenchmark.Switch)) return PhysicsBenchmark.Run();
-        if (args.Contains(PhysicsProbeScene.Switch))
+        if (args is [PhysicsProbeScene.Switch])
         {
             Console.WriteLine(PhysicsProbeScene.Run());
             return 0;
+        }
+        if (args is ["bdn", .. var rest])
+        {
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest);
+            return 0;
+        }
+        var names = args.Length == 0 ? Harnesses.Keys.ToArray() : args;
+        foreach (var name in names)
+        {
+            if (!Harnesses.TryGetValue(name, out var run))
+            {
+                Console.Error.WriteLine($"Unknown harness '{name}'. Known: {string.Join(", ", Harnesses.Keys)}, bdn.");
+                return 2;
+            }
+            run();
         }
         return 0;
     }
