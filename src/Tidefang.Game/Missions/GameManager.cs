@@ -2,6 +2,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Timing;
+using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Player;
 
@@ -32,6 +33,7 @@ public sealed class GameManager : Component
     public float health = MaxHealth;
     public bool timerrunningstate;
     public SceneObject? TopWaterBoundary;
+    public RectTransform? ForwardBtn;
     public static GameManager? instance;
     public SceneObject? player;
     public SceneObject? WaterRippleEff;
