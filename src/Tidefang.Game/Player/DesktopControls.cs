@@ -6,10 +6,10 @@ namespace Tidefang.Game.Player;
 
 /// <summary>
 /// Turns mouse, keyboard and gamepad into touches on the forward button and steering drags, so
-/// the shark's touch rules work unchanged on the desktop. Runs before every other component so
+/// the shark's touch rules work unchanged on the desktop. Runs before every other component, the interface too, so
 /// the touches exist when the shark reads them.
 /// </summary>
-[ExecutionOrder(-1000)]
+[ExecutionOrder(-1100)]
 public sealed class DesktopControls : Component
 {
     /// <summary>How far from its start a key or stick drag is led, in screen pixels; only its direction counts.</summary>

@@ -251,8 +251,8 @@ public sealed class SharkController : Component
         var body = _rigidbody!;
         var surfaceY = SurfaceY;
 
-        // 1. Surface test.
-        sharkabovewater = body.Position.Y > surfaceY;
+        // 1. Surface test. The transform, not the body, so that a respawn by the manager counts at once.
+        sharkabovewater = Transform.Position.Y > surfaceY;
 
         if (sharkabovewater)
         {
@@ -302,7 +302,7 @@ public sealed class SharkController : Component
         // 5. Where the shark is and where it heads.
         velocity = body.Velocity;
         direction = Transform.Forward;
-        mypoint = body.Position;
+        mypoint = Transform.Position;
         frontpoint = mypoint + Transform.Forward * 5f;
         sealeveldiff = surfaceY - mypoint.Y;
         movingdirection = aimdirection = direction;
