@@ -18,6 +18,8 @@ public abstract class PhysicsBody : Component
     private bool _useGravity = true;
     private bool _isKinematic;
     private float _mass = 1f;
+    private bool _continuousCollision;
+    private bool _freezeRotation;
 
     internal JBody? Body { get; private set; }
     internal PhysicsWorld? World { get; private set; }
@@ -84,6 +86,28 @@ public abstract class PhysicsBody : Component
         }
     }
 
+    /// <summary>Sweeps fast motion so that the body does not sink into or tunnel through thin things within a step. Off by default: it costs, and a landing may touch, part and touch again.</summary>
+    public bool ContinuousCollision
+    {
+        get => _continuousCollision;
+        set
+        {
+            _continuousCollision = value;
+            if (Body is not null) Body.EnableCcd = value;
+        }
+    }
+
+    /// <summary>Contacts do not turn the body; game code may still set its rotation and angular velocity.</summary>
+    public bool FreezeRotation
+    {
+        get => _freezeRotation;
+        set
+        {
+            _freezeRotation = value;
+            if (Body is not null) Body.AllowedMotion = AllowedMotion;
+        }
+    }
+
     public Vector3 Position => Body is null ? Transform.Position : Body.Position.ToNumerics();
 
     public Quaternion Rotation => Body is null ? Transform.Rotation : Body.Orientation.ToNumerics();
@@ -99,7 +123,7 @@ public abstract class PhysicsBody : Component
     protected override void OnDisable() => World?.Remove(this);
 
     /// <summary>Which way the body may move; the 2D body keeps to the x–y plane.</summary>
-    internal virtual MotionAxes AllowedMotion => MotionAxes.All;
+    private protected virtual MotionAxes AllowedMotion => _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
 
     internal void CreateBody(PhysicsWorld world, JBody body)
     {
@@ -112,6 +136,7 @@ public abstract class PhysicsBody : Component
         body.Orientation = Transform.Rotation.ToJitter();
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = _useGravity;
+        body.EnableCcd = _continuousCollision;
         body.Velocity = _velocity.ToJitter();
         body.AngularVelocity = _angularVelocity.ToJitter();
         body.SetMassInertia(_mass);

@@ -29,5 +29,6 @@ public sealed class RigidBody2D : PhysicsBody
         set => AngularVelocityValue = new Vector3(0f, 0f, value);
     }
 
-    internal override MotionAxes AllowedMotion => MotionAxes.LinearX | MotionAxes.LinearY | MotionAxes.AngularZ;
+    private protected override MotionAxes AllowedMotion =>
+        FreezeRotation ? MotionAxes.LinearX | MotionAxes.LinearY : MotionAxes.LinearX | MotionAxes.LinearY | MotionAxes.AngularZ;
 }

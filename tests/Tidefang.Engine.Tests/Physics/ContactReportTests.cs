@@ -149,12 +149,12 @@ public sealed class ContactReportTests
         zone.AddComponent<Thrower>();
         var (ball, _) = PhysicsFixture.Sphere(Vector3.Zero, gravity: false);
         var recorder = ball.AddComponent<ContactRecorder>();
-        var errors = global::Tidefang.Engine.Diagnostics.Log.ErrorCount;
+        var errors = Tidefang.Engine.Diagnostics.Log.ErrorCount;
 
         fixture.Steps(2);
 
         Assert.Equal(["trigger enter Zone"], recorder.Events);
-        Assert.True(global::Tidefang.Engine.Diagnostics.Log.ErrorCount > errors);
+        Assert.True(Tidefang.Engine.Diagnostics.Log.ErrorCount > errors);
     }
 
     private sealed class Thrower : Component
