@@ -6,7 +6,7 @@ namespace Tidefang.Game.Player;
 /// <summary>The six playable sharks in roster order: larger sharks are faster and tumble harder when they leap.</summary>
 public static class SharkRoster
 {
-    public static IReadOnlyList<SharkSpec> All { get; } =
+    public static IReadOnlyList<SharkDefinition> All { get; } =
     [
         new("Reef Shark", 1, 0.5f, 2.4f, new Color(0.45f, 0.52f, 0.58f), new Color(0.86f, 0.88f, 0.86f), new Vector3(0f, -0.05f, 1.2f), new Vector3(0f, 1.5f, 6f)),
         new("Blue Shark", 2, 0.55f, 2.7f, new Color(0.22f, 0.38f, 0.72f), new Color(0.85f, 0.9f, 0.95f), new Vector3(0f, -0.05f, 1.35f), new Vector3(0f, 1.6f, 6.5f)),

@@ -4,7 +4,7 @@ using Tidefang.Engine.Rendering;
 namespace Tidefang.Game.Player;
 
 /// <summary>The tunable values of one playable shark, apart from the runtime state of its controller.</summary>
-public sealed record SharkSpec(
+public sealed record SharkDefinition(
     string Name,
     int SharkNumber,
     float SharkSpeed,
