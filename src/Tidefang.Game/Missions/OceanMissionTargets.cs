@@ -1,5 +1,6 @@
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Serialization;
+using Tidefang.Game.Core;
 using static Tidefang.Game.Missions.MissionData.collecttype;
 
 namespace Tidefang.Game.Missions;
@@ -55,6 +56,18 @@ public sealed class OceanMissionTargets
         var fresh = new OceanMissionTargets();
         fresh.InitializeMissions();
         return fresh;
+    }
+
+    /// <summary>
+    /// Records one eaten, entered or found thing of <paramref name="kind"/> in the stored catalogue:
+    /// load the text, count, store the text. Every reporter (eating, the skull zone gate, the daily
+    /// event's findables) goes through here so that no two sequences can drift apart.
+    /// </summary>
+    public static void RecordCollected(MissionData.collecttype kind)
+    {
+        omt = GetMissionData(GlobalVariables.GameOceanMissionData);
+        omt.AddCollectable(kind, 1);
+        GlobalVariables.GameOceanMissionData = omt.GetJsonString();
     }
 
     /// <summary>Counts one more of <paramref name="colltype"/>; true when that mission has now reached its target.</summary>
