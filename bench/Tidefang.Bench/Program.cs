@@ -11,6 +11,7 @@ public static class Program
     private static readonly Dictionary<string, Action> Harnesses = new()
     {
         ["frames"] = FrameBudget.Run,
+        ["flocks"] = FlockBudget.Run,
     };
 
     public static int Main(string[] args)
