@@ -1,3 +1,4 @@
+using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI.Drawing;
 using Tidefang.Engine.UI.Painting;
 
@@ -6,15 +7,15 @@ namespace Tidefang.Engine.UI;
 /// <summary>Something a canvas draws in its element's rectangle: an image or a label.</summary>
 public abstract class Graphic : Component
 {
-    public Rgba Color { get; set; } = Rgba.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Multiplied into <see cref="Color"/>; buttons set it for their hover, pressed and disabled looks.</summary>
-    public Rgba Tint { get; set; } = Rgba.White;
+    public Color Tint { get; set; } = Color.White;
 
     /// <summary>Whether the element catches pointers (and so blocks what lies under it).</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    public Rgba EffectiveColor => Color.Multiply(Tint);
+    public Color EffectiveColor => Color * Tint;
 
     public RectTransform? RectTransform => GetComponent<RectTransform>();
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine.Diagnostics;
+using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI.Drawing;
 using Tidefang.Engine.UI.Painting;
 
@@ -50,7 +51,7 @@ public sealed class Image : Graphic
     internal override void Emit(UiDrawList list, RectTransform rect, UiClip clip, float screenHeight)
     {
         var color = EffectiveColor;
-        if (color.A == 0) return;
+        if (color.A <= 0f) return;
         var screen = rect.ScreenRect;
         var sprite = ActiveSprite;
         var full = new UiRect(0f, 0f, 1f, 1f);
@@ -95,7 +96,7 @@ public sealed class Image : Graphic
     }
 
     /// <summary>A fan of triangles from the centre, sweeping from twelve o'clock along the edge of the rect.</summary>
-    private void EmitRadial(UiDrawList list, UiRect screen, Rgba color, Sprite? sprite, UiClip clip, float screenHeight)
+    private void EmitRadial(UiDrawList list, UiRect screen, Color color, Sprite? sprite, UiClip clip, float screenHeight)
     {
         Span<Vector2> outline = stackalloc Vector2[6];
         var count = RadialOutline(screen, _fillAmount, FillFromEnd, outline);

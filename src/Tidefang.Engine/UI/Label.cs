@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI.Drawing;
 using Tidefang.Engine.UI.Painting;
 using Tidefang.Engine.UI.Text;
@@ -23,12 +24,12 @@ public sealed class Label : Graphic
 
     public float LineSpacing { get; set; } = 1f;
 
-    public Rgba OutlineColor { get; set; } = Rgba.Transparent;
+    public Color OutlineColor { get; set; } = Color.Clear;
 
     /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 
-    public Rgba ShadowColor { get; set; } = Rgba.Transparent;
+    public Color ShadowColor { get; set; } = Color.Clear;
 
     /// <summary>Shadow offset in canvas units, right and down.</summary>
     public Vector2 ShadowOffset { get; set; } = new(0f, 3f);
@@ -49,7 +50,7 @@ public sealed class Label : Graphic
     internal override void Emit(UiDrawList list, RectTransform rect, UiClip clip, float screenHeight)
     {
         var color = EffectiveColor;
-        if (color.A == 0 || Text.Length == 0) return;
+        if (color.A <= 0f || Text.Length == 0) return;
         var scale = rect.ScreenScale.Y;
         var fontPixels = FontSize * scale;
         if (fontPixels < 1f) return;
@@ -83,9 +84,9 @@ public sealed class Label : Graphic
                 Text = lines[i],
                 FontSize = fontPixels,
                 Bold = Bold,
-                OutlineColor = OutlineColor.Multiply(Tint),
+                OutlineColor = OutlineColor * Tint,
                 OutlineWidth = OutlineWidth * scale,
-                ShadowColor = ShadowColor.Multiply(Tint),
+                ShadowColor = ShadowColor * Tint,
                 ShadowOffset = ShadowOffset * scale,
             };
             list.Add(WithClip(command, clip, screenHeight));

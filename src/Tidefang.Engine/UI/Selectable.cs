@@ -1,3 +1,4 @@
+using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI.Painting;
 
 namespace Tidefang.Engine.UI;
@@ -15,10 +16,10 @@ public abstract class Selectable : Component
     /// <summary>The image that shows the state; the image on the same object unless set.</summary>
     public Image? TargetImage { get; set; }
 
-    public SelectableLook NormalLook { get; set; } = new(Rgba.White);
-    public SelectableLook HighlightedLook { get; set; } = new(Rgba.Hex(0xF0F0F0));
-    public SelectableLook PressedLook { get; set; } = new(Rgba.Hex(0xC8C8C8));
-    public SelectableLook DisabledLook { get; set; } = new(Rgba.Hex(0x9A9A9A, 200));
+    public SelectableLook NormalLook { get; set; } = new(Color.White);
+    public SelectableLook HighlightedLook { get; set; } = new(ColorHex.Of(0xF0F0F0));
+    public SelectableLook PressedLook { get; set; } = new(ColorHex.Of(0xC8C8C8));
+    public SelectableLook DisabledLook { get; set; } = new(ColorHex.Of(0x9A9A9A, 0.78f));
 
     public bool Interactable
     {

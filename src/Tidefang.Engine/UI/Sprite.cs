@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI.Painting;
 
 namespace Tidefang.Engine.UI;
@@ -9,7 +10,7 @@ namespace Tidefang.Engine.UI;
 /// </summary>
 public sealed class Sprite
 {
-    public Sprite(string name, PixelImage image, SliceBorder border = default, float pixelsPerUnit = 1f)
+    public Sprite(string name, Texture image, SliceBorder border = default, float pixelsPerUnit = 1f)
     {
         if (pixelsPerUnit <= 0f) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "Pixels per unit must be positive.");
         if (border.Left + border.Right > image.Width || border.Top + border.Bottom > image.Height)
@@ -21,7 +22,7 @@ public sealed class Sprite
     }
 
     public string Name { get; }
-    public PixelImage Image { get; }
+    public Texture Image { get; }
     public SliceBorder Border { get; }
     public float PixelsPerUnit { get; }
 

@@ -6,7 +6,7 @@ using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Creatures;
 
-[Collection(GameStateCollection.Name)]
+[Collection(GameCollection.Name)]
 public sealed class FlockTests : IDisposable
 {
     private readonly GameWorld _world = new();

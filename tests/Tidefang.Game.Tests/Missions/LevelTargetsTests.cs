@@ -9,7 +9,7 @@ using static Tidefang.Game.Missions.TargetDetails.TargetType;
 
 namespace Tidefang.Game.Tests.Missions;
 
-[Collection(GameStateCollection.Name)]
+[Collection(GameCollection.Name)]
 public sealed class LevelTargetsTests : IDisposable
 {
     private sealed class CountingPage : IPopInPage

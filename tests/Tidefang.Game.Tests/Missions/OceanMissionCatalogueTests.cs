@@ -5,7 +5,7 @@ using static Tidefang.Game.Missions.MissionData.collecttype;
 
 namespace Tidefang.Game.Tests.Missions;
 
-[Collection(GameStateCollection.Name)]
+[Collection(GameCollection.Name)]
 public sealed class OceanMissionCatalogueTests : IDisposable
 {
     private readonly GameWorld _world = new();

@@ -16,6 +16,7 @@ public sealed class GameWorld : IDisposable
         GlobalVariables.ResetRunValues();
         OceanMissionTargets.omt = new OceanMissionTargets();
         MissionManager.Instance = null;
+        GameManager.instance = null;
         FlockerFishPSystem.mInstance = null;
         MissionControl_Ocean.shark_in_cave = false;
         Runner = new HeadlessHost(seed);

@@ -1,18 +1,17 @@
-using System.Collections.Concurrent;
 using Tidefang.Engine.Diagnostics;
 
 namespace Tidefang.Game.Tests.Support;
 
-/// <summary>Collects log lines while alive.</summary>
+/// <summary>Collects the log lines written while it is alive.</summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
-    private readonly ConcurrentQueue<string> _lines = new();
+    private readonly List<string> _lines = [];
 
     public LogCapture() => Log.AddSink(this);
 
-    public IReadOnlyCollection<string> Lines => _lines;
+    public IReadOnlyList<string> Lines => _lines;
 
-    public void Write(string line) => _lines.Enqueue(line);
+    public void Write(string line) => _lines.Add(line);
 
     public void Dispose() => Log.RemoveSink(this);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI.Painting;
 
 namespace Tidefang.Engine.UI.Drawing;
@@ -11,7 +12,7 @@ public readonly record struct UiDrawCommand
 {
     public UiDrawKind Kind { get; init; }
     public UiRect Rect { get; init; }
-    public Rgba Color { get; init; }
+    public Color Color { get; init; }
     public Sprite? Sprite { get; init; }
 
     /// <summary>The part of the sprite's image to show, in 0 … 1 (y down).</summary>
@@ -26,9 +27,9 @@ public readonly record struct UiDrawCommand
     public string? Text { get; init; }
     public float FontSize { get; init; }
     public bool Bold { get; init; }
-    public Rgba OutlineColor { get; init; }
+    public Color OutlineColor { get; init; }
     public float OutlineWidth { get; init; }
-    public Rgba ShadowColor { get; init; }
+    public Color ShadowColor { get; init; }
 
     /// <summary>Shadow offset in window pixels, y down.</summary>
     public Vector2 ShadowOffset { get; init; }
