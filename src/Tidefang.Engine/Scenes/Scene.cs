@@ -153,8 +153,6 @@ public sealed class Scene
     internal void RunPendingStarts()
     {
         if (_pendingStarts.Count == 0) return;
-        // Execution order decides, not waking order: a manager's Start must precede the Start of the
-        // player it created in its Awake.
         _pendingStarts.Sort(CallOrder);
         // A Start may create components; they queue behind and start in this pass too.
         for (var i = 0; i < _pendingStarts.Count; i++)
@@ -170,8 +168,10 @@ public sealed class Scene
     private static readonly Comparison<Component> CallOrder = static (a, b) =>
         a.ExecutionOrder != b.ExecutionOrder ? a.ExecutionOrder.CompareTo(b.ExecutionOrder) : a.Sequence.CompareTo(b.Sequence);
 
-    internal void RunUpdate()
+    /// <summary>Calls one per-frame phase on every started, active component, in call order.</summary>
+    internal void RunPhase(FramePhase phase)
     {
+        // Components added during the pass are left for the next one; they have not started yet.
         var count = _components.Count;
         for (var i = 0; i < count; i++)
         {
@@ -179,47 +179,16 @@ public sealed class Scene
             if (!component.IsStarted || !component.IsActiveAndEnabled) continue;
             try
             {
-                component.Update();
+                switch (phase)
+                {
+                    case FramePhase.FixedUpdate: component.FixedUpdate(); break;
+                    case FramePhase.Update: component.Update(); break;
+                    case FramePhase.LateUpdate: component.LateUpdate(); break;
+                }
             }
             catch (Exception exception)
             {
-                Report(component, nameof(Component.Update), exception);
-            }
-        }
-    }
-
-    internal void RunFixedUpdate()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = _components[i];
-            if (!component.IsStarted || !component.IsActiveAndEnabled) continue;
-            try
-            {
-                component.FixedUpdate();
-            }
-            catch (Exception exception)
-            {
-                Report(component, nameof(Component.FixedUpdate), exception);
-            }
-        }
-    }
-
-    internal void RunLateUpdate()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = _components[i];
-            if (!component.IsStarted || !component.IsActiveAndEnabled) continue;
-            try
-            {
-                component.LateUpdate();
-            }
-            catch (Exception exception)
-            {
-                Report(component, nameof(Component.LateUpdate), exception);
+                Report(component, phase.ToString(), exception);
             }
         }
     }
