@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Tidefang.Engine;
+using Tidefang.Engine.Physics;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Creatures;
 
@@ -59,7 +60,7 @@ public static class FlockBudget
         {
             var flockObject = new SceneObject("Flock", root.Transform);
             flockObject.Transform.Position = new Vector3(i % 8 * 40f - 160f, -(i / 8) * 12f, i / 8 * 40f - 100f);
-            flockObject.AddComponent<FlockBox>();
+            flockObject.AddComponent<BoxCollider>().Size = new Vector3(40f, 20f, 40f);
             flocks[i] = flockObject.AddComponent<AIFlockGenerator>();
             flocks[i].Player = shark;
         }

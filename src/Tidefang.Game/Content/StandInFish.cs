@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine;
+using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Creatures;
@@ -24,6 +25,8 @@ public static class StandInFish
     {
         root.Tag = "SharkEatable";
         root.AddComponent<Fish>();
+        // What the shark's mouth touches; it scales with the fish.
+        root.AddComponent<SphereCollider>().Radius = 0.15f;
         Part(root, "Body", Body.Value, new Vector3(0.7f, 1f, 2f), Vector3.Zero, Colours[index]);
         Part(root, "Tail", Fin.Value, Vector3.One, new Vector3(0f, 0f, -0.22f), Colours[index] * 0.8f);
     });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Mathematics;
+using Tidefang.Engine.Physics;
 using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Timing;
@@ -38,16 +39,17 @@ public sealed class AIFlockGenerator : Component
 
     protected override void Start()
     {
-        var box = GetComponent<FlockBox>()!;
-        m_Center = box.Center;
-        m_Size = box.Size;
-        m_Max = box.Max;
-        m_Min = box.Min;
+        var shape = GetComponent<Collider>()!;
+        var bounds = shape.Bounds;
+        m_Center = bounds.Center;
+        m_Size = bounds.Size;
+        m_Max = bounds.Max;
+        m_Min = bounds.Min;
         MaxSpeed = Rand.Range(0.35f, 0.75f);
         fishseperationdist = Rand.Range(1, 8);
         if (GameManager.instance is { } manager) Player = manager.player;
         // The box is all the shape was for.
-        box.Enabled = false;
+        shape.Enabled = false;
     }
 
     protected override void LateUpdate()

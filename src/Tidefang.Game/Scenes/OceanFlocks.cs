@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine;
+using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content;
 using Tidefang.Game.Creatures;
@@ -48,7 +49,7 @@ public static class OceanFlocks
             var (centre, size, inCave) = Flocks[i];
             var flockObject = new SceneObject($"Flock{i + 1}", root.Transform);
             flockObject.Transform.Position = centre;
-            flockObject.AddComponent<FlockBox>().Size = size;
+            flockObject.AddComponent<BoxCollider>().Size = size;
             flockObject.AddComponent<AIFlockGenerator>().is_in_cave = inCave;
         }
         return system;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine;
+using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Creatures;
@@ -41,7 +42,7 @@ internal sealed class FlockFixture
     {
         var flockObject = new SceneObject("Flock", Root.Transform);
         flockObject.Transform.Position = position;
-        var box = flockObject.AddComponent<FlockBox>();
+        var box = flockObject.AddComponent<BoxCollider>();
         box.Size = size ?? new Vector3(40f, 20f, 40f);
         var flock = flockObject.AddComponent<AIFlockGenerator>();
         flock.is_in_cave = inCave;
