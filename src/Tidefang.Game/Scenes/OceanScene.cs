@@ -45,7 +45,7 @@ public static class OceanScene
             [0, 1, 2, 1, 3, 2]);
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>();
+        var gameplayCamera = camera.AddComponent<Camera>();
         camera.AddComponent<DepthFog>();
         var follow = camera.AddComponent<CamereController>();
         var offsets = SharkRoster.All.Select(shark => shark.CameraOffset).ToArray();
@@ -77,7 +77,11 @@ public static class OceanScene
         manager.SeaMidLevel = Loop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
         manager.SeaLowLevel = Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
         manager.OceanLevel = Loop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
-        InGameHud.Build(manager);
+        var canvas = InGameHud.Build(manager);
+        var missions = managerObject.AddComponent<MissionManager>();
+        missions.levelTargets = OceanLevelTargets.Load();
+        TargetPanel.Build(missions, canvas);
+        OceanFlocks.Build(gameplayCamera);
     }
 
     private static AudioSource Loop(SceneObject parent, string name, AudioClip clip)
