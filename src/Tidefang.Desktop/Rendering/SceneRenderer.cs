@@ -183,12 +183,13 @@ public sealed unsafe class SceneRenderer : IDisposable
                 ref readonly var p = ref particles[i];
                 var at = Convert.ToGl(emitter.WorldPositionOf(p));
                 var color = emitter.ColorOf(p);
-                // Column 0: position and size; column 1: colour (see the particle shader).
-                _instances[i] = new Matrix4x4(
+                // The shader's column 0 is position and size, column 1 the colour; raylib
+                // hands the shader the transpose of what is written here.
+                _instances[i] = Matrix4x4.Transpose(new Matrix4x4(
                     at.X, at.Y, at.Z, emitter.SizeOf(p),
                     color.R, color.G, color.B, color.A,
                     0f, 0f, 0f, 0f,
-                    0f, 0f, 0f, 0f);
+                    0f, 0f, 0f, 0f));
             }
             Raylib.BeginBlendMode(emitter.Additive ? BlendMode.Additive : BlendMode.Alpha);
             fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(_quad, _particles.Material, transforms, particles.Length);
