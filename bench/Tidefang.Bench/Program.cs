@@ -1,16 +1,37 @@
+using BenchmarkDotNet.Running;
+
 namespace Tidefang.Bench;
 
+/// <summary>
+/// <c>dotnet run -c Release --project bench/Tidefang.Bench -- NAME</c> runs one measurement;
+/// <c>-- bdn [filters]</c> runs the BenchmarkDotNet suites.
+/// </summary>
 public static class Program
 {
-    /// <summary><c>frame-budget [frames]</c> compares the renderer with a bare raylib loop (run it under a display).</summary>
+    private static readonly Dictionary<string, Action> Harnesses = new()
+    {
+        ["frames"] = FrameBudget.Run,
+        // Needs a display: xvfb-run -a -s "-screen 0 1280x720x24" ...
+        ["render"] = RenderBudget.Run,
+    };
+
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "frame-budget")
+        if (args is ["bdn", .. var rest])
         {
-            var frames = args.Length > 1 && int.TryParse(args[1], out var n) ? n : 600;
-            return FrameBudget.Run(frames);
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest);
+            return 0;
         }
-        Console.WriteLine("usage: Tidefang.Bench frame-budget [frames]");
-        return 1;
+        var names = args.Length == 0 ? Harnesses.Keys.ToArray() : args;
+        foreach (var name in names)
+        {
+            if (!Harnesses.TryGetValue(name, out var run))
+            {
+                Console.Error.WriteLine($"Unknown harness '{name}'. Known: {string.Join(", ", Harnesses.Keys)}, bdn.");
+                return 2;
+            }
+            run();
+        }
+        return 0;
     }
 }

@@ -1,18 +1,18 @@
 using Tidefang.Engine.Scenes;
+using Tidefang.Game.Core;
 
 namespace Tidefang.Game.Scenes;
 
-/// <summary>Every scene the game can load, with its build index. Each scene's builder lives in its own file.</summary>
+/// <summary>Every scene of the game with its build index; "SampleScene" (0) starts the app.</summary>
 public static class GameScenes
 {
-    public const string SampleScene = "SampleScene";
+    /// <summary>Development only: what the renderer can do, in one view.</summary>
     public const string RenderDemo = "renderdemo";
 
     public static void Register(SceneRegistry registry)
     {
-        // The start-up scene; it stays empty until the start-up flow fills it.
-        registry.Register(SampleScene, 0, static _ => { });
-        // Development only: what the renderer can do, in one view.
+        registry.Register(SampleScene.Name, 0, SampleScene.Build);
+        registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
         registry.Register(RenderDemo, 100, RenderDemoScene.Build);
     }
 }
