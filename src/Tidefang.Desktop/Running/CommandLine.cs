@@ -25,11 +25,12 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file here." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, at 1/60 s a frame." };
         var report = new Option<string?>("--report") { Description = "Write a JSON run report here: frame times, allocations, errors, game figures." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A built-in pilot plays: it hunts, leaps and retries (demos, soak runs)." };
         var inputScript = new Option<string?>("--input-script") { Description = "Play time-stamped clicks, drags and keys from this file." };
 
         var root = new RootCommand("Tidefang: an underwater shark action game.")
         {
-            scene, dataDir, seed, size, fullscreen, frames, screenshot, headless, report, inputScript,
+            scene, dataDir, seed, size, fullscreen, frames, screenshot, headless, report, inputScript, autoplay,
         };
         root.SetAction(result =>
         {
@@ -47,6 +48,7 @@ public static class CommandLine
                 Headless = result.GetValue(headless),
                 ReportFile = result.GetValue(report),
                 InputScriptFile = result.GetValue(inputScript),
+                Autoplay = result.GetValue(autoplay),
             });
         });
         return root;

@@ -2,6 +2,8 @@ using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Storage;
+using Tidefang.Game.Core;
+using Tidefang.Game.Debug.Autopilot;
 using Tidefang.Game.Scenes;
 
 namespace Tidefang.Desktop.Running;
@@ -32,8 +34,11 @@ public sealed class GameSession : IDisposable
             Log.Error($"There is no scene '{scene}' (there are: {known}); starting in {RunOptions.DefaultScene}.");
             scene = RunOptions.DefaultScene;
         }
-        Host.Scenes.LoadScene(scene);
+        // Every start goes through the start-up scene, which loads the save record, and then opens the asked scene.
+        LocalStartup.StartScene = scene == RunOptions.DefaultScene ? LocalStartup.StartScene : scene;
+        Host.Scenes.LoadScene(RunOptions.DefaultScene);
         _script = LoadScript(options.InputScriptFile);
+        if (options.Autoplay) StartPilot();
     }
 
     public RunOptions Options { get; }
@@ -61,6 +66,15 @@ public sealed class GameSession : IDisposable
         }
         Log.ErrorLogged -= OnError;
         Log.StopFile();
+    }
+
+    /// <summary>The pilot lives beside the scenes, so that it plays on across retries and scene changes.</summary>
+    private void StartPilot()
+    {
+        var pilot = new SceneObject("Autopilot");
+        pilot.AddComponent<SharkAutopilot>();
+        pilot.DontDestroyOnLoad();
+        Log.Info("Autopilot on.");
     }
 
     private static InputScriptPlayer? LoadScript(string? path)
