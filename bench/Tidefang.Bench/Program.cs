@@ -12,6 +12,7 @@ public static class Program
     {
         ["frames"] = FrameBudget.Run,
         [PhysicsBenchmark.Switch] = PhysicsBenchmark.Run,
+        ["flocks"] = FlockBudget.Run,
     };
 
     public static int Main(string[] args)
