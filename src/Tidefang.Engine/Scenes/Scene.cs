@@ -61,13 +61,17 @@ public sealed class Scene
     {
         if (_deferDepth == 0) throw new InvalidOperationException("EndDeferredActivation without BeginDeferredActivation.");
         if (--_deferDepth > 0) return;
-        // Activating may build more objects; those join the list and wake in this same pass.
-        for (var i = 0; i < _deferred.Count; i++)
+        // Taken out before waking: an Awake that copies a template opens and closes its own batch,
+        // which must not wake the rest of this one (or this component again) in the middle of it.
+        while (_deferred.Count > 0)
         {
-            var component = _deferred[i];
-            if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy) component.Activate();
+            var batch = _deferred.ToArray();
+            _deferred.Clear();
+            foreach (var component in batch)
+            {
+                if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy) component.Activate();
+            }
         }
-        _deferred.Clear();
     }
 
     internal void DeferActivation(Component component) => _deferred.Add(component);
@@ -149,6 +153,8 @@ public sealed class Scene
     internal void RunPendingStarts()
     {
         if (_pendingStarts.Count == 0) return;
+        // Execution order decides, not waking order: a manager's Start must precede the Start of the
+        // player it created in its Awake.
         _pendingStarts.Sort(CallOrder);
         // A Start may create components; they queue behind and start in this pass too.
         for (var i = 0; i < _pendingStarts.Count; i++)
