@@ -1,0 +1,14 @@
+using Tidefang.Engine.Scenes;
+using Tidefang.Game.Core;
+
+namespace Tidefang.Game.Scenes;
+
+/// <summary>Every scene of the game with its build index; "SampleScene" (0) starts the app.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneRegistry registry)
+    {
+        registry.Register(SampleScene.Name, 0, SampleScene.Build);
+        registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
+    }
+}
