@@ -48,5 +48,4 @@ public sealed class Loading : Component
 
     /// <summary>Whole percent, truncated; float noise (0.45 + 0.1 is 0.5499999) must not cost a percent.</summary>
     private static int Percent(float fill) => (int)Math.Floor(Math.Round(fill * 100.0, 3));
-    }
 }
