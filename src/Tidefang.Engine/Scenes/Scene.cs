@@ -153,8 +153,6 @@ public sealed class Scene
     internal void RunPendingStarts()
     {
         if (_pendingStarts.Count == 0) return;
-        // Execution order decides, not waking order: a manager's Start must precede the Start of the
-        // player it created in its Awake.
         _pendingStarts.Sort(CallOrder);
         // A Start may create components; they queue behind and start in this pass too.
         for (var i = 0; i < _pendingStarts.Count; i++)

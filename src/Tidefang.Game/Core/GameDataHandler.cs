@@ -75,10 +75,13 @@ public sealed class GameDataHandler : Component
         {
             InitGameData();
             SetLocalData(GameConstants_Vorlix.LocalGameDataPath, GameData!);
-            return;
         }
-        GameData = stored;
-        CheckInItSave();
+        else
+        {
+            GameData = stored;
+            CheckInItSave();
+        }
+        GlobalVariables.ReportCoins();
     }
 
     public void CheckInItSave() => SetLocalData(GameConstants_Vorlix.LocalGameDataPath, GameData!);

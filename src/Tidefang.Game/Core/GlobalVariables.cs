@@ -1,3 +1,4 @@
+using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Storage;
 
 namespace Tidefang.Game.Core;
@@ -111,6 +112,7 @@ public static class GlobalVariables
         var record = Record;
         record.CashPref += coins;
         record.TotalCoinsEarned += coins;
+        ReportCoins();
         GameCoinsUpdateEvent?.Invoke();
     }
 
@@ -118,8 +120,12 @@ public static class GlobalVariables
     public static void DeductCoins(int coins)
     {
         Record.CashPref -= coins;
+        ReportCoins();
         GameCoinsUpdateEvent?.Invoke();
     }
+
+    /// <summary>The balance as the run report shows it.</summary>
+    internal static void ReportCoins() => RunFigures.Set("coins", Record.CashPref);
 
     /// <summary>Back to the values of a fresh app start (tests run many starts in one process).</summary>
     internal static void ResetRunValues()

@@ -1,7 +1,10 @@
 using Tidefang.Engine;
+using Tidefang.Engine.Audio;
+using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Timing;
+using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Player;
 
@@ -27,11 +30,14 @@ public sealed class GameManager : Component
 
     public GameState gameState;
     public SceneObject? PauseStrip;
+    public Label? timer;
     public float deltatime;
     public int totalsecs;
     public float health = MaxHealth;
     public bool timerrunningstate;
+    public Image? healthstatusbar;
     public SceneObject? TopWaterBoundary;
+    public RectTransform? ForwardBtn;
     public static GameManager? instance;
     public SceneObject? player;
     public SceneObject? WaterRippleEff;
@@ -43,6 +49,10 @@ public sealed class GameManager : Component
     public static int collectedgold;
     public static int vTime;
     public SharkController? sharkController;
+    public AudioSource? SeaHighLevel;
+    public AudioSource? SeaMidLevel;
+    public AudioSource? SeaLowLevel;
+    public AudioSource? OceanLevel;
     public float v1;
     public float v2;
     public float v3;
@@ -59,6 +69,14 @@ public sealed class GameManager : Component
         collectedgold = 0;
         // The level clock runs from the first frame of play.
         StartTime();
+    }
+
+    protected override void OnApplicationQuit() => ReportFigures();
+
+    protected override void OnDestroy()
+    {
+        ReportFigures();
+        if (instance == this) instance = null;
     }
 
     protected override void Update()
@@ -131,6 +149,7 @@ public sealed class GameManager : Component
 
     public void UpdateHealthBar()
     {
+        if (healthstatusbar is not null) healthstatusbar.FillAmount = health / MaxHealth;
     }
 
     // --- In-game interface actions ---
@@ -141,6 +160,7 @@ public sealed class GameManager : Component
         PauseStrip?.SetActive(true);
         Time.TimeScale = 0f;
         gameState = GameState.Paused;
+        ReportFigures();
     }
 
     public void onresumeclick()
@@ -165,6 +185,7 @@ public sealed class GameManager : Component
     {
         if (health > 0f || gameState == GameState.Fail) return;
         gameState = GameState.Fail;
+        ReportFigures();
         sharkController?.DisableControls();
         GetComponent<IWorldFlow>()?.ShowRunFailed();
     }
@@ -177,16 +198,31 @@ public sealed class GameManager : Component
         deltatime = 0f;
         totalsecs++;
         var shown = Math.Abs(vTime - totalsecs);
+        if (timer is not null) timer.Text = ClockText(shown);
+        ReportFigures();
         if (shown == 0 && vTime >= 1) GetComponent<IWorldFlow>()?.ShowTimeOutFail();
     }
 
     private void UpdateAmbience()
     {
-        if (sharkController is null) return;
+        if (SeaHighLevel is null || SeaMidLevel is null || SeaLowLevel is null || sharkController is null) return;
         var depth = sharkController.sealeveldiff;
         v1 = 1f - depth / 20f;
         if (v1 > 0.9f) v1 = 0f;
         v2 = depth < 20f ? depth / 20f : 2f - depth / 20f;
         v3 = depth < 40f ? depth / 40f : 1f;
+        // The sources keep volumes within 0 to 1, so the negative values of great depths are silence.
+        SeaHighLevel.Volume = v1;
+        SeaMidLevel.Volume = v2;
+        SeaLowLevel.Volume = v3;
+        if (OceanLevel is not null) OceanLevel.Mute = depth > 2f;
+    }
+
+    /// <summary>What the run report shows of the level: health, state and this run's coins.</summary>
+    private void ReportFigures()
+    {
+        RunFigures.Set("health", Math.Round(health, 2));
+        RunFigures.Set("gameState", gameState.ToString());
+        RunFigures.Set("collectedgold", collectedgold);
     }
 }

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Tidefang.Engine;
+using Tidefang.Engine.Audio;
 using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content;
 using Tidefang.Game.Missions;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 
@@ -56,5 +58,19 @@ public static class OceanScene
         manager.PlayerUpgrade = StandInShark.Roster(RosterSize);
         manager.PlayerSpawnLocation = spawns;
         manager.HealthSurvival = true;
+        manager.SeaHighLevel = Loop(managerObject, "SeaHighLevel", SeaAmbience.High);
+        manager.SeaMidLevel = Loop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
+        manager.SeaLowLevel = Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
+        manager.OceanLevel = Loop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
+        InGameHud.Build(manager);
+    }
+
+    private static AudioSource Loop(SceneObject parent, string name, AudioClip clip)
+    {
+        var source = new SceneObject(name, parent.Transform).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = true;
+        source.PlayOnAwake = true;
+        return source;
     }
 }

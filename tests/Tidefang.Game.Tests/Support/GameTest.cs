@@ -38,10 +38,12 @@ public abstract class GameTest : IDisposable
     protected static string SavePath => GameConstants_Vorlix.LocalGameDataPath;
 
     /// <summary>One launch: a new host runs the start-up scene for a frame, which loads the save record.</summary>
-    protected HeadlessHost StartApp(int seed = 1)
+    /// <param name="choose">Choices made in the new process before the first scene opens (the shark, the level).</param>
+    protected HeadlessHost StartApp(int seed = 1, Action? choose = null)
     {
         GameDataHandler.Instance = null;
         GlobalVariables.ResetRunValues();
+        choose?.Invoke();
         KeyValueStore.Current = new KeyValueStore(DataFolder.Current);
         var headless = new HeadlessHost(seed);
         GameScenes.Register(headless.Host.Scenes.Registry);

@@ -1,6 +1,6 @@
 using Tidefang.Engine.Scenes;
 
-namespace Tidefang.Engine.Tests.Scenes;
+namespace Tidefang.Engine.Tests.Core;
 
 /// <summary>A manager that builds its player from a template while the scene itself is being built.</summary>
 public sealed class StartOrderTests
