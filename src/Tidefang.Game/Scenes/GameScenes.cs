@@ -3,12 +3,16 @@ using Tidefang.Game.Core;
 
 namespace Tidefang.Game.Scenes;
 
-/// <summary>Every scene of the game with its build index; "SampleScene" (0) starts the app.</summary>
+/// <summary>Every scene of the game with its build index; "SampleScene" (0) starts the app. Each scene's builder lives in its own file.</summary>
 public static class GameScenes
 {
+    public const string RenderDemo = "renderdemo";
+
     public static void Register(SceneRegistry registry)
     {
         registry.Register(SampleScene.Name, 0, SampleScene.Build);
         registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
+        // Development only: what the renderer can do, in one view.
+        registry.Register(RenderDemo, 100, RenderDemoScene.Build);
     }
 }
