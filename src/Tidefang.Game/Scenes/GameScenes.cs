@@ -11,6 +11,8 @@ public static class GameScenes
     public static void Register(SceneRegistry registry)
     {
         registry.Register(SampleScene.Name, 0, SampleScene.Build);
+        registry.Register(SceneNames.MenuScene, 2, MenuScene.Build);
+        registry.Register(SceneNames.Loading, 3, LoadingScene.Build);
         registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
         // Development only: what the renderer can do, in one view.
         registry.Register(RenderDemo, 100, RenderDemoScene.Build);

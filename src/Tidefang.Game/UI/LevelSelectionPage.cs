@@ -13,6 +13,9 @@ public sealed class LevelSelectionPage : GrowInPage
     public float RectValue;
     public ScrollArea? LevelselectionScrollRect;
 
+    /// <summary>Names the world whose levels show.</summary>
+    public Label? WorldText;
+
     protected override MenuPages? RecordedAs => MenuPages.LevelSelection;
 
     /// <summary>The menu's world buttons: 0 the ocean, 1 the laboratory; any other index keeps the world.</summary>
@@ -32,9 +35,9 @@ public sealed class LevelSelectionPage : GrowInPage
     public void CheckLevels()
     {
         var record = GameDataHandler.Instance!.GameData!;
-        var unlocked = GlobalVariables.SelectedWorldType == GlobalVariables.WorldType.Labratory
-            ? record.LabratoryUnlockedLevels
-            : record.OceanUnlockedLevels;
+        var laboratory = GlobalVariables.SelectedWorldType == GlobalVariables.WorldType.Labratory;
+        var unlocked = laboratory ? record.LabratoryUnlockedLevels : record.OceanUnlockedLevels;
+        if (WorldText is not null) WorldText.Text = laboratory ? "Laboratory" : "Ocean";
         for (var i = 0; i < LevelButtons.Length; i++) LevelButtons[i].Interactable = i < unlocked;
         Invoke(nameof(setPosition), 0.5f);
     }

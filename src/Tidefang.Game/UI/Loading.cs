@@ -33,7 +33,13 @@ public sealed class Loading : Component
         var next = GlobalVariables.NextSceneToLoad;
         if (string.IsNullOrEmpty(next)) yield break;
         Log.Info("Loading Name::" + next);
-        async = SceneObject.Scene.Host.Scenes.LoadSceneAsync(next);
+        var scenes = SceneObject.Scene.Host.Scenes;
+        if (!scenes.Registry.Contains(next))
+        {
+            Log.Error($"Scene '{next}' is not part of this build; nothing to load.");
+            yield break;
+        }
+        async = scenes.LoadSceneAsync(next);
         var load = async;
         yield return new WaitUntil(() => load.IsDone);
     }
