@@ -1,5 +1,6 @@
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Storage;
+using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Core;
 
@@ -144,8 +145,11 @@ public static class GlobalVariables
         GameDataHandler.Instance?.GameData
         ?? throw new InvalidOperationException("The save record is read before start-up has loaded it.");
 
-    // The one place that asks the mission catalogue for its first form. The catalogue
-    // (OceanMissionTargets: InitializeMissions, then GetJsonString) is built with the level
-    // targets; until then the text stays empty and is filled on the first read after it exists.
-    private static string InitialOceanMissionData() => "";
+    // The one place that asks the mission catalogue for its first form.
+    private static string InitialOceanMissionData()
+    {
+        var catalogue = new OceanMissionTargets();
+        catalogue.InitializeMissions();
+        return catalogue.GetJsonString();
+    }
 }

@@ -39,7 +39,7 @@ public static class OceanScene
         floorRenderer.Material = new Material(new Color(0.76f, 0.7f, 0.52f)) { Caustics = true };
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>();
+        var gameplayCamera = camera.AddComponent<Camera>();
         camera.AddComponent<DepthFog>();
         camera.Transform.Position = new Vector3(0f, -5f, -14f);
         camera.Transform.LookAt(SpawnPoints[0]);
@@ -62,7 +62,11 @@ public static class OceanScene
         manager.SeaMidLevel = Loop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
         manager.SeaLowLevel = Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
         manager.OceanLevel = Loop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
-        InGameHud.Build(manager);
+        var canvas = InGameHud.Build(manager);
+        var missions = managerObject.AddComponent<MissionManager>();
+        missions.levelTargets = OceanLevelTargets.Load();
+        TargetPanel.Build(missions, canvas);
+        OceanFlocks.Build(gameplayCamera);
     }
 
     private static AudioSource Loop(SceneObject parent, string name, AudioClip clip)

@@ -17,7 +17,8 @@ public static class InGameHud
     private static readonly Color HealthFill = ColorHex.Of(0xE8474C);
     private static readonly Color Accent = ColorHex.Of(0xF2C94C);
 
-    public static void Build(GameManager manager)
+    /// <returns>The canvas, for the panels of the world and its targets.</returns>
+    public static SceneObject Build(GameManager manager)
     {
         var canvas = new SceneObject("InGameCanvas");
         canvas.AddComponent<Canvas>();
@@ -57,6 +58,7 @@ public static class InGameHud
         forwardLabel.Bold = true;
         forwardLabel.Color = ColorHex.Of(0x0B2A3F);
         manager.ForwardBtn = forward.GetComponent<RectTransform>();
+        return canvas;
     }
 
     private static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
