@@ -13,6 +13,8 @@ public static class Program
         ["frames"] = FrameBudget.Run,
         [PhysicsBenchmark.Switch] = PhysicsBenchmark.Run,
         ["flocks"] = FlockBudget.Run,
+        // Needs a display: xvfb-run -a -s "-screen 0 1280x720x24" ...
+        ["render"] = RenderBudget.Run,
     };
 
     public static int Main(string[] args)

@@ -6,6 +6,7 @@ namespace Tidefang.Game.Scenes;
 /// <summary>Every scene of the game with its build index; "SampleScene" (0) starts the app. Each scene's builder lives in its own file.</summary>
 public static class GameScenes
 {
+    /// <summary>Development only: what the renderer can do, in one view.</summary>
     public const string RenderDemo = "renderdemo";
 
     public static void Register(SceneRegistry registry)
@@ -14,7 +15,6 @@ public static class GameScenes
         registry.Register(SceneNames.MenuScene, 2, MenuScene.Build);
         registry.Register(SceneNames.Loading, 3, LoadingScene.Build);
         registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
-        // Development only: what the renderer can do, in one view.
         registry.Register(RenderDemo, 100, RenderDemoScene.Build);
     }
 }

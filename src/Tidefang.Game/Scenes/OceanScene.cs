@@ -2,10 +2,12 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Engine.Mathematics;
+using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content;
 using Tidefang.Game.Missions;
+using Tidefang.Game.Player;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -37,10 +39,20 @@ public static class OceanScene
         var floorRenderer = floor.AddComponent<MeshRenderer>();
         floorRenderer.Mesh = MeshBuilder.PlaneGrid(400f, 400f, 40, 40);
         floorRenderer.Material = new Material(new Color(0.76f, 0.7f, 0.52f)) { Caustics = true };
+        // Two triangles facing up: the shark's ground probe and body meet the floor from above.
+        floor.AddComponent<MeshCollider>().SetMesh(
+            [new(-200f, 0f, -200f), new(-200f, 0f, 200f), new(200f, 0f, -200f), new(200f, 0f, 200f)],
+            [0, 1, 2, 1, 3, 2]);
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var gameplayCamera = camera.AddComponent<Camera>();
         camera.AddComponent<DepthFog>();
+        var follow = camera.AddComponent<CamereController>();
+        var offsets = SharkRoster.All.Select(shark => shark.CameraOffset).ToArray();
+        (follow.shark1_camoffset, follow.shark2_camoffset, follow.shark3_camoffset) = (offsets[0], offsets[1], offsets[2]);
+        (follow.shark4_camoffset, follow.shark5_camoffset, follow.shark6_camoffset) = (offsets[3], offsets[4], offsets[5]);
+        follow.camfollowoffset = offsets[0];
+        new SceneObject("Controls").AddComponent<DesktopControls>().Settings = ControlSettings.Load(Engine.Storage.KeyValueStore.Current);
         camera.Transform.Position = new Vector3(0f, -5f, -14f);
         camera.Transform.LookAt(SpawnPoints[0]);
 
@@ -55,7 +67,10 @@ public static class OceanScene
         var managerObject = new SceneObject(nameof(GameManager));
         var manager = managerObject.AddComponent<GameManager>();
         manager.TopWaterBoundary = surface;
-        manager.PlayerUpgrade = StandInShark.Roster(RosterSize);
+        // The six playable sharks first; later roster entries keep their stand-ins.
+        manager.PlayerUpgrade = [.. SharkTemplate.Roster(), .. StandInShark.Roster(RosterSize).Skip(SharkRoster.All.Count)];
+        manager.WaterRippleEff = new SceneObject("WaterRippleEff");
+        manager.SplashEffect = new SceneObject("SplashEffect");
         manager.PlayerSpawnLocation = spawns;
         manager.HealthSurvival = true;
         manager.SeaHighLevel = Loop(managerObject, "SeaHighLevel", SeaAmbience.High);

@@ -181,9 +181,10 @@ public sealed class GameManagerTests : GameTest
     [InlineData(30f, 0f, 0.5f, 0.75f, true)]
     public void Ambience_follows_the_depth(float depth, float high, float mid, float low, bool openAirMuted)
     {
-        Manager.sharkController!.sealeveldiff = depth;
+        // The shark measures its own depth at its next physics step.
+        Manager.player!.Transform.Position = new System.Numerics.Vector3(0f, Manager.TopWaterBoundary!.Transform.Position.Y - depth, 0f);
 
-        _app.Step();
+        _app.Step(2);
 
         Assert.Equal(high, Manager.SeaHighLevel!.Volume, 4);
         Assert.Equal(mid, Manager.SeaMidLevel!.Volume, 4);
