@@ -2,8 +2,43 @@ using BenchmarkDotNet.Running;
 
 namespace Tidefang.Bench;
 
+/// <summary>
+/// <c>dotnet run -c Release --project bench/Tidefang.Bench -- NAME</c> runs one measurement;
+/// <c>-- bdn [filters]</c> runs the BenchmarkDotNet suites.
+/// </summary>
 public static class Program
 {
-    /// <summary>Pick benchmarks with BenchmarkDotNet's switches, e.g. <c>--filter *UiPage*</c>.</summary>
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static readonly Dictionary<string, Action> Harnesses = new()
+    {
+        ["frames"] = FrameBudget.Run,
+        [PhysicsBenchmark.Switch] = PhysicsBenchmark.Run,
+        ["flocks"] = FlockBudget.Run,
+        // Needs a display: xvfb-run -a -s "-screen 0 1280x720x24" ...
+        ["render"] = RenderBudget.Run,
+    };
+
+    public static int Main(string[] args)
+    {
+        if (args is [PhysicsProbeScene.Switch])
+        {
+            Console.WriteLine(PhysicsProbeScene.Run());
+            return 0;
+        }
+        if (args is ["bdn", .. var rest])
+        {
+            BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest);
+            return 0;
+        }
+        var names = args.Length == 0 ? Harnesses.Keys.ToArray() : args;
+        foreach (var name in names)
+        {
+            if (!Harnesses.TryGetValue(name, out var run))
+            {
+                Console.Error.WriteLine($"Unknown harness '{name}'. Known: {string.Join(", ", Harnesses.Keys)}, bdn.");
+                return 2;
+            }
+            run();
+        }
+        return 0;
+    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 
 namespace Tidefang.Desktop.Tests;
@@ -11,24 +10,15 @@ public sealed class UiDemoWindowTests
     /// the warm play button, the gold coin and the page's deep blue panel must be where the layout puts them.
     /// </summary>
     [Fact]
-    public async Task The_ui_sampler_draws_its_page_in_a_window()
+    public void The_ui_sampler_draws_its_page_in_a_window()
     {
-        var screenshot = Path.Combine(Path.GetTempPath(), $"tidefang-uidemo-{Environment.ProcessId}.png");
-        var game = Path.Combine(AppContext.BaseDirectory, "Tidefang.dll");
-        var start = new ProcessStartInfo("xvfb-run", ["-a", "-s", "-screen 0 1280x720x24", "dotnet", game, "--scene", "uidemo", "--frames", "120", "--screenshot", screenshot])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-        await process.WaitForExitAsync(timeout.Token);
+        var folder = TidefangProcess.TempFolder();
+        var screenshot = Path.Combine(folder, "uidemo.png");
 
-        Assert.Equal(0, process.ExitCode);
-        Assert.Contains("Screenshot saved", await output);
-        _ = await errors;
+        var (exitCode, output) = TidefangProcess.Run(window: true,
+            "--scene", "uidemo", "--frames", "120", "--screenshot", screenshot, "--data-dir", folder);
+
+        Assert.True(exitCode == 0, output);
         var image = Raylib.LoadImage(screenshot);
         try
         {
@@ -43,7 +33,7 @@ public sealed class UiDemoWindowTests
         finally
         {
             Raylib.UnloadImage(image);
-            File.Delete(screenshot);
+            Directory.Delete(folder, recursive: true);
         }
     }
 }

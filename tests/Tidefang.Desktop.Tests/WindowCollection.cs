@@ -1,6 +1,6 @@
 namespace Tidefang.Desktop.Tests;
 
-/// <summary>Tests that open a window or the sound device share one native state: they run one at a time.</summary>
+/// <summary>Tests that open a window share the virtual display and run one at a time.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class WindowCollection
 {

@@ -3,7 +3,11 @@ using EngineTexture = Tidefang.Engine.Rendering.Texture;
 
 namespace Tidefang.Desktop.UI;
 
-/// <summary>GPU copies of the textures painted in code, uploaded again when their version changes.</summary>
+/// <summary>
+/// GPU copies of the UI's painted textures, uploaded again when their version changes. Apart from
+/// the renderer's cache because UI sprites must clamp at their edges (nine-slices, fills), where
+/// the renderer's textures repeat.
+/// </summary>
 internal sealed class TextureLibrary : IDisposable
 {
     private readonly Dictionary<EngineTexture, (Texture2D Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);

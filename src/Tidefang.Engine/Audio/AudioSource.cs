@@ -31,6 +31,9 @@ public sealed class AudioSource : Component
         set => _volume = float.IsNaN(value) ? _volume : Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Silences the source while it keeps playing, so unmuting resumes at the same point.</summary>
+    public bool Mute { get; set; }
+
     /// <summary>Playback speed; 2 is an octave up. Kept within 0.05 … 4.</summary>
     public float Pitch
     {
@@ -118,7 +121,7 @@ public sealed class AudioSource : Component
     private VoiceSettings Settings(float volumeScale)
     {
         var audio = Audio;
-        var gain = _volume * volumeScale * (Output ?? audio.Mixer.Sound).Gain;
+        var gain = Mute ? 0f : _volume * volumeScale * (Output ?? audio.Mixer.Sound).Gain;
         var pan = 0f;
         if (SpatialBlend > 0f && audio.Listener is { } listener)
         {

@@ -15,6 +15,9 @@ public sealed class GameHost
 {
     [ThreadStatic] private static GameHost? _current;
 
+    // Cached so the fixed-step loop allocates nothing per frame.
+    private readonly Action<Scene> _stepSystems;
+
     public GameHost(int seed = 0)
     {
         Time = new TimeState();
@@ -25,6 +28,7 @@ public sealed class GameHost
         Tweens = new TweenManager();
         MainThread = new MainThreadQueue();
         Scenes = new SceneManager(this);
+        _stepSystems = StepSystems;
         MakeCurrent();
     }
 
@@ -64,14 +68,14 @@ public sealed class GameHost
         RunFixedSteps();
 
         Scenes.ForEachScene(static s => s.RunPendingStarts());
-        Scenes.ForEachScene(static s => s.RunUpdate());
+        Scenes.ForEachScene(static s => s.RunPhase(FramePhase.Update));
 
         Routines.Tick();
         DelayedCalls.Tick();
         Tweens.Tick(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
 
         Scenes.ForEachScene(static s => s.RunPendingStarts());
-        Scenes.ForEachScene(static s => s.RunLateUpdate());
+        Scenes.ForEachScene(static s => s.RunPhase(FramePhase.LateUpdate));
 
         Scenes.EndFrame();
         Time.EndFrame();
@@ -107,16 +111,19 @@ public sealed class GameHost
             Time.AdvanceFixed();
             Time.InFixedStep = true;
             Scenes.ForEachScene(static s => s.RunPendingStarts());
-            Scenes.ForEachScene(static s => s.RunFixedUpdate());
-            Scenes.ForEachScene(s =>
-            {
-                foreach (var system in s.Systems) system.FixedStep(Time.FixedDeltaTime);
-            });
+            Scenes.ForEachScene(static s => s.RunPhase(FramePhase.FixedUpdate));
+            Scenes.ForEachScene(_stepSystems);
             Time.InFixedStep = false;
             steps++;
         }
         // What a capped frame could not run is dropped, not carried into the next frames.
         if (steps == MaxFixedStepsPerFrame && Time.FixedAccumulator > Time.FixedDeltaTime) Time.FixedAccumulator = 0f;
+    }
+
+    private void StepSystems(Scene scene)
+    {
+        var systems = scene.Systems;
+        for (var i = 0; i < systems.Count; i++) systems[i].FixedStep(Time.FixedDeltaTime);
     }
 
     private static void RaiseSafely(Action raise, string what)

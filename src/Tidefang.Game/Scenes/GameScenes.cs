@@ -1,12 +1,19 @@
 using Tidefang.Engine.Scenes;
+using Tidefang.Game.Core;
 
 namespace Tidefang.Game.Scenes;
 
-/// <summary>Every scene the game can open, by name and build index.</summary>
+/// <summary>Every scene of the game with its build index; "SampleScene" (0) starts the app.</summary>
 public static class GameScenes
 {
+    /// <summary>Development only: what the renderer can do, in one view.</summary>
+    public const string RenderDemo = "renderdemo";
+
     public static void Register(SceneRegistry registry)
     {
+        registry.Register(SampleScene.Name, 0, SampleScene.Build);
+        registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
+        registry.Register(RenderDemo, 100, RenderDemoScene.Build);
         registry.Register(UiDemoScene.Name, UiDemoScene.BuildIndex, UiDemoScene.Build);
     }
 }

@@ -17,7 +17,7 @@ namespace Tidefang.Game.Scenes;
 public static class UiDemoScene
 {
     public const string Name = "uidemo";
-    public const int BuildIndex = 100;
+    public const int BuildIndex = 101;
 
     public static void Build(Scene scene)
     {
