@@ -16,5 +16,6 @@ public static class GameScenes
         registry.Register(SceneNames.Loading, 3, LoadingScene.Build);
         registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
         registry.Register(RenderDemo, 100, RenderDemoScene.Build);
+        registry.Register(UiDemoScene.Name, UiDemoScene.BuildIndex, UiDemoScene.Build);
     }
 }
