@@ -13,6 +13,9 @@ public static class AppConfig
 
     public static string GetString(string key, string fallback) => _values.GetValueOrDefault(key, fallback);
 
+    /// <summary>The value given for <paramref name="key"/>, or null when none was.</summary>
+    public static string? Find(string key) => _values.GetValueOrDefault(key);
+
     public static void Set(string key, string value) => _values[key] = value;
 
     public static void Clear() => _values = new Dictionary<string, string>(StringComparer.Ordinal);

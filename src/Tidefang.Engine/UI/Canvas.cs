@@ -141,9 +141,11 @@ public sealed class Canvas : Component
 
     private void AddGraphics(SceneObject sceneObject, RectTransform rect, UiClip clip)
     {
-        foreach (var component in sceneObject.Components)
+        // By index: a foreach over the read-only list would box an enumerator per object and frame.
+        var components = sceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is Graphic { IsActiveAndEnabled: true } graphic) _entries.Add(new CanvasEntry(graphic, rect, clip));
+            if (components[i] is Graphic { IsActiveAndEnabled: true } graphic) _entries.Add(new CanvasEntry(graphic, rect, clip));
         }
     }
 

@@ -19,8 +19,9 @@ internal sealed class PointerRouter
 
     public void Process(Canvas canvas, InputState input, float deltaTime)
     {
-        foreach (var touch in input.Touches)
+        for (var i = 0; i < input.TouchCount; i++)
         {
+            var touch = input.GetTouch(i);
             switch (touch.Phase)
             {
                 case TouchPhase.Began:

@@ -93,6 +93,9 @@ public sealed class GameDataHandler : Component
 
     protected override void OnApplicationQuit() => SaveProgress();
 
+    // Settings are written in the frame they change (a no-op while nothing changed).
+    protected override void LateUpdate() => KeyValueStore.Current.Flush();
+
     private void OnSceneLoaded(Scene scene) => SaveProgress();
 
     private void SaveProgress()

@@ -85,7 +85,9 @@ public sealed class CreatureController : Component
         Transform.SetParent(MyParent, worldPositionStays: true);
         respawntime = RespawnSeconds;
         DeActivateMe();
-        Invoke(nameof(CountRespawn), 1f);
+        // One call a second on a fixed beat: calls scheduled one after another would each start
+        // on the frame after the last one's due time and drift late.
+        InvokeRepeating(nameof(CountRespawn), 1f, 1f);
     }
 
     public void ActivateMe()
@@ -104,11 +106,8 @@ public sealed class CreatureController : Component
     public void CountRespawn()
     {
         respawntime--;
-        if (respawntime > 0)
-        {
-            Invoke(nameof(CountRespawn), 1f);
-            return;
-        }
+        if (respawntime > 0) return;
+        CancelInvoke(nameof(CountRespawn));
         respawntime = 0;
         ActivateMe();
     }

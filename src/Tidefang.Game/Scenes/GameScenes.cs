@@ -3,7 +3,7 @@ using Tidefang.Game.Core;
 
 namespace Tidefang.Game.Scenes;
 
-/// <summary>Every scene of the game with its build index; "SampleScene" (0) starts the app.</summary>
+/// <summary>Every scene of the game with its build index; "SampleScene" (0) starts the app. Each scene's builder lives in its own file.</summary>
 public static class GameScenes
 {
     /// <summary>Development only: what the renderer can do, in one view.</summary>
@@ -12,7 +12,10 @@ public static class GameScenes
     public static void Register(SceneRegistry registry)
     {
         registry.Register(SampleScene.Name, 0, SampleScene.Build);
+        registry.Register(SceneNames.MenuScene, 2, MenuScene.Build);
+        registry.Register(SceneNames.Loading, 3, LoadingScene.Build);
         registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
         registry.Register(RenderDemo, 100, RenderDemoScene.Build);
+        registry.Register(UiDemoScene.Name, UiDemoScene.BuildIndex, UiDemoScene.Build);
     }
 }
