@@ -3,8 +3,8 @@ using Tidefang.Engine;
 namespace Tidefang.Game.Missions;
 
 /// <summary>
-/// The laboratory's mission flow as the doors, keys and exits reach it, on the game manager's
-/// object. A scene without it (the ocean) ignores their reports.
+/// The laboratory's mission flow as the doors, keys and exits reach it. A scene without it (the
+/// ocean) ignores their reports.
 /// </summary>
 public interface ILaboratoryMission
 {
