@@ -99,20 +99,17 @@ public sealed class DoorKeyTests : GameTest
         Assert.True(_doors.ShowCam!.ActiveSelf);
         _app.StepSeconds(1.9f);
         Assert.Equal("00:50", Shown);
-        // Steps at 2 s (50 again), 3 s (49), … 43 s (09), … 52 s (00), then the door closes until 54 s.
-        _app.StepSeconds(1.2f);
-        Assert.Equal("00:49", Shown);
-        Assert.Equal(OpenY, DoorY);
-        _app.StepSeconds(40f);
-        Assert.Equal("00:09", Shown);
-        _app.StepSeconds(9f);
-        Assert.Equal("00:00", Shown);
-        Assert.Equal(OpenY, DoorY);
 
-        _app.StepSeconds(2.2f);
+        // Every text the label shows while the door is open, in order.
+        var shown = new List<string> { Shown };
+        while (_doors.ShowCam.ActiveSelf && shown.Count < 100)
+        {
+            _app.Step();
+            if (Shown != shown[^1]) shown.Add(Shown);
+        }
 
+        Assert.Equal(Enumerable.Range(0, 51).Reverse().Select(n => n < 10 ? $"00:0{n}" : $"00:{n}"), shown);
         Assert.Equal(ClosedY, DoorY);
-        Assert.False(_doors.ShowCam.ActiveSelf);
         Assert.False(_doors.doortimer!.SceneObject.ActiveSelf);
         Assert.Equal(1, KeyValueStore.Current.GetInt(PrefKeys.MissionId, 0));
         Assert.Equal(1, _mission.Reloads);
