@@ -1,5 +1,6 @@
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Core;
+using Tidefang.Game.Services;
 
 namespace Tidefang.Game.Scenes;
 
@@ -12,6 +13,7 @@ public static class GameScenes
     public static void Register(SceneRegistry registry)
     {
         registry.Register(SampleScene.Name, 0, SampleScene.Build);
+        registry.Register(PluginManager.BaseSceneName, MenuAdHandler_Vorlix.BaseSceneBuildIndex, BaseScene.Build);
         registry.Register(SceneNames.MenuScene, 2, MenuScene.Build);
         registry.Register(SceneNames.Loading, 3, LoadingScene.Build);
         registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
