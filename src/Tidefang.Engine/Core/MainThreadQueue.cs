@@ -1,28 +1,44 @@
-using System.Collections.Concurrent;
 using Tidefang.Engine.Diagnostics;
 
 namespace Tidefang.Engine;
 
-/// <summary>Hands work from other threads (finished downloads, service answers) to the frame loop.</summary>
+/// <summary>
+/// Hands work from other threads (finished downloads, outside answers) to the main thread. Any
+/// thread may <see cref="Post"/>; the frame loop calls <see cref="Drain"/> once at frame start.
+/// </summary>
 public sealed class MainThreadQueue
 {
-    private readonly ConcurrentQueue<Action> _queue = new();
+    private readonly object _gate = new();
+    private List<Action> _pending = [];
+    private List<Action> _running = [];
 
-    public void Post(Action action) => _queue.Enqueue(action);
+    public void Post(Action action)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        lock (_gate) _pending.Add(action);
+    }
 
-    /// <summary>Runs everything posted so far; called by the frame loop once a frame.</summary>
+    /// <summary>Runs what was posted before the call; actions posted meanwhile wait for the next frame.</summary>
     public void Drain()
     {
-        while (_queue.TryDequeue(out var action))
+        lock (_gate) (_pending, _running) = (_running, _pending);
+        try
         {
-            try
+            foreach (var action in _running)
             {
-                action();
+                try
+                {
+                    action();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception("A main-thread callback failed", e);
+                }
             }
-            catch (Exception exception)
-            {
-                Log.Exception("Work handed to the main thread", exception);
-            }
+        }
+        finally
+        {
+            _running.Clear();
         }
     }
 }

@@ -1,3 +1,5 @@
+using Tidefang.Engine.Storage;
+
 namespace Tidefang.Engine.Diagnostics;
 
 /// <summary>
@@ -8,6 +10,7 @@ public static class Log
 {
     private static readonly object Gate = new();
     private static readonly List<ILogSink> Sinks = [new ConsoleLogSink()];
+    private static FileLogSink? _file;
     private static int _errorCount;
     private static int _warningCount;
 
@@ -43,6 +46,40 @@ public static class Log
     public static void RemoveSink(ILogSink sink)
     {
         lock (Gate) Sinks.Remove(sink);
+    }
+
+    /// <summary>
+    /// Also writes every line to <c>logs/player.log</c> in the folder (replacing an earlier file sink).
+    /// If the file cannot be opened the log says so and goes on without it.
+    /// </summary>
+    public static void StartFile(DataFolder folder)
+    {
+        StopFile();
+        try
+        {
+            var sink = FileLogSink.Open(folder);
+            lock (Gate)
+            {
+                _file = sink;
+                Sinks.Add(sink);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warning($"No log file in {folder}: {e.Message}");
+        }
+    }
+
+    public static void StopFile()
+    {
+        FileLogSink? sink;
+        lock (Gate)
+        {
+            sink = _file;
+            _file = null;
+            if (sink is not null) Sinks.Remove(sink);
+        }
+        sink?.Dispose();
     }
 
     private static void Write(string line)

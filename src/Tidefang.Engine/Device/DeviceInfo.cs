@@ -1,0 +1,49 @@
+using System.Net.NetworkInformation;
+using System.Reflection;
+using System.Runtime.InteropServices;
+
+namespace Tidefang.Engine.Device;
+
+/// <summary>What the game may know about the machine it runs on.</summary>
+public sealed class DeviceInfo
+{
+    public const string PackageIdentifier = "com.tidefang.game";
+
+    private static DeviceInfo? _current;
+
+    /// <param name="app">The assembly whose version is the app's version; the entry assembly by default.</param>
+    public DeviceInfo(Assembly? app = null)
+    {
+        var version = (app ?? Assembly.GetEntryAssembly() ?? typeof(DeviceInfo).Assembly).GetName().Version;
+        AppVersion = version is null ? "1.0.0" : version.ToString(3);
+        ModelName = $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
+    }
+
+    public static DeviceInfo Current
+    {
+        get => _current ??= new DeviceInfo();
+        set => _current = value;
+    }
+
+    public string ModelName { get; }
+
+    public string AppVersion { get; }
+
+    /// <summary>When set, the answer of <see cref="IsNetworkReachable"/>; <c>--offline</c> sets false.</summary>
+    public bool? ReachabilityOverride { get; set; }
+
+    public bool IsNetworkReachable => ReachabilityOverride ?? AnyNetworkInterfaceUp();
+
+    private static bool AnyNetworkInterfaceUp()
+    {
+        try
+        {
+            return NetworkInterface.GetAllNetworkInterfaces().Any(n =>
+                n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
+        }
+        catch (NetworkInformationException)
+        {
+            return false;
+        }
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tidefang.Engine.Input;
+
+public enum InputScriptAction
+{
+    Click,
+    Drag,
+    Key,
+    KeyDown,
+    KeyUp,
+}

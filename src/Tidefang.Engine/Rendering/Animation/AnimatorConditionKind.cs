@@ -1,0 +1,9 @@
+namespace Tidefang.Engine.Rendering.Animation;
+
+public enum AnimatorConditionKind
+{
+    Trigger,
+    BoolIs,
+    FloatAbove,
+    FloatBelow,
+}

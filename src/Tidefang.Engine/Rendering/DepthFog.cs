@@ -1,0 +1,36 @@
+namespace Tidefang.Engine.Rendering;
+
+/// <summary>
+/// Sets its camera's fog and background from the camera's depth below the water: the light haze
+/// above, the blue fog just below, darker and denser further down.
+/// </summary>
+[ExecutionOrder(1000)]
+public sealed class DepthFog : Component
+{
+    private Camera? _camera;
+
+    public float WaterLevel { get; set; }
+    public FogSettings Above { get; set; } = FogSettings.AboveWater;
+    public Color SkyColor { get; set; } = new(0.56f, 0.78f, 0.93f);
+    public FogSettings Below { get; set; } = FogSettings.Underwater;
+    public FogSettings Deep { get; set; } = new(true, new Color(0.01f, 0.05f, 0.12f), 0.05f);
+
+    /// <summary>Depth at which <see cref="Deep"/> is reached.</summary>
+    public float DeepDepth { get; set; } = 80f;
+
+    protected override void Awake() => _camera = GetComponent<Camera>();
+
+    protected internal override void LateUpdate()
+    {
+        if (_camera is null) return;
+        var fog = FogAt(_camera.Transform.Position.Y);
+        _camera.Fog = fog;
+        _camera.ClearColor = _camera.Transform.Position.Y >= WaterLevel ? SkyColor : fog.Color;
+    }
+
+    public FogSettings FogAt(float height)
+    {
+        var depth = WaterLevel - height;
+        return depth < 0f ? Above : FogSettings.Lerp(Below, Deep, depth / DeepDepth);
+    }
+}

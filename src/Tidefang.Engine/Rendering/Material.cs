@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace Tidefang.Engine.Rendering;
+
+public enum RenderMode
+{
+    Opaque,
+    Transparent,
+}
+
+/// <summary>How a surface looks: a colour, an optional main texture with offset and scale, lit or unlit, opaque or transparent.</summary>
+public sealed class Material
+{
+    public Material(Color color, Texture? mainTexture = null)
+    {
+        Color = color;
+        MainTexture = mainTexture;
+    }
+
+    public Material() : this(Color.White) { }
+
+    public Color Color { get; set; }
+    public Texture? MainTexture { get; set; }
+
+    /// <summary>Added to texture coordinates after scaling; animate it to scroll a texture.</summary>
+    public Vector2 MainTextureOffset { get; set; }
+
+    public Vector2 MainTextureScale { get; set; } = Vector2.One;
+
+    public RenderMode RenderMode { get; set; } = RenderMode.Opaque;
+
+    /// <summary>Lit surfaces take the sun and ambient light; unlit ones show their colour as is.</summary>
+    public bool Lit { get; set; } = true;
+
+    /// <summary>Moving light patterns on up-facing surfaces below the water level, as on a sea floor.</summary>
+    public bool Caustics { get; set; }
+
+    public bool IsTransparent => RenderMode == RenderMode.Transparent;
+
+    public Material Clone() => (Material)MemberwiseClone();
+}

@@ -1,0 +1,113 @@
+using Tidefang.Engine.Diagnostics;
+
+namespace Tidefang.Engine.Storage;
+
+/// <summary>
+/// One file that is only ever replaced whole: new content goes to a temporary file in the same
+/// folder, is flushed to disk and then renamed over the old file, whose last version is kept as
+/// <c>NAME.bak</c>. A crash at any moment leaves the old or the new content under the name.
+/// </summary>
+public sealed class AtomicFile
+{
+    public AtomicFile(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+    }
+
+    public string Path { get; }
+
+    public string BackupPath => Path + ".bak";
+
+    public bool Exists => File.Exists(Path);
+
+    /// <summary>Called with the temporary file once it is complete, before the rename; lets tests fail there.</summary>
+    internal Action<string>? BeforeReplace { get; init; }
+
+    /// <summary>The file's bytes, or null when it is missing or cannot be read (the latter is logged).</summary>
+    public byte[]? TryReadAllBytes()
+    {
+        if (!Exists) return null;
+        try
+        {
+            return File.ReadAllBytes(Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not read {Path}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Replaces the content; false (and a log line) when it could not, the old content then stays.</summary>
+    public bool TryWrite(ReadOnlySpan<byte> bytes)
+    {
+        var temp = NewTempPath();
+        try
+        {
+            using (var stream = OpenTemp(temp, useAsync: false))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            Replace(temp);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not write {Path}, the previous version is kept: {e.Message}");
+            return false;
+        }
+        finally
+        {
+            DeleteQuietly(temp);
+        }
+    }
+
+    /// <summary>
+    /// Replaces the content with what <paramref name="fill"/> writes (a download, say). Whatever
+    /// <paramref name="fill"/> throws is passed on, and the old content stays.
+    /// </summary>
+    public async Task WriteAsync(Func<Stream, CancellationToken, Task> fill, CancellationToken cancellation)
+    {
+        var temp = NewTempPath();
+        try
+        {
+            await using (var stream = OpenTemp(temp, useAsync: true))
+            {
+                await fill(stream, cancellation).ConfigureAwait(false);
+                await stream.FlushAsync(cancellation).ConfigureAwait(false);
+                stream.Flush(flushToDisk: true);
+            }
+            Replace(temp);
+        }
+        finally
+        {
+            DeleteQuietly(temp);
+        }
+    }
+
+    private string NewTempPath() => $"{Path}.{Guid.NewGuid():N}.tmp";
+
+    private static FileStream OpenTemp(string temp, bool useAsync) =>
+        new(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 4096, useAsync);
+
+    private void Replace(string temp)
+    {
+        BeforeReplace?.Invoke(temp);
+        // Both calls are a rename on the same volume, so the name never points at a partial file.
+        if (Exists) File.Replace(temp, Path, BackupPath, ignoreMetadataErrors: true);
+        else File.Move(temp, Path);
+    }
+
+    private static void DeleteQuietly(string temp)
+    {
+        try
+        {
+            File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not remove the temporary file {temp}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using System.Runtime.InteropServices;
+
+namespace Tidefang.Engine.Storage;
+
+/// <summary>
+/// The folder where the game keeps everything that must survive a restart. An instance so tests
+/// can point it at a temporary folder; the app sets <see cref="Current"/> once at start.
+/// </summary>
+public sealed class DataFolder
+{
+    public const string AppFolderName = "Tidefang";
+    public const string EnvironmentOverride = "TIDEFANG_DATA_DIR";
+
+    private static DataFolder? _current;
+
+    public DataFolder(string root)
+    {
+        Root = Path.GetFullPath(root);
+    }
+
+    /// <summary>The app's data folder; resolved from the environment if the app has not set it.</summary>
+    public static DataFolder Current
+    {
+        get => _current ??= Resolve(null);
+        set => _current = value;
+    }
+
+    public string Root { get; }
+
+    /// <summary>
+    /// Picks the folder: an explicit path (the command line) wins, then <c>TIDEFANG_DATA_DIR</c>,
+    /// then the convention of the running system.
+    /// </summary>
+    public static DataFolder Resolve(string? explicitPath) =>
+        new(ResolveRoot(explicitPath, Environment.GetEnvironmentVariable, CurrentOs(),
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
+
+    internal static string ResolveRoot(string? explicitPath, Func<string, string?> environment, HostOs os, string home)
+    {
+        if (!string.IsNullOrWhiteSpace(explicitPath)) return explicitPath;
+        var fromEnvironment = environment(EnvironmentOverride);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return fromEnvironment;
+        return os switch
+        {
+            HostOs.Windows => Path.Combine(
+                NonEmpty(environment("APPDATA")) ?? Path.Combine(home, "AppData", "Roaming"), AppFolderName),
+            HostOs.MacOS => Path.Combine(home, "Library", "Application Support", AppFolderName),
+            // .NET maps ApplicationData to the config folder on Linux, so the XDG data rule is spelled out here.
+            _ => Path.Combine(
+                NonEmpty(environment("XDG_DATA_HOME")) ?? Path.Combine(home, ".local", "share"), AppFolderName),
+        };
+    }
+
+    /// <summary>Full path of a file below the folder; creates the folder and the file's parent folders.</summary>
+    public string PathOf(string relativePath)
+    {
+        var full = Path.GetFullPath(Path.Combine(Root, relativePath));
+        Directory.CreateDirectory(Path.GetDirectoryName(full) ?? Root);
+        return full;
+    }
+
+    public override string ToString() => Root;
+
+    private static HostOs CurrentOs()
+    {
+        if (RuntimeInformation.IsOSPlatform(OSPlatform.Windows)) return HostOs.Windows;
+        if (RuntimeInformation.IsOSPlatform(OSPlatform.OSX)) return HostOs.MacOS;
+        return HostOs.Linux;
+    }
+
+    private static string? NonEmpty(string? value) => string.IsNullOrWhiteSpace(value) ? null : value;
+}

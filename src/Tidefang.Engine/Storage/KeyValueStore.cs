@@ -1,0 +1,132 @@
+using System.Text.Json;
+using Tidefang.Engine.Device;
+using Tidefang.Engine.Diagnostics;
+
+namespace Tidefang.Engine.Storage;
+
+/// <summary>
+/// The settings store: named ints and strings kept in one JSON file in the data folder. Changes
+/// mark the store dirty; <see cref="Flush"/> (at most once a frame) or <see cref="Save"/> (pause,
+/// quit) write the file atomically.
+/// </summary>
+public sealed class KeyValueStore
+{
+    public const string DefaultFileName = "settings.json";
+
+    private static KeyValueStore? _current;
+
+    // A key holds either an int or a string, as in the file; sorted so the file is stable.
+    private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
+    private readonly AtomicFile _file;
+
+    public KeyValueStore(DataFolder folder, string fileName = DefaultFileName)
+    {
+        _file = new AtomicFile(folder.PathOf(fileName));
+        Load();
+    }
+
+    public static KeyValueStore Current
+    {
+        get => _current ??= new KeyValueStore(DataFolder.Current);
+        set => _current = value;
+    }
+
+    public bool IsDirty { get; private set; }
+
+    public IReadOnlyList<string> AllKeys => [.. _values.Keys];
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        _values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        _values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetString(string key, string value) => Set(key, value);
+
+    public void DeleteKey(string key)
+    {
+        if (_values.Remove(key)) IsDirty = true;
+    }
+
+    /// <summary>Writes the file if anything changed since the last write.</summary>
+    public void Flush()
+    {
+        if (IsDirty) Save();
+    }
+
+    /// <summary>Writes the file now; a failed write is logged and the store stays dirty.</summary>
+    public void Save()
+    {
+        if (_file.TryWrite(Serialize())) IsDirty = false;
+    }
+
+    private void Set(string key, object value)
+    {
+        if (_values.TryGetValue(key, out var old) && old.Equals(value)) return;
+        _values[key] = value;
+        IsDirty = true;
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            foreach (var (key, value) in _values)
+            {
+                if (value is int number) writer.WriteNumber(key, number);
+                else writer.WriteString(key, (string)value);
+            }
+            writer.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private void Load()
+    {
+        var bytes = _file.TryReadAllBytes();
+        if (bytes is null) return;
+        try
+        {
+            using var document = JsonDocument.Parse(bytes);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new FormatException("the top level is not an object");
+            foreach (var property in document.RootElement.EnumerateObject())
+                _values[property.Name] = ReadValue(property);
+        }
+        catch (Exception e) when (e is JsonException or FormatException)
+        {
+            _values.Clear();
+            SetAside(e.Message);
+        }
+    }
+
+    private static object ReadValue(JsonProperty property) => property.Value.ValueKind switch
+    {
+        JsonValueKind.String => property.Value.GetString()!,
+        JsonValueKind.Number when property.Value.TryGetInt32(out var number) => number,
+        _ => throw new FormatException($"key '{property.Name}' is neither a 32-bit integer nor a string"),
+    };
+
+    // The unreadable file is kept for inspection, never overwritten: the store starts empty.
+    private void SetAside(string reason)
+    {
+        var stamp = Clock.Current.Now.UtcDateTime.ToString("yyyyMMdd-HHmmss");
+        var aside = $"{_file.Path}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{_file.Path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(_file.Path, aside);
+            Log.Error($"Settings file {_file.Path} is unreadable ({reason}); moved to {aside}, starting with empty settings.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Settings file {_file.Path} is unreadable ({reason}) and could not be moved aside ({e.Message}); starting with empty settings.");
+        }
+    }
+}
