@@ -153,14 +153,48 @@ public sealed class ModelBuilder
 
     public void Fin(ReadOnlySpan<Vector2> outline, float thickness, Color color) => Fin(outline, thickness, _ => color);
 
-    public Mesh ToMesh(string name) => new(name)
+    /// <summary>A round tube along <paramref name="path"/> tapering from <paramref name="startRadius"/> to <paramref name="endRadius"/>: limbs, arms, stalks.</summary>
+    public void Tube(ReadOnlySpan<Vector3> path, float startRadius, float endRadius, int sides, Func<SurfacePoint, Color> paint, Vector3? up = null)
     {
-        Positions = [.. _positions],
-        Normals = [.. _normals],
-        TexCoords = new Vector2[_positions.Count],
-        Colors = [.. _colors],
-        Indices = Enumerable.Range(0, _positions.Count).ToArray(),
-    };
+        Span<Ring> rings = stackalloc Ring[path.Length];
+        for (var i = 0; i < path.Length; i++)
+        {
+            var r = startRadius + (endRadius - startRadius) * i / (path.Length - 1f);
+            rings[i] = new Ring(path[i], r, r);
+        }
+        Loft(rings, sides, paint, up, startRadius * 0.5f, endRadius * 0.8f);
+    }
+
+    public void Tube(ReadOnlySpan<Vector3> path, float startRadius, float endRadius, int sides, Color color, Vector3? up = null) =>
+        Tube(path, startRadius, endRadius, sides, _ => color, up);
+
+    public Mesh ToMesh(string name) => ToMesh(name, null);
+
+    /// <summary>The mesh, with every point moved by <paramref name="warp"/> and the face normals made again.</summary>
+    public Mesh ToMesh(string name, Func<Vector3, Vector3>? warp)
+    {
+        var positions = _positions.ToArray();
+        var normals = _normals.ToArray();
+        if (warp is not null)
+        {
+            for (var i = 0; i < positions.Length; i += 3)
+            {
+                var (a, b, c) = (warp(positions[i]), warp(positions[i + 1]), warp(positions[i + 2]));
+                var n = Vector3.Cross(b - a, c - a);
+                n = n.LengthSquared() > 1e-14f ? Vector3.Normalize(n) : Vector3.UnitY;
+                (positions[i], positions[i + 1], positions[i + 2]) = (a, b, c);
+                normals[i] = normals[i + 1] = normals[i + 2] = n;
+            }
+        }
+        return new Mesh(name)
+        {
+            Positions = positions,
+            Normals = normals,
+            TexCoords = new Vector2[positions.Length],
+            Colors = [.. _colors],
+            Indices = Enumerable.Range(0, positions.Length).ToArray(),
+        };
+    }
 
     private static Vector3 On(Vector2 p, float z) => new(p.X, p.Y, z);
 
