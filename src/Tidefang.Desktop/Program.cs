@@ -1,6 +1,9 @@
+using Tidefang.Desktop.Running;
+
 namespace Tidefang.Desktop;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public static int Main(string[] args) =>
+        CommandLine.Build(options => options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options)).Parse(args).Invoke();
 }

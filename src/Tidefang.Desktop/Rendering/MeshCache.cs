@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+using Tidefang.Engine.Diagnostics;
+using EngineMesh = Tidefang.Engine.Rendering.Mesh;
+
+namespace Tidefang.Desktop.Rendering;
+
+/// <summary>
+/// Uploads each engine mesh once and again only when its version changes; meshes no renderer
+/// used for a while are freed.
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    private const int EvictAfterFrames = 600;
+
+    private readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly HashSet<EngineMesh> _broken = new(ReferenceEqualityComparer.Instance);
+    private readonly List<EngineMesh> _stale = [];
+    private int _frame;
+
+    public int Count => _entries.Count;
+
+    /// <summary>The uploaded mesh, or false when it cannot be drawn (said once in the log).</summary>
+    public bool TryGet(EngineMesh mesh, out Mesh uploaded)
+    {
+        if (_entries.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version)
+        {
+            entry.LastUsed = _frame;
+            uploaded = entry.Mesh;
+            return true;
+        }
+        if (entry is not null)
+        {
+            Raylib.UnloadMesh(entry.Mesh);
+            _entries.Remove(mesh);
+        }
+        uploaded = default;
+        if (mesh.Validate() is { } problem)
+        {
+            if (_broken.Add(mesh)) Log.Error($"Cannot draw {problem}.");
+            return false;
+        }
+        _broken.Remove(mesh);
+        uploaded = Upload(mesh);
+        _entries[mesh] = new Entry(uploaded, mesh.Version) { LastUsed = _frame };
+        return true;
+    }
+
+    /// <summary>Once a frame: frees what has not been drawn lately.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        foreach (var (mesh, entry) in _entries)
+        {
+            if (_frame - entry.LastUsed > EvictAfterFrames) _stale.Add(mesh);
+        }
+        foreach (var mesh in _stale)
+        {
+            Raylib.UnloadMesh(_entries[mesh].Mesh);
+            _entries.Remove(mesh);
+        }
+        _stale.Clear();
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) Raylib.UnloadMesh(entry.Mesh);
+        _entries.Clear();
+    }
+
+    public static Mesh Upload(EngineMesh source)
+    {
+        var mesh = new Mesh(source.VertexCount, source.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocColors();
+        mesh.AllocIndices();
+        source.Positions.CopyTo(mesh.VerticesAs<Vector3>());
+        source.Normals.CopyTo(mesh.NormalsAs<Vector3>());
+        source.TexCoords.CopyTo(mesh.TexCoordsAs<Vector2>());
+        var colors = mesh.ColorsAs<Color>();
+        for (var i = 0; i < colors.Length; i++) colors[i] = source.Colors is { } c ? Convert.ToRaylib(c[i]) : Color.White;
+        var indices = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < indices.Length; i++) indices[i] = (ushort)source.Indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    private sealed class Entry(Mesh mesh, int version)
+    {
+        public Mesh Mesh { get; } = mesh;
+        public int Version { get; } = version;
+        public int LastUsed { get; set; }
+    }
+}

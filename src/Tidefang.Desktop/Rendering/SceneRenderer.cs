@@ -1,0 +1,206 @@
+using System.Numerics;
+using Raylib_cs;
+using Mesh = Raylib_cs.Mesh;
+using Color = Raylib_cs.Color;
+using Tidefang.Engine;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.Rendering.Particles;
+using EngineCamera = Tidefang.Engine.Rendering.Camera;
+using EngineMaterial = Tidefang.Engine.Rendering.Material;
+
+namespace Tidefang.Desktop.Rendering;
+
+/// <summary>
+/// Draws the host's scenes through each camera: opaque meshes (copies of one mesh and material
+/// in one instanced draw), the water, transparent meshes far to near, then particles.
+/// </summary>
+public sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly RenderQueue _queue = new();
+    private readonly MeshCache _meshes = new();
+    private readonly TextureCache _textures = new();
+    private readonly GpuShader _lit = new("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
+    private readonly GpuShader _water = new("water", ShaderSources.WaterVertex, ShaderSources.WaterFragment);
+    private readonly GpuShader _particles = new("particle", ShaderSources.ParticleVertex, ShaderSources.ParticleFragment);
+    private readonly Mesh _quad;
+    private Matrix4x4[] _instances = new Matrix4x4[256];
+
+    public SceneRenderer()
+    {
+        var quad = MeshBuilder.PlaneGrid(1f, 1f);
+        // The particle quad stands in the x–y plane; the shader turns it to face the camera.
+        quad.Positions = [.. quad.Positions.Select(p => new Vector3(p.X, p.Z, 0f))];
+        _quad = MeshCache.Upload(quad);
+    }
+
+    /// <summary>Draw calls of the last frame, for the bench and the report.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(GameHost host, int width, int height)
+    {
+        DrawCalls = 0;
+        _queue.Gather(host);
+        if (_queue.Cameras.Count == 0) Raylib.ClearBackground(new Color(8, 20, 34, 255));
+        foreach (var camera in _queue.Cameras) DrawCamera(host, camera, width, height);
+        _meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        Raylib.UnloadMesh(_quad);
+        _lit.Dispose();
+        _water.Dispose();
+        _particles.Dispose();
+    }
+
+    private void DrawCamera(GameHost host, EngineCamera camera, int width, int height)
+    {
+        camera.PixelSize = new Vector2(width, height);
+        _queue.Prepare(camera);
+        Raylib.ClearBackground(Convert.ToRaylib(camera.ClearColor));
+
+        var position = camera.Transform.Position;
+        var view = new Camera3D(Convert.ToGl(position), Convert.ToGl(position + camera.Transform.Forward), Convert.ToGl(camera.Transform.Up),
+            camera.FieldOfView, CameraProjection.Perspective);
+        Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
+        Raylib.BeginMode3D(view);
+        Rlgl.SetCullFace(CullFront);
+        SetEnvironment(host, camera);
+
+        DrawOpaque();
+        Rlgl.DisableDepthMask();
+        DrawWater(camera);
+        DrawTransparent();
+        DrawParticles(camera);
+        Rlgl.EnableDepthMask();
+
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void SetEnvironment(GameHost host, EngineCamera camera)
+    {
+        var fog = camera.EffectiveFog;
+        var sunDirection = Convert.ToGl(_queue.Sun?.Direction ?? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)));
+        var sun = _queue.Sun is { } s ? (s.Color * s.Intensity).ToVector3() : new Vector3(0.9f);
+        var waterLevel = _queue.Water.Count > 0 ? _queue.Water[0].Level : float.NegativeInfinity;
+        foreach (var shader in (ReadOnlySpan<GpuShader>)[_lit, _water, _particles])
+        {
+            shader.Set("viewPos", Convert.ToGl(camera.Transform.Position));
+            shader.Set("fogColor", fog.Color.ToVector3());
+            shader.Set("fogDensity", fog.Enabled ? fog.Density : 0f);
+            shader.Set("time", host.Time.Time);
+        }
+        _lit.Set("sunDirection", sunDirection);
+        _lit.Set("sunColor", sun);
+        _lit.Set("ambientColor", _queue.Settings.AmbientColor.ToVector3());
+        _lit.Set("waterLevel", waterLevel);
+        _water.Set("sunDirection", sunDirection);
+        _water.Set("sunColor", sun);
+        _particles.Set("cameraRight", Convert.ToGl(camera.Transform.Right));
+        _particles.Set("cameraUp", Convert.ToGl(camera.Transform.Up));
+    }
+
+    private void DrawOpaque()
+    {
+        var items = _queue.Opaque;
+        for (var start = 0; start < items.Count;)
+        {
+            var end = start + 1;
+            while (end < items.Count && ReferenceEquals(items[end].Mesh, items[start].Mesh) && ReferenceEquals(items[end].Material, items[start].Material)) end++;
+            EnsureInstances(end - start);
+            for (var i = start; i < end; i++) _instances[i - start] = Convert.ToRaylibModel(items[i].Model);
+            DrawInstances(items[start].Mesh, items[start].Material, end - start);
+            start = end;
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        foreach (var item in _queue.Transparent)
+        {
+            EnsureInstances(1);
+            _instances[0] = Convert.ToRaylibModel(item.Model);
+            DrawInstances(item.Mesh, item.Material, 1);
+        }
+        Raylib.EndBlendMode();
+    }
+
+    private void DrawInstances(Tidefang.Engine.Rendering.Mesh mesh, EngineMaterial material, int count)
+    {
+        if (!_meshes.TryGet(mesh, out var uploaded)) return;
+        _lit.SetSurface(_textures.Get(material.MainTexture), Convert.ToRaylib(material.Color));
+        _lit.Set("uvTransform", new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y));
+        _lit.Set("lit", material.Lit ? 1f : 0f);
+        _lit.Set("caustics", material.Caustics ? 1f : 0f);
+        // Transparent panes are seen from both sides.
+        if (material.IsTransparent) Rlgl.DisableBackfaceCulling();
+        fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(uploaded, _lit.Material, transforms, count);
+        if (material.IsTransparent) Rlgl.EnableBackfaceCulling();
+        DrawCalls++;
+    }
+
+    private void DrawWater(EngineCamera camera)
+    {
+        if (_queue.Water.Count == 0) return;
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var water in _queue.Water)
+        {
+            if (!camera.Shows(water.SceneObject.Layer) || !_meshes.TryGet(water.Mesh, out var uploaded)) continue;
+            _water.Set("colorAbove", water.ColorAbove.ToVector4());
+            _water.Set("colorBelow", water.ColorBelow.ToVector4());
+            _water.Set("skyColor", camera.ClearColor.ToVector3());
+            _water.Set("wave", new Vector3(water.WaveHeight, water.WaveLength, water.WaveSpeed));
+            // The grid follows the water's position and turn but not its scale: wave maths is in world units.
+            var t = water.Transform;
+            EnsureInstances(1);
+            _instances[0] = Convert.ToRaylibModel(Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position));
+            fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(uploaded, _water.Material, transforms, 1);
+            DrawCalls++;
+        }
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndBlendMode();
+    }
+
+    private void DrawParticles(EngineCamera camera)
+    {
+        Rlgl.DisableBackfaceCulling();
+        foreach (var emitter in _queue.Particles)
+        {
+            if (!camera.Shows(emitter.SceneObject.Layer)) continue;
+            var particles = emitter.Particles;
+            EnsureInstances(particles.Length);
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                var at = Convert.ToGl(emitter.WorldPositionOf(p));
+                var color = emitter.ColorOf(p);
+                // The shader's column 0 is position and size, column 1 the colour; raylib
+                // hands the shader the transpose of what is written here.
+                _instances[i] = Matrix4x4.Transpose(new Matrix4x4(
+                    at.X, at.Y, at.Z, emitter.SizeOf(p),
+                    color.R, color.G, color.B, color.A,
+                    0f, 0f, 0f, 0f,
+                    0f, 0f, 0f, 0f));
+            }
+            Raylib.BeginBlendMode(emitter.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(_quad, _particles.Material, transforms, particles.Length);
+            Raylib.EndBlendMode();
+            DrawCalls++;
+        }
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void EnsureInstances(int count)
+    {
+        if (_instances.Length < count) _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
+    }
+}

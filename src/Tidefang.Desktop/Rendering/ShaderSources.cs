@@ -1,0 +1,190 @@
+namespace Tidefang.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 sources. Positions arrive in the mirrored (right-handed) world the window draws in;
+/// fog, sun and caustics are computed there, where distances and heights are unchanged.
+/// </summary>
+internal static class ShaderSources
+{
+    private const string Fog = """
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        vec3 applyFog(vec3 color, vec3 worldPos) {
+            float f = 1.0 - exp(-fogDensity * distance(worldPos, viewPos));
+            return mix(color, fogColor, clamp(f, 0.0, 1.0));
+        }
+        """;
+
+    private const string Caustic = """
+        float caustic(vec2 p, float t) {
+            vec2 q = p * 0.45;
+            float a = sin(q.x * 2.1 + t * 1.3 + sin(q.y * 1.7 + t * 0.9) * 1.6);
+            float b = sin(q.y * 2.4 - t * 1.1 + sin(q.x * 1.9 - t * 0.7) * 1.6);
+            return pow(1.0 - abs(a + b) * 0.5, 5.0);
+        }
+        """;
+
+    /// <summary>Meshes, one instance matrix per copy.</summary>
+    public const string LitVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec4 uvTransform;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main() {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
+        uniform float lit;
+        uniform float caustics;
+        uniform float waterLevel;
+        uniform float time;
+        out vec4 finalColor;
+        """ + Fog + Caustic + """
+        void main() {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 n = normalize(fragNormal);
+            // The mirrored world turns windings round: the engine's front faces are GL's back faces.
+            if (gl_FrontFacing) n = -n;
+            vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+            vec3 color = mix(base.rgb, base.rgb * light, lit);
+            if (caustics > 0.5 && fragPosition.y < waterLevel) {
+                float depthFade = exp(-(waterLevel - fragPosition.y) * 0.03);
+                color += sunColor * caustic(fragPosition.xz, time) * max(n.y, 0.0) * 0.45 * depthFade;
+            }
+            finalColor = vec4(applyFog(color, fragPosition), base.a);
+        }
+        """;
+
+    /// <summary>The sea surface: waves moved in the vertex stage with the engine's wave formula.</summary>
+    public const string WaterVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform float time;
+        uniform vec3 wave; // height, length, speed
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec2 fragTexCoord;
+        // Engine coordinates: the window mirrors z, so z is negated before the waves are evaluated.
+        float waveOffset(float x, float z) {
+            float k = 6.2831853 / max(wave.y, 0.01);
+            float a = sin(k * (x * 0.8 + z * 0.6) + time * wave.z * 2.0);
+            float b = sin(k * 1.7 * (x * -0.4 + z * 0.9) + time * wave.z * 2.9);
+            return wave.x * (0.65 * a + 0.35 * b);
+        }
+        void main() {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            float e = 0.25;
+            float h = waveOffset(world.x, -world.z);
+            float hx = waveOffset(world.x + e, -world.z);
+            float hz = waveOffset(world.x, -(world.z + e));
+            world.y += h;
+            fragPosition = world.xyz;
+            fragNormal = normalize(vec3(-(hx - h) / e, 1.0, -(hz - h) / e));
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string WaterFragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec2 fragTexCoord;
+        uniform vec4 colorAbove;
+        uniform vec4 colorBelow;
+        uniform vec3 skyColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform float time;
+        out vec4 finalColor;
+        """ + Fog + Caustic + """
+        void main() {
+            vec3 n = normalize(fragNormal);
+            vec3 toEye = normalize(viewPos - fragPosition);
+            vec3 color;
+            float alpha;
+            if (viewPos.y >= fragPosition.y) {
+                // From above: deep colour, the sky in the grazing angles, a glint of the sun.
+                float fresnel = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
+                vec3 reflected = reflect(-toEye, n);
+                float glint = pow(max(dot(reflected, -sunDirection), 0.0), 120.0);
+                color = mix(colorAbove.rgb, skyColor, fresnel * 0.7) + sunColor * glint;
+                alpha = mix(colorAbove.a, 1.0, fresnel);
+            } else {
+                // From below: a bright, rippling ceiling, brightest looking straight up.
+                float up = max(dot(-n, -toEye), 0.0);
+                float ripple = caustic(fragPosition.xz * 1.6, time * 1.4);
+                color = colorBelow.rgb * (0.55 + 0.6 * pow(up, 2.0)) + sunColor * ripple * 0.35;
+                alpha = colorBelow.a;
+            }
+            finalColor = vec4(applyFog(color, fragPosition), alpha);
+        }
+        """;
+
+    /// <summary>Camera-facing particle quads. Each instance matrix carries position and size in its first column, colour in its second.</summary>
+    public const string ParticleVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 cameraRight;
+        uniform vec3 cameraUp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragPosition;
+        void main() {
+            vec3 centre = instanceTransform[0].xyz;
+            float size = instanceTransform[0].w;
+            vec3 world = centre + (cameraRight * vertexPosition.x + cameraUp * vertexPosition.y) * size;
+            fragTexCoord = vertexTexCoord;
+            fragColor = instanceTransform[1];
+            fragPosition = world;
+            gl_Position = mvp * vec4(world, 1.0);
+        }
+        """;
+
+    public const string ParticleFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragPosition;
+        out vec4 finalColor;
+        """ + Fog + """
+        void main() {
+            float r = length(fragTexCoord - vec2(0.5)) * 2.0;
+            float a = smoothstep(1.0, 0.55, r);
+            if (a <= 0.0) discard;
+            finalColor = vec4(applyFog(fragColor.rgb, fragPosition), fragColor.a * a);
+        }
+        """;
+}

@@ -1,0 +1,54 @@
+using System.CommandLine;
+
+namespace Tidefang.Desktop.Running;
+
+/// <summary>The executable's options and their parsing into <see cref="RunOptions"/>.</summary>
+public static class CommandLine
+{
+    public static RootCommand Build(Func<RunOptions, int> run)
+    {
+        var scene = new Option<string>("--scene") { Description = "Start in this scene.", DefaultValueFactory = _ => RunOptions.DefaultScene };
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves, settings, logs and screenshots in this folder." };
+        var seed = new Option<int>("--seed") { Description = "Seed of the random source, for repeatable runs." };
+        var size = new Option<string>("--size") { Description = "Window size in pixels, as WxH.", DefaultValueFactory = _ => "1280x720" };
+        size.Validators.Add(result =>
+        {
+            var text = result.GetValueOrDefault<string>();
+            if (RunOptions.ParseSize(text) is null) result.AddError($"--size wants WIDTHxHEIGHT such as 1280x720, not '{text}'.");
+        });
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen (F11 toggles)." };
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
+        frames.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--frames must be at least 1.");
+        });
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file here." };
+        var headless = new Option<bool>("--headless") { Description = "Run without a window, at 1/60 s a frame." };
+        var report = new Option<string?>("--report") { Description = "Write a JSON run report here: frame times, allocations, errors, game figures." };
+        var inputScript = new Option<string?>("--input-script") { Description = "Play time-stamped clicks, drags and keys from this file." };
+
+        var root = new RootCommand("Tidefang: an underwater shark action game.")
+        {
+            scene, dataDir, seed, size, fullscreen, frames, screenshot, headless, report, inputScript,
+        };
+        root.SetAction(result =>
+        {
+            var (width, height) = RunOptions.ParseSize(result.GetValue(size)!) ?? (1280, 720);
+            return run(new RunOptions
+            {
+                Scene = result.GetValue(scene)!,
+                DataDir = result.GetValue(dataDir),
+                Seed = result.GetValue(seed),
+                Width = width,
+                Height = height,
+                Fullscreen = result.GetValue(fullscreen),
+                Frames = result.GetValue(frames),
+                ScreenshotFile = result.GetValue(screenshot),
+                Headless = result.GetValue(headless),
+                ReportFile = result.GetValue(report),
+                InputScriptFile = result.GetValue(inputScript),
+            });
+        });
+        return root;
+    }
+}

@@ -1,0 +1,89 @@
+using Tidefang.Engine;
+using Tidefang.Engine.Diagnostics;
+using Tidefang.Engine.Input;
+using Tidefang.Engine.Storage;
+using Tidefang.Game.Scenes;
+
+namespace Tidefang.Desktop.Running;
+
+/// <summary>
+/// What a window run and a headless run share: the data folder and log file, the host with the
+/// game's scenes, the input script, the statistics and the report at the end.
+/// </summary>
+public sealed class GameSession : IDisposable
+{
+    private readonly List<string> _errors = [];
+    private readonly InputScriptPlayer? _script;
+
+    public GameSession(RunOptions options)
+    {
+        Options = options;
+        Log.ErrorLogged += OnError;
+        DataFolder.Current = DataFolder.Resolve(options.DataDir);
+        Log.StartFile(DataFolder.Current);
+        Log.Info($"Tidefang {typeof(GameSession).Assembly.GetName().Version?.ToString(3)}, data folder {DataFolder.Current}.");
+
+        Host = new GameHost(options.Seed);
+        GameScenes.Register(Host.Scenes.Registry);
+        var scene = options.Scene;
+        if (!Host.Scenes.Registry.Contains(scene))
+        {
+            var known = string.Join(", ", Host.Scenes.Registry.All.Select(d => d.Name));
+            Log.Error($"There is no scene '{scene}' (there are: {known}); starting in {RunOptions.DefaultScene}.");
+            scene = RunOptions.DefaultScene;
+        }
+        Host.Scenes.LoadScene(scene);
+        _script = LoadScript(options.InputScriptFile);
+    }
+
+    public RunOptions Options { get; }
+    public GameHost Host { get; }
+    public FrameStatistics Statistics { get; } = new();
+
+    public bool ReachedFrameLimit => Options.Frames is { } limit && Statistics.Frames >= limit;
+
+    /// <summary>Feeds the script's input due at the host's real time; call before each frame.</summary>
+    public void ApplyScript() => _script?.Apply(Host.Input, Host.Time.RealTime, Host.Input.ScreenSize);
+
+    public void Dispose()
+    {
+        if (Options.ReportFile is { } report)
+        {
+            try
+            {
+                RunReport.Write(report, Options, Statistics, _errors);
+                Log.Info($"Run report written to {report}.");
+            }
+            catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Could not write the run report {report}: {exception.Message}");
+            }
+        }
+        Log.ErrorLogged -= OnError;
+        Log.StopFile();
+    }
+
+    private static InputScriptPlayer? LoadScript(string? path)
+    {
+        if (path is null) return null;
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not read the input script {path}: {exception.Message}");
+            return null;
+        }
+        var script = InputScript.Parse(text);
+        foreach (var error in script.Errors) Log.Error($"Input script {path}, {error}.");
+        Log.Info($"Input script {path}: {script.Events.Count} events.");
+        return new InputScriptPlayer(script);
+    }
+
+    private void OnError(string line)
+    {
+        lock (_errors) _errors.Add(line);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Diagnostics;
+using Tidefang.Engine;
+using Tidefang.Engine.Diagnostics;
+
+namespace Tidefang.Desktop.Running;
+
+/// <summary>Runs the game without a window at a fixed 1/60 s a frame, as fast as the machine allows.</summary>
+public static class HeadlessLoop
+{
+    /// <summary>A run without a frame limit would never end; this many frames is ten minutes of play.</summary>
+    public const int DefaultFrames = 36000;
+
+    public static int Run(RunOptions options)
+    {
+        using var session = new GameSession(options);
+        if (options.ScreenshotFile is not null) Log.Warning("--screenshot needs a window; a headless run draws nothing.");
+        var host = session.Host;
+        host.Input.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
+        var limit = options.Frames ?? DefaultFrames;
+        while (session.Statistics.Frames < limit && !host.QuitRequested)
+        {
+            session.Statistics.FrameStarted();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            session.ApplyScript();
+            host.Frame(HeadlessHost.DefaultFrameTime);
+            var simulation = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            session.Statistics.FrameDone(simulation, 0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+        }
+        host.NotifyQuit();
+        Log.Info($"Headless run of {session.Statistics.Frames} frames done.");
+        return 0;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Tidefang.Desktop.Platform;
+using Tidefang.Desktop.Rendering;
+using Tidefang.Engine;
+using Tidefang.Engine.Diagnostics;
+
+namespace Tidefang.Desktop.Running;
+
+/// <summary>
+/// The game in a native window: read devices, run a frame, draw it with the plugins' overlays,
+/// at most 60 times a second. Losing focus pauses the app (it keeps running); the close
+/// button quits; Esc is left to the game as its back key.
+/// </summary>
+public static class WindowLoop
+{
+    public const string Title = "Tidefang";
+
+    public static int Run(RunOptions options) => Run(options, DesktopPlugins.Create(), null);
+
+    /// <summary>Runs with the given plugins; <paramref name="afterRun"/> sees the statistics before the window closes (the bench uses it).</summary>
+    public static int Run(RunOptions options, List<IDesktopPlugin> plugins, Action<FrameStatistics, SceneRenderer>? afterRun)
+    {
+        using var session = new GameSession(options);
+        var host = session.Host;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
+        if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+
+        var renderer = new SceneRenderer();
+        var input = new DeviceInput();
+        foreach (var plugin in plugins) Guard(plugin, p => p.Start(host), "start");
+        var focused = true;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && !host.QuitRequested && !session.ReachedFrameLimit)
+            {
+                session.Statistics.FrameStarted();
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                var started = Stopwatch.GetTimestamp();
+
+                var nowFocused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
+                if (nowFocused != focused)
+                {
+                    focused = nowFocused;
+                    host.SetPaused(!focused);
+                }
+                input.Poll(host.Input);
+                session.ApplyScript();
+                HandleWindowKeys(out var screenshotNow);
+                foreach (var plugin in plugins) Guard(plugin, p => p.BeforeFrame(host), "frame start");
+                host.Frame(Raylib.GetFrameTime());
+                foreach (var plugin in plugins) Guard(plugin, p => p.AfterFrame(host), "frame end");
+                var simulated = Stopwatch.GetTimestamp();
+
+                var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Raylib.BeginDrawing();
+                renderer.Draw(host, width, height);
+                foreach (var plugin in plugins) Guard(plugin, p => p.DrawOverlay(host, width, height), "overlay");
+                if (screenshotNow) Screenshots.Save(Screenshots.NextInDataFolder());
+                var lastFrame = options.Frames is { } limit && session.Statistics.Frames + 1 >= limit;
+                if (lastFrame && options.ScreenshotFile is { } file) Screenshots.Save(file);
+                Rlgl.DrawRenderBatchActive();
+                var drawn = Stopwatch.GetTimestamp();
+                Raylib.EndDrawing();
+
+                session.Statistics.FrameDone(
+                    Stopwatch.GetElapsedTime(started, simulated).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(simulated, drawn).TotalMilliseconds,
+                    GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            }
+            host.NotifyQuit();
+            afterRun?.Invoke(session.Statistics, renderer);
+        }
+        finally
+        {
+            foreach (var plugin in plugins) Guard(plugin, p => p.Dispose(), "shutdown");
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+        Log.Info($"Window run of {session.Statistics.Frames} frames done.");
+        return 0;
+    }
+
+    /// <summary>F11 and F12 belong to the window, not the game.</summary>
+    private static void HandleWindowKeys(out bool screenshot)
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
+    }
+
+    private static void Guard(IDesktopPlugin plugin, Action<IDesktopPlugin> call, string what)
+    {
+        try
+        {
+            call(plugin);
+        }
+        catch (Exception exception)
+        {
+            Log.Exception($"The {plugin.GetType().Name} plugin at {what}", exception);
+        }
+    }
+}

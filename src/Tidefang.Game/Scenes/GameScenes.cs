@@ -1,0 +1,18 @@
+using Tidefang.Engine.Scenes;
+
+namespace Tidefang.Game.Scenes;
+
+/// <summary>Every scene the game can load, with its build index. Each scene's builder lives in its own file.</summary>
+public static class GameScenes
+{
+    public const string SampleScene = "SampleScene";
+    public const string RenderDemo = "renderdemo";
+
+    public static void Register(SceneRegistry registry)
+    {
+        // The start-up scene; it stays empty until the start-up flow fills it.
+        registry.Register(SampleScene, 0, static _ => { });
+        // Development only: what the renderer can do, in one view.
+        registry.Register(RenderDemo, 100, RenderDemoScene.Build);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Text.Json;
+
+namespace Tidefang.Desktop.Tests;
+
+public sealed class HeadlessRunTests
+{
+    private static JsonElement RunHeadless(out string output, params string[] extra)
+    {
+        var folder = TidefangProcess.TempFolder();
+        var report = Path.Combine(folder, "report.json");
+        var (exitCode, log) = TidefangProcess.Run(window: false,
+            ["--headless", "--report", report, "--data-dir", Path.Combine(folder, "data"), .. extra]);
+        output = log;
+        Assert.True(exitCode == 0, log);
+        return JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+    }
+
+    [Fact]
+    public void A_headless_run_reports_its_frames_and_times()
+    {
+        var report = RunHeadless(out var output, "--scene", "renderdemo", "--frames", "300");
+
+        Assert.Equal(300, report.GetProperty("frames").GetInt32());
+        Assert.Equal("headless", report.GetProperty("mode").GetString());
+        var frameTimes = report.GetProperty("frameTimeMs");
+        Assert.True(frameTimes.GetProperty("p50").GetDouble() <= frameTimes.GetProperty("p99").GetDouble());
+        Assert.True(frameTimes.GetProperty("p99").GetDouble() <= frameTimes.GetProperty("max").GetDouble());
+        Assert.True(report.GetProperty("simulationMsPerFrame").GetProperty("mean").GetDouble() > 0);
+        Assert.True(report.GetProperty("peakMemoryBytes").GetInt64() > 0);
+        Assert.Equal(0, report.GetProperty("errors").GetProperty("count").GetInt32());
+        Assert.Equal(JsonValueKind.Object, report.GetProperty("game").ValueKind);
+        Assert.DoesNotContain("Error:", output);
+    }
+
+    [Theory]
+    [InlineData("--scene nowhere", "no scene 'nowhere'")]
+    [InlineData("--input-script MISSING", "Could not read the input script")]
+    public void Bad_input_is_logged_and_the_run_goes_on(string arguments, string expected)
+    {
+        var report = RunHeadless(out _, [.. arguments.Split(' '), "--frames", "10"]);
+
+        Assert.Equal(10, report.GetProperty("frames").GetInt32());
+        var lines = report.GetProperty("errors").GetProperty("lines").EnumerateArray().Select(l => l.GetString()).ToList();
+        Assert.Contains(lines, l => l!.Contains(expected));
+    }
+
+    [Fact]
+    public void Bad_script_lines_are_reported_and_the_good_ones_played()
+    {
+        var script = Path.Combine(TidefangProcess.TempFolder(), "input.txt");
+        File.WriteAllText(script, "0.1 click 640 360\n0.2 wiggle 3\n0.3 key Space\n");
+
+        var report = RunHeadless(out var output, "--input-script", script, "--frames", "30");
+
+        var line = Assert.Single(report.GetProperty("errors").GetProperty("lines").EnumerateArray());
+        Assert.Contains("line 2", line.GetString());
+        Assert.Contains("2 events", output);
+    }
+
+    [Theory]
+    [InlineData("--size 12x", "--size wants")]
+    [InlineData("--frames 0", "--frames must be at least 1")]
+    public void Bad_options_stop_with_a_message(string arguments, string expected)
+    {
+        var (exitCode, output) = TidefangProcess.Run(window: false, [.. arguments.Split(' '), "--headless"]);
+
+        Assert.NotEqual(0, exitCode);
+        Assert.Contains(expected, output);
+    }
+
+    [Fact]
+    public void Help_lists_the_options()
+    {
+        var (exitCode, output) = TidefangProcess.Run(window: false, "--help");
+
+        Assert.Equal(0, exitCode);
+        foreach (var option in (string[])["--scene", "--data-dir", "--seed", "--size", "--fullscreen", "--frames", "--screenshot", "--headless", "--report", "--input-script"])
+            Assert.Contains(option, output);
+    }
+}

@@ -1,0 +1,40 @@
+using System.Diagnostics;
+
+namespace Tidefang.Desktop.Tests;
+
+/// <summary>Runs the built executable, under a virtual display when it needs a window.</summary>
+internal static class TidefangProcess
+{
+    public static (int ExitCode, string Output) Run(bool window, params string[] arguments)
+    {
+        var executable = Path.Combine(AppContext.BaseDirectory, "Tidefang.dll");
+        var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (window)
+        {
+            foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"]) start.ArgumentList.Add(a);
+        }
+        start.ArgumentList.Add(executable);
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        using var process = Process.Start(start)!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("Tidefang did not finish within two minutes.\n" + output);
+        }
+        return (process.ExitCode, output + stderr.Result);
+    }
+
+    public static string TempFolder()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tidefang-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+}

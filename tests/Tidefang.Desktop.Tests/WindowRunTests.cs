@@ -1,0 +1,45 @@
+using Raylib_cs;
+
+namespace Tidefang.Desktop.Tests;
+
+[Collection(WindowCollection.Name)]
+public sealed class WindowRunTests
+{
+    [Fact]
+    public void The_render_demo_draws_a_full_picture()
+    {
+        var folder = TidefangProcess.TempFolder();
+        var shot = Path.Combine(folder, "renderdemo.png");
+
+        var (exitCode, output) = TidefangProcess.Run(window: true,
+            "--scene", "renderdemo", "--frames", "60", "--screenshot", shot, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(exitCode == 0, output);
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            Assert.Equal((1280, 720), (image.Width, image.Height));
+            Assert.True(DistinctColours(image) > 2000, "the picture is nearly flat");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        Assert.DoesNotContain("Error:", output);
+    }
+
+    private static unsafe int DistinctColours(Image image)
+    {
+        var colours = Raylib.LoadImageColors(image);
+        try
+        {
+            var seen = new HashSet<int>();
+            for (var i = 0; i < image.Width * image.Height; i++) seen.Add(colours[i].R << 16 | colours[i].G << 8 | colours[i].B);
+            return seen.Count;
+        }
+        finally
+        {
+            Raylib.UnloadImageColors(colours);
+        }
+    }
+}
