@@ -1,5 +1,8 @@
 using Tidefang.Engine.Rendering;
+using Tidefang.Game.Content.Creatures;
+using Tidefang.Game.Content.Fish;
 using Tidefang.Game.Content.Sharks;
+using Tidefang.Game.Content.World;
 
 namespace Tidefang.Game.Content;
 
@@ -20,6 +23,25 @@ public static class ContentMeshes
             var index = i;
             all[$"shark {SharkRoster.Get(i).Name}"] = () => SharkModels.Rig(index).Rest;
         }
+        foreach (var kind in FishModels.Kinds)
+        {
+            all[$"fish {kind}"] = () => FishModels.Cycle(kind).Frames[3];
+        }
+        foreach (var kind in CreatureModels.Kinds)
+        {
+            all[$"creature {kind} start"] = () => CreatureModels.Cycle(kind).Frames[0];
+            all[$"creature {kind} mid"] = () => CreatureModels.Cycle(kind).Frames[5];
+        }
+        all["sea floor"] = () => SeaFloorMesh.Build(60f, 12, -20f, 3);
+        for (var i = 0; i < ReefMeshes.Variants; i++)
+        {
+            var index = i;
+            all[$"rock {i}"] = () => ReefMeshes.RockVariant(index);
+            all[$"coral {i}"] = () => ReefMeshes.CoralVariant(index);
+        }
+        all["kelp"] = () => KelpCycle.Get().Frames[4];
+        all["island"] = () => IslandMesh.Build(60f, 26f);
+        all["light shaft"] = LightShaftMesh.Get;
         return all;
     }
 }

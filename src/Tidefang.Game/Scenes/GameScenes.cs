@@ -7,6 +7,7 @@ public static class GameScenes
 {
     public const string SampleScene = "SampleScene";
     public const string RenderDemo = "renderdemo";
+    public const string ContentDemo = "contentdemo";
 
     public static void Register(SceneRegistry registry)
     {
@@ -14,5 +15,7 @@ public static class GameScenes
         registry.Register(SampleScene, 0, static _ => { });
         // Development only: what the renderer can do, in one view.
         registry.Register(RenderDemo, 100, RenderDemoScene.Build);
+        // Development only: the sharks, fish and creatures in the ocean world.
+        registry.Register(ContentDemo, 101, ContentDemoScene.Build);
     }
 }
