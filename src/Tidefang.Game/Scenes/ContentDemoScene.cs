@@ -3,43 +3,58 @@ using Tidefang.Engine;
 using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
-using Tidefang.Game.Content.World;
+using Tidefang.Game.Content.Creatures;
 using Tidefang.Game.Content.Fish;
 using Tidefang.Game.Content.Sharks;
+using Tidefang.Game.Content.World;
 
 namespace Tidefang.Game.Scenes;
 
-/// <summary>Development only: the six sharks, the fish and the creatures in the ocean world, in one view.</summary>
+/// <summary>Development only: the six sharks, the fish, the creatures and the hazards in the ocean world, in one view.</summary>
 public static class ContentDemoScene
 {
     public static void Build(Scene scene)
     {
         var world = OceanWorld.Build(scene, seed: 7);
+        var ground = world.OnFloor(0f, 6f).Y;
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        cameraObject.Transform.Position = new Vector3(-15f, world.WaterLevel - 9f, -2f);
-        cameraObject.Transform.LookAt(new Vector3(0f, world.WaterLevel - 11f, 1.5f));
-        cameraObject.AddComponent(new Camera { FieldOfView = 55f, FarClip = 600f });
+        cameraObject.Transform.Position = new Vector3(0f, ground + 6.5f, -9f);
+        cameraObject.Transform.LookAt(new Vector3(0f, ground + 3.5f, 6f));
+        cameraObject.AddComponent(new Camera { FieldOfView = 60f, FarClip = 600f });
         world.AttachToCamera(cameraObject);
 
         for (var i = 0; i < SharkModels.Count; i++)
         {
             var shark = new SceneObject($"Shark {i}");
-            shark.Transform.Position = new Vector3((i / 3) * 5f, world.WaterLevel - 8f - (i % 3) * 2.6f, -4.5f + (i % 3) * 5f + (i / 3) * 1.5f);
-            shark.Transform.Rotation = Rotations.Euler(0f, (i / 3) * 12f - 8f, 0f);
+            shark.Transform.Position = new Vector3(-11f + i * 4.4f, ground + 5.5f + (i % 2) * 1.6f, 7f + (i % 2) * 2.5f);
+            shark.Transform.Rotation = Rotations.Euler(0f, -105f + i * 3f, 0f);
             SharkModels.Build(i, shark);
             shark.AddComponent(new ContentDemoPerformer { Offset = i * 0.37f });
         }
 
+        var kinds = CreatureModels.Kinds;
+        for (var i = 0; i < kinds.Count; i++)
+        {
+            var x = -10f + i * 2f;
+            var z = 1.5f + (i % 2) * 1.5f;
+            var creature = new SceneObject(kinds[i].ToString());
+            var big = kinds[i] == CreatureKind.KillerWhale;
+            creature.Transform.Position = world.OnFloor(x, z) + new Vector3(0f, big ? 6f : 0.1f, big ? 14f : 0f);
+            creature.Transform.Rotation = Rotations.Euler(0f, big ? 90f : 200f - i * 4f, 0f);
+            creature.Transform.LocalScale = new Vector3(big ? 1.3f : kinds[i] == CreatureKind.SeaHorse ? 1.3f : 0.8f);
+            CreatureModels.Build(kinds[i], creature, i * 0.13f);
+        }
+
         var random = scene.Host.Random;
-        for (var i = 0; i < 36; i++)
+        for (var i = 0; i < 40; i++)
         {
             var kind = FishModels.Kinds[i % FishModels.Kinds.Count];
-            var fish = new SceneObject("Fish");
             var lane = i % FishModels.Kinds.Count;
-            fish.Transform.Position = new Vector3(8f + random.Range(-1.5f, 1.5f), world.WaterLevel - 5f - lane * 1.8f + random.Range(-0.4f, 0.4f), -8f + lane * 3.5f + random.Range(-1.5f, 1.5f));
-            fish.Transform.Rotation = Rotations.Euler(0f, -90f + random.Range(-10f, 10f), 0f);
-            fish.Transform.LocalScale = new Vector3(1.2f);
+            var fish = new SceneObject("Fish");
+            fish.Transform.Position = new Vector3(-6f + lane * 4f + random.Range(-1.5f, 1.5f), ground + 9.5f + random.Range(-1f, 1.2f), 10f + random.Range(-2f, 2f));
+            fish.Transform.Rotation = Rotations.Euler(0f, -100f + random.Range(-10f, 10f), 0f);
+            fish.Transform.LocalScale = new Vector3(1.3f);
             FishModels.Build(kind, fish, random.Value);
         }
     }

@@ -14,8 +14,8 @@ public static class LightShaftMesh
     private static Mesh Build()
     {
         var b = new ModelBuilder();
-        Ring[] rings = [new(new Vector3(0f, 0f, 0f), 1.2f, 0.25f), new(new Vector3(0f, -10f, 0f), 1.8f, 0.35f), new(new Vector3(0f, -26f, 0f), 2.6f, 0.5f)];
-        b.Loft(rings, 6, p => Color.White.WithAlpha(0.16f * (1f - p.Along * 0.85f)), Vector3.UnitZ, 0.1f, 0.1f);
+        Ring[] rings = [new(new Vector3(0f, 0f, 0f), 0.7f, 0.2f), new(new Vector3(0f, -10f, 0f), 1.1f, 0.3f), new(new Vector3(0f, -26f, 0f), 1.6f, 0.4f)];
+        b.Loft(rings, 6, p => Color.White.WithAlpha(0.1f * (1f - p.Along * 0.9f)), Vector3.UnitZ, 0.1f, 0.1f);
         return b.ToMesh("Light Shaft");
     }
 }

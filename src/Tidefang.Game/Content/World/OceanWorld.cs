@@ -25,6 +25,8 @@ public sealed class OceanWorld
 
     public float WaterLevel { get; }
 
+    public int Seed { get; private init; }
+
     /// <summary>The average height of the sea floor.</summary>
     public float FloorHeight { get; }
 
@@ -35,7 +37,7 @@ public sealed class OceanWorld
 
     public static OceanWorld Build(Scene scene, int seed = 1, float waterLevel = 0f, float reefExtent = 150f)
     {
-        var world = new OceanWorld(waterLevel, waterLevel - DefaultFloorDepth) { ReefExtent = reefExtent };
+        var world = new OceanWorld(waterLevel, waterLevel - DefaultFloorDepth) { ReefExtent = reefExtent, Seed = seed };
         var settings = scene.GetSystem<RenderSettings>();
         settings.AmbientColor = new Color(0.36f, 0.44f, 0.52f);
         settings.Fog = FogSettings.Underwater;
@@ -70,8 +72,8 @@ public sealed class OceanWorld
         snow.AddComponent(new MarineSnow { Follow = camera.Transform, WaterLevel = WaterLevel });
     }
 
-    /// <summary>The floor's height at (x, z) is close to <see cref="FloorHeight"/>; creatures may stand on it.</summary>
-    public Vector3 OnFloor(float x, float z) => new(x, FloorHeight, z);
+    /// <summary>The point of the sea floor above or below (x, z), where crabs walk and starfish lie.</summary>
+    public Vector3 OnFloor(float x, float z) => new(x, SeaFloorMesh.HeightAt(x, z, FloorHeight, Seed), z);
 
     private static SceneObject Put(string name, Mesh mesh, Material material, Vector3 position, float yaw = 0f, Vector3? scale = null)
     {
@@ -105,13 +107,13 @@ public sealed class OceanWorld
         var stone = new Material(Color.White) { Caustics = true };
         for (var i = 0; i < 90; i++)
         {
-            var at = RandomSpot(random, FloorHeight - 0.3f);
+            var at = RandomSpot(random, -0.3f);
             var size = random.Range(1.2f, 5f) * (random.Value > 0.9f ? 2.2f : 1f);
             Put("Rock", ReefMeshes.RockVariant(i), stone, at, random.Range(0f, 360f), new Vector3(size * random.Range(0.9f, 1.5f), size * random.Range(0.6f, 1.1f), size));
         }
         for (var i = 0; i < 160; i++)
         {
-            var at = RandomSpot(random, FloorHeight + 0.1f);
+            var at = RandomSpot(random, 0.05f);
             Put("Coral", ReefMeshes.CoralVariant(i), stone, at, random.Range(0f, 360f), new Vector3(random.Range(0.8f, 1.8f)));
         }
     }
@@ -121,11 +123,12 @@ public sealed class OceanWorld
         var cycle = KelpCycle.Get();
         for (var patch = 0; patch < 14; patch++)
         {
-            var centre = RandomSpot(random, FloorHeight - 0.2f);
+            var centre = RandomSpot(random, 0f);
             for (var i = 0; i < 6; i++)
             {
                 var kelp = new SceneObject("Kelp");
-                kelp.Transform.Position = centre + new Vector3(random.Range(-4f, 4f), 0f, random.Range(-4f, 4f));
+                var spot = centre + new Vector3(random.Range(-4f, 4f), 0f, random.Range(-4f, 4f));
+                kelp.Transform.Position = OnFloor(spot.X, spot.Z) - new Vector3(0f, 0.2f, 0f);
                 kelp.Transform.Rotation = Rotations.Euler(0f, random.Range(0f, 360f), 0f);
                 kelp.Transform.LocalScale = new Vector3(random.Range(0.8f, 1.5f));
                 PoseCyclePlayer.Attach(kelp, "KelpModel", cycle, random.Value).Speed = random.Range(0.8f, 1.2f);
@@ -152,6 +155,7 @@ public sealed class OceanWorld
         Put("Islet", island, new Material(Color.White), new Vector3(-260f, WaterLevel - 4f, 240f), 140f, new Vector3(0.5f, 0.6f, 0.5f));
     }
 
-    private Vector3 RandomSpot(Rng random, float y) =>
-        new(random.Range(-ReefExtent, ReefExtent), y, random.Range(-ReefExtent, ReefExtent));
+    /// <summary>A random point on the floor of the reef, <paramref name="lift"/> above it.</summary>
+    private Vector3 RandomSpot(Rng random, float lift) =>
+        OnFloor(random.Range(-ReefExtent, ReefExtent), random.Range(-ReefExtent, ReefExtent)) + new Vector3(0f, lift, 0f);
 }

@@ -14,8 +14,7 @@ public static class SeaFloorMesh
     public static Mesh Build(float size, int cells, float baseHeight, int seed)
     {
         var offset = seed * 17.31f;
-        float Height(float x, float z) =>
-            baseHeight + 3.5f * (Perlin.Noise(x * 0.018f + offset, z * 0.018f) - 0.5f) * 2f + 0.8f * (Perlin.Noise(x * 0.09f, z * 0.09f + offset) - 0.5f);
+        float Height(float x, float z) => HeightAt(x, z, baseHeight, seed);
 
         var b = new ModelBuilder();
         var half = size * 0.5f;
@@ -62,6 +61,13 @@ public static class SeaFloorMesh
             b.Triangle(centreBottom, pb, qb, Palette.SandDark);
         }
         return b.ToMesh("Sea Floor");
+    }
+
+    /// <summary>The floor's height at (x, z) for the same base height and seed as the mesh.</summary>
+    public static float HeightAt(float x, float z, float baseHeight, int seed)
+    {
+        var offset = seed * 17.31f;
+        return baseHeight + 3.5f * (Perlin.Noise(x * 0.018f + offset, z * 0.018f) - 0.5f) * 2f + 0.8f * (Perlin.Noise(x * 0.09f, z * 0.09f + offset) - 0.5f);
     }
 
     private static Color FloorColor(Vector3 p, float baseHeight, float offset)
