@@ -42,6 +42,7 @@ public static class ContentMeshes
         all["kelp"] = () => KelpCycle.Get().Frames[4];
         all["island"] = () => IslandMesh.Build(60f, 26f);
         all["light shaft"] = LightShaftMesh.Get;
+        all["ripple"] = () => Effects.RippleRing.Mesh;
         return all;
     }
 }

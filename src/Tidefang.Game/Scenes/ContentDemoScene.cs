@@ -4,6 +4,7 @@ using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content.Creatures;
+using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Content.Fish;
 using Tidefang.Game.Content.Sharks;
 using Tidefang.Game.Content.World;
@@ -29,8 +30,10 @@ public static class ContentDemoScene
             var shark = new SceneObject($"Shark {i}");
             shark.Transform.Position = new Vector3(-11f + i * 4.4f, ground + 5.5f + (i % 2) * 1.6f, 7f + (i % 2) * 2.5f);
             shark.Transform.Rotation = Rotations.Euler(0f, -105f + i * 3f, 0f);
-            SharkModels.Build(i, shark);
+            var model = SharkModels.Build(i, shark);
             shark.AddComponent(new ContentDemoPerformer { Offset = i * 0.37f });
+            EffectTemplates.BubbleTrail.Instantiate(shark.Transform).Transform.LocalPosition = new Vector3(0f, 0f, model.Rig.TailZ * 0.6f);
+            if (i == 2) EffectTemplates.BloodCloud.Instantiate(shark.Transform.TransformPoint(model.MouthPoint) + new Vector3(-1f, 0f, -0.5f), Quaternion.Identity);
         }
 
         var kinds = CreatureModels.Kinds;
@@ -47,6 +50,29 @@ public static class ContentDemoScene
         }
 
         var random = scene.Host.Random;
+        AddFish(random, ground);
+    }
+
+    /// <summary>The view of a shark leaping: the surface from above, the sky, the island on the horizon, a splash.</summary>
+    public static void BuildSurface(Scene scene)
+    {
+        var world = OceanWorld.Build(scene, seed: 7);
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(-6f, world.WaterLevel + 3.2f, 12f);
+        cameraObject.Transform.LookAt(new Vector3(40f, world.WaterLevel + 4f, 300f));
+        cameraObject.AddComponent(new Camera { FieldOfView = 60f, FarClip = 900f });
+        world.AttachToCamera(cameraObject);
+
+        var shark = new SceneObject("Leaping Shark");
+        shark.Transform.Position = new Vector3(-3f, world.WaterLevel + 1.8f, 24f);
+        shark.Transform.Rotation = Rotations.Euler(-25f, 70f, 0f);
+        SharkModels.Build(1, shark);
+        shark.AddComponent(new ContentDemoPerformer());
+        EffectTemplates.Splash.Instantiate(new Vector3(-4.5f, world.WaterLevel, 23.5f), Quaternion.Identity);
+    }
+
+    private static void AddFish(Tidefang.Engine.Randomness.Rng random, float ground)
+    {
         for (var i = 0; i < 40; i++)
         {
             var kind = FishModels.Kinds[i % FishModels.Kinds.Count];

@@ -8,6 +8,7 @@ public static class GameScenes
     public const string SampleScene = "SampleScene";
     public const string RenderDemo = "renderdemo";
     public const string ContentDemo = "contentdemo";
+    public const string SurfaceDemo = "surfacedemo";
 
     public static void Register(SceneRegistry registry)
     {
@@ -17,5 +18,6 @@ public static class GameScenes
         registry.Register(RenderDemo, 100, RenderDemoScene.Build);
         // Development only: the sharks, fish and creatures in the ocean world.
         registry.Register(ContentDemo, 101, ContentDemoScene.Build);
+        registry.Register(SurfaceDemo, 102, ContentDemoScene.BuildSurface);
     }
 }

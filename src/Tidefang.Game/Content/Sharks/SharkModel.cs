@@ -35,6 +35,7 @@ public sealed class SharkModel : Component
 
     public Animator? Animator { get; set; }
     public SharkShape Shape { get; private set; } = null!;
+    public SharkRig Rig => _rig;
     public Mesh Mesh => _mesh;
 
     /// <summary>Where bites land, in the parent's space (the model sits at the parent's origin).</summary>
