@@ -28,6 +28,12 @@ public static class GameSounds
 
     public static Pcm Get(string name) => Bank[name].Value;
 
+    /// <summary>Makes the named sounds on a worker thread (the music loops take a few hundred milliseconds), so the first frame need not wait.</summary>
+    public static Task WarmUp(params string[] names) => Task.Run(() =>
+    {
+        foreach (var name in names) _ = Bank[name].Value;
+    });
+
     private static Dictionary<string, Lazy<Pcm>> Build()
     {
         var bank = new Dictionary<string, Lazy<Pcm>>(StringComparer.Ordinal);
