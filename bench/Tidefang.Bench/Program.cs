@@ -11,10 +11,19 @@ public static class Program
     private static readonly Dictionary<string, Action> Harnesses = new()
     {
         ["frames"] = FrameBudget.Run,
+        [PhysicsBenchmark.Switch] = PhysicsBenchmark.Run,
+        ["flocks"] = FlockBudget.Run,
+        // Needs a display: xvfb-run -a -s "-screen 0 1280x720x24" ...
+        ["render"] = RenderBudget.Run,
     };
 
     public static int Main(string[] args)
     {
+        if (args is [PhysicsProbeScene.Switch])
+        {
+            Console.WriteLine(PhysicsProbeScene.Run());
+            return 0;
+        }
         if (args is ["bdn", .. var rest])
         {
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest);

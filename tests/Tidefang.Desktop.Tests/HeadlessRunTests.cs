@@ -50,7 +50,7 @@ public sealed class HeadlessRunTests
         var script = Path.Combine(TidefangProcess.TempFolder(), "input.txt");
         File.WriteAllText(script, "0.1 click 640 360\n0.2 wiggle 3\n0.3 key Space\n");
 
-        var report = RunHeadless(out var output, "--input-script", script, "--frames", "30");
+        var report = RunHeadless(out var output, "--scene", "renderdemo", "--input-script", script, "--frames", "30");
 
         var line = Assert.Single(report.GetProperty("errors").GetProperty("lines").EnumerateArray());
         Assert.Contains("line 2", line.GetString());

@@ -26,10 +26,12 @@ public static class CommandLine
         var headless = new Option<bool>("--headless") { Description = "Run without a window, at 1/60 s a frame." };
         var report = new Option<string?>("--report") { Description = "Write a JSON run report here: frame times, allocations, errors, game figures." };
         var inputScript = new Option<string?>("--input-script") { Description = "Play time-stamped clicks, drags and keys from this file." };
+        var config = new Option<string?>("--config") { Description = "Read settings (service addresses, controls) from this JSON file." };
+        var offline = new Option<bool>("--offline") { Description = "Play as if there were no network." };
 
         var root = new RootCommand("Tidefang: an underwater shark action game.")
         {
-            scene, dataDir, seed, size, fullscreen, frames, screenshot, headless, report, inputScript,
+            scene, dataDir, seed, size, fullscreen, frames, screenshot, headless, report, inputScript, config, offline,
         };
         root.SetAction(result =>
         {
@@ -47,6 +49,8 @@ public static class CommandLine
                 Headless = result.GetValue(headless),
                 ReportFile = result.GetValue(report),
                 InputScriptFile = result.GetValue(inputScript),
+                ConfigFile = result.GetValue(config),
+                Offline = result.GetValue(offline),
             });
         });
         return root;

@@ -1,7 +1,10 @@
+using Tidefang.Desktop.Audio;
+using Tidefang.Desktop.UI;
+
 namespace Tidefang.Desktop.Running;
 
-/// <summary>The plugins the window runs, in drawing order. Add the UI and audio backends here.</summary>
+/// <summary>The plugins the window runs, in drawing order.</summary>
 public static class DesktopPlugins
 {
-    public static List<IDesktopPlugin> Create() => [];
+    public static List<IDesktopPlugin> Create() => [new UiPlugin(), new AudioPlugin()];
 }

@@ -1,7 +1,11 @@
 using Tidefang.Engine;
+using Tidefang.Engine.Configuration;
+using Tidefang.Engine.Device;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Storage;
+using Tidefang.Game.Core;
+using Tidefang.Game.Player;
 using Tidefang.Game.Scenes;
 
 namespace Tidefang.Desktop.Running;
@@ -23,16 +27,12 @@ public sealed class GameSession : IDisposable
         Log.StartFile(DataFolder.Current);
         Log.Info($"Tidefang {typeof(GameSession).Assembly.GetName().Version?.ToString(3)}, data folder {DataFolder.Current}.");
 
+        ApplySettings(options);
         Host = new GameHost(options.Seed);
         GameScenes.Register(Host.Scenes.Registry);
-        var scene = options.Scene;
-        if (!Host.Scenes.Registry.Contains(scene))
-        {
-            var known = string.Join(", ", Host.Scenes.Registry.All.Select(d => d.Name));
-            Log.Error($"There is no scene '{scene}' (there are: {known}); starting in {RunOptions.DefaultScene}.");
-            scene = RunOptions.DefaultScene;
-        }
-        Host.Scenes.LoadScene(scene);
+        LocalStartup.StartScene = ChooseStartScene(options.Scene);
+        // Every run goes through the first scene, which loads the save before anything reads it.
+        Host.Scenes.LoadScene(RunOptions.DefaultScene);
         _script = LoadScript(options.InputScriptFile);
     }
 
@@ -61,6 +61,25 @@ public sealed class GameSession : IDisposable
         }
         Log.ErrorLogged -= OnError;
         Log.StopFile();
+    }
+
+    private static void ApplySettings(RunOptions options)
+    {
+        if (options.Offline) DeviceInfo.Current.ReachabilityOverride = false;
+        if (options.ConfigFile is { } config && AppConfig.TryLoad(config))
+        {
+            ControlSettings.Import(KeyValueStore.Current, AppConfig.Find);
+            Log.Info($"Settings read from {config}.");
+        }
+    }
+
+    private string ChooseStartScene(string requested)
+    {
+        if (requested == RunOptions.DefaultScene) return LocalStartup.StartScene;
+        if (Host.Scenes.Registry.Contains(requested)) return requested;
+        var known = string.Join(", ", Host.Scenes.Registry.All.Select(d => d.Name));
+        Log.Error($"There is no scene '{requested}' (there are: {known}); starting as usual.");
+        return LocalStartup.StartScene;
     }
 
     private static InputScriptPlayer? LoadScript(string? path)

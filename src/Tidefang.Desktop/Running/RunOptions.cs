@@ -20,6 +20,12 @@ public sealed record RunOptions
     public string? ReportFile { get; init; }
     public string? InputScriptFile { get; init; }
 
+    /// <summary>A JSON object of text settings: service addresses, control settings.</summary>
+    public string? ConfigFile { get; init; }
+
+    /// <summary>Behave as if there were no network.</summary>
+    public bool Offline { get; init; }
+
     /// <summary>Draws as fast as possible instead of at 60 frames a second; for measuring, not for play.</summary>
     public bool Uncapped { get; init; }
 

@@ -68,14 +68,14 @@ public sealed class GameHost
         RunFixedSteps();
 
         Scenes.ForEachScene(static s => s.RunPendingStarts());
-        Scenes.ForEachScene(static s => s.RunUpdate());
+        Scenes.ForEachScene(static s => s.RunPhase(FramePhase.Update));
 
         Routines.Tick();
         DelayedCalls.Tick();
         Tweens.Tick(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
 
         Scenes.ForEachScene(static s => s.RunPendingStarts());
-        Scenes.ForEachScene(static s => s.RunLateUpdate());
+        Scenes.ForEachScene(static s => s.RunPhase(FramePhase.LateUpdate));
 
         Scenes.EndFrame();
         Time.EndFrame();
@@ -111,7 +111,7 @@ public sealed class GameHost
             Time.AdvanceFixed();
             Time.InFixedStep = true;
             Scenes.ForEachScene(static s => s.RunPendingStarts());
-            Scenes.ForEachScene(static s => s.RunFixedUpdate());
+            Scenes.ForEachScene(static s => s.RunPhase(FramePhase.FixedUpdate));
             Scenes.ForEachScene(_stepSystems);
             Time.InFixedStep = false;
             steps++;

@@ -13,6 +13,7 @@ public sealed class HeadlessHost
 
     private readonly Dictionary<int, Vector2> _heldTouches = [];
     private readonly List<Touch> _touchesNextFrame = [];
+    private readonly List<int> _downOrder = [];
 
     public HeadlessHost(int seed = 0, float frameTime = DefaultFrameTime)
     {
@@ -27,15 +28,17 @@ public sealed class HeadlessHost
     {
         for (var i = 0; i < frames; i++)
         {
-            foreach (var touch in _touchesNextFrame) Host.Input.SubmitTouch(touch);
-            _touchesNextFrame.Clear();
-            // Fingers that stay down report Stationary until they move or lift.
-            foreach (var (id, position) in _heldTouches)
+            // A phone lists fingers in the order they went down, and game code tells them apart by
+            // that place, so each finger's touch goes at its place: its queued touch, else Stationary.
+            foreach (var id in _downOrder)
             {
-                if (!HasPendingTouch(id)) Host.Input.SubmitTouch(new Touch(id, TouchPhase.Stationary, position, Vector2.Zero));
+                var queued = _touchesNextFrame.FindIndex(t => t.FingerId == id);
+                if (queued >= 0) Host.Input.SubmitTouch(_touchesNextFrame[queued]);
+                else if (_heldTouches.TryGetValue(id, out var position)) Host.Input.SubmitTouch(new Touch(id, TouchPhase.Stationary, position, Vector2.Zero));
             }
+            _touchesNextFrame.Clear();
+            _downOrder.RemoveAll(id => !_heldTouches.ContainsKey(id));
             Host.Frame(FrameTime);
-            _pendingIds.Clear();
         }
     }
 
@@ -70,13 +73,11 @@ public sealed class HeadlessHost
         Step();
     }
 
-    private readonly HashSet<int> _pendingIds = [];
-
     private void Queue(Touch touch)
     {
+        // One touch per finger and frame: a later call in the same frame replaces the earlier one.
+        _touchesNextFrame.RemoveAll(t => t.FingerId == touch.FingerId);
         _touchesNextFrame.Add(touch);
-        _pendingIds.Add(touch.FingerId);
+        if (!_downOrder.Contains(touch.FingerId)) _downOrder.Add(touch.FingerId);
     }
-
-    private bool HasPendingTouch(int id) => _pendingIds.Contains(id);
 }

@@ -61,13 +61,17 @@ public sealed class Scene
     {
         if (_deferDepth == 0) throw new InvalidOperationException("EndDeferredActivation without BeginDeferredActivation.");
         if (--_deferDepth > 0) return;
-        // Activating may build more objects; those join the list and wake in this same pass.
-        for (var i = 0; i < _deferred.Count; i++)
+        // Taken out before waking: an Awake that copies a template opens and closes its own batch,
+        // which must not wake the rest of this one (or this component again) in the middle of it.
+        while (_deferred.Count > 0)
         {
-            var component = _deferred[i];
-            if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy) component.Activate();
+            var batch = _deferred.ToArray();
+            _deferred.Clear();
+            foreach (var component in batch)
+            {
+                if (!component.IsDestroyed && component.SceneObject.ActiveInHierarchy) component.Activate();
+            }
         }
-        _deferred.Clear();
     }
 
     internal void DeferActivation(Component component) => _deferred.Add(component);
@@ -164,8 +168,10 @@ public sealed class Scene
     private static readonly Comparison<Component> CallOrder = static (a, b) =>
         a.ExecutionOrder != b.ExecutionOrder ? a.ExecutionOrder.CompareTo(b.ExecutionOrder) : a.Sequence.CompareTo(b.Sequence);
 
-    internal void RunUpdate()
+    /// <summary>Calls one per-frame phase on every started, active component, in call order.</summary>
+    internal void RunPhase(FramePhase phase)
     {
+        // Components added during the pass are left for the next one; they have not started yet.
         var count = _components.Count;
         for (var i = 0; i < count; i++)
         {
@@ -173,47 +179,16 @@ public sealed class Scene
             if (!component.IsStarted || !component.IsActiveAndEnabled) continue;
             try
             {
-                component.Update();
+                switch (phase)
+                {
+                    case FramePhase.FixedUpdate: component.FixedUpdate(); break;
+                    case FramePhase.Update: component.Update(); break;
+                    case FramePhase.LateUpdate: component.LateUpdate(); break;
+                }
             }
             catch (Exception exception)
             {
-                Report(component, nameof(Component.Update), exception);
-            }
-        }
-    }
-
-    internal void RunFixedUpdate()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = _components[i];
-            if (!component.IsStarted || !component.IsActiveAndEnabled) continue;
-            try
-            {
-                component.FixedUpdate();
-            }
-            catch (Exception exception)
-            {
-                Report(component, nameof(Component.FixedUpdate), exception);
-            }
-        }
-    }
-
-    internal void RunLateUpdate()
-    {
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var component = _components[i];
-            if (!component.IsStarted || !component.IsActiveAndEnabled) continue;
-            try
-            {
-                component.LateUpdate();
-            }
-            catch (Exception exception)
-            {
-                Report(component, nameof(Component.LateUpdate), exception);
+                Report(component, phase.ToString(), exception);
             }
         }
     }

@@ -26,9 +26,13 @@ public static class Json
     /// <summary>
     /// Reads <paramref name="text"/> into <paramref name="target"/>: fields whose keys are present
     /// are overwritten (nested records member by member, lists replaced), the others keep their values.
+    /// On failure the target is unchanged. <typeparamref name="T"/> needs a constructor without arguments.
     /// </summary>
     public static bool TryPopulate<T>(string? text, T target, out string error) where T : class
     {
+        // A text that fails half-way would leave the target half-changed: read it into a scratch
+        // instance first, so the target is only touched by a text known to be good.
+        if (!TryRun(() => JsonSerializer.Deserialize<T>(text ?? "", Options), out _, out error)) return false;
         // Options hold the target, so they are made per call; populating is rare (loading progress).
         var options = CreateOptions((typeof(T), target));
         return TryRun(() => JsonSerializer.Deserialize<T>(text ?? "", options), out _, out error);

@@ -41,8 +41,8 @@ public static class DayStamp
     internal static bool TryDecode(long stamp, TimeSpan offset, out DateTime local)
     {
         var utcTicks = stamp & TickMask;
-        // Undo the wrap of instants just before year 1: no real date comes this close to 2^62.
-        if (utcTicks > DateTime.MaxValue.Ticks) utcTicks -= WrapSpan;
+        // Undo the wrap of instants just before year 1; offsets stay within a day, real dates far below 2^62.
+        if (utcTicks > WrapSpan - TimeSpan.TicksPerDay) utcTicks -= WrapSpan;
         var localTicks = utcTicks + offset.Ticks;
         var valid = localTicks >= 0 && localTicks <= DateTime.MaxValue.Ticks;
         local = valid ? new DateTime(localTicks) : default;

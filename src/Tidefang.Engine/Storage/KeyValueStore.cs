@@ -99,7 +99,8 @@ public sealed class KeyValueStore
             foreach (var property in document.RootElement.EnumerateObject())
                 _values[property.Name] = ReadValue(property);
         }
-        catch (Exception e) when (e is JsonException or FormatException)
+        // InvalidOperationException: a property name or string that is not valid UTF-8.
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             _values.Clear();
             SetAside(e.Message);
@@ -113,7 +114,7 @@ public sealed class KeyValueStore
         _ => throw new FormatException($"key '{property.Name}' is neither a 32-bit integer nor a string"),
     };
 
-    // The unreadable file is kept for inspection, never overwritten: the store starts empty.
+    // The unreadable file is kept beside the new one, never overwritten: the store starts empty.
     private void SetAside(string reason)
     {
         var stamp = Clock.Current.Now.UtcDateTime.ToString("yyyyMMdd-HHmmss");

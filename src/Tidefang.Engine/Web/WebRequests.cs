@@ -92,7 +92,8 @@ public sealed class WebRequests : IDisposable
         catch (Exception e) when (e is HttpRequestException or IOException or UnauthorizedAccessException
             or InvalidOperationException or UriFormatException or ArgumentException)
         {
-            return WebResult<T>.Failed(status, $"{e.GetType().Name}: {e.Message}");
+            var cause = e.InnerException is { } inner ? $" ({inner.Message})" : "";
+            return WebResult<T>.Failed(status, $"{e.GetType().Name}: {e.Message}{cause}");
         }
     }
 }

@@ -1,6 +1,6 @@
 using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content.Creatures;
-using Tidefang.Game.Content.Fish;
+using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Content.Sharks;
 using Tidefang.Game.Content.World;
 

@@ -1,23 +1,26 @@
 using Tidefang.Engine.Scenes;
+using Tidefang.Game.Core;
 
 namespace Tidefang.Game.Scenes;
 
-/// <summary>Every scene the game can load, with its build index. Each scene's builder lives in its own file.</summary>
+/// <summary>Every scene of the game with its build index; "SampleScene" (0) starts the app. Each scene's builder lives in its own file.</summary>
 public static class GameScenes
 {
-    public const string SampleScene = "SampleScene";
+    /// <summary>Development only: what the renderer can do, in one view.</summary>
     public const string RenderDemo = "renderdemo";
     public const string ContentDemo = "contentdemo";
     public const string SurfaceDemo = "surfacedemo";
 
     public static void Register(SceneRegistry registry)
     {
-        // The start-up scene; it stays empty until the start-up flow fills it.
-        registry.Register(SampleScene, 0, static _ => { });
-        // Development only: what the renderer can do, in one view.
+        registry.Register(SampleScene.Name, 0, SampleScene.Build);
+        registry.Register(SceneNames.MenuScene, 2, MenuScene.Build);
+        registry.Register(SceneNames.Loading, 3, LoadingScene.Build);
+        registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
         registry.Register(RenderDemo, 100, RenderDemoScene.Build);
-        // Development only: the sharks, fish and creatures in the ocean world.
-        registry.Register(ContentDemo, 101, ContentDemoScene.Build);
-        registry.Register(SurfaceDemo, 102, ContentDemoScene.BuildSurface);
+        registry.Register(UiDemoScene.Name, UiDemoScene.BuildIndex, UiDemoScene.Build);
+        // Development only: the sharks, fish and creatures in the ocean world, under and above the surface.
+        registry.Register(ContentDemo, 110, ContentDemoScene.Build);
+        registry.Register(SurfaceDemo, 111, ContentDemoScene.BuildSurface);
     }
 }

@@ -103,7 +103,7 @@ public sealed class LifecycleTests
     {
         var runner = new HeadlessHost();
         System.Numerics.Vector3 seenAtAwake = default;
-        var template = new Scenes.ObjectTemplate("fish", root =>
+        var template = new Tidefang.Engine.Scenes.ObjectTemplate("fish", root =>
         {
             var probe = root.AddComponent<PoseProbe>();
             probe.Report = p => seenAtAwake = p;

@@ -3,7 +3,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Particles;
 using Tidefang.Game.Content.Creatures;
 using Tidefang.Game.Content.Effects;
-using Tidefang.Game.Content.Fish;
+using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Content.Sharks;
 
 namespace Tidefang.Game.Tests.Content;

@@ -1,0 +1,38 @@
+using Tidefang.Desktop.Running;
+using Tidefang.Engine;
+using Tidefang.Engine.UI;
+using Tidefang.Engine.UI.Drawing;
+using Tidefang.Engine.UI.Text;
+
+namespace Tidefang.Desktop.UI;
+
+/// <summary>Draws every canvas over the 3D view and lends the UI the real font metrics.</summary>
+internal sealed class UiPlugin : IDesktopPlugin
+{
+    private readonly UiDrawList _list = new();
+    private FontLibrary? _fonts;
+    private TextureLibrary? _textures;
+    private UiDrawer? _drawer;
+
+    public void Start(GameHost host)
+    {
+        _fonts = new FontLibrary();
+        _textures = new TextureLibrary();
+        _drawer = new UiDrawer(_fonts, _textures);
+        TextMeasurement.Current = _fonts;
+    }
+
+    public void DrawOverlay(GameHost host, int width, int height)
+    {
+        if (_drawer is null) return;
+        Canvas.BuildDrawList(host, _list);
+        _drawer.Draw(_list);
+    }
+
+    public void Dispose()
+    {
+        if (TextMeasurement.Current == _fonts) TextMeasurement.Current = ApproximateTextMeasurer.Instance;
+        _fonts?.Dispose();
+        _textures?.Dispose();
+    }
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Tidefang.Engine.Physics;
+
+/// <summary>
+/// What the 3D and the 2D body share: a Jitter body that follows the object's transform. Values
+/// set before the body exists (in Awake or OnEnable of another component) are kept and applied
+/// when the world creates it. No damping: the game applies its own drag.
+/// </summary>
+public abstract class PhysicsBody : Component
+{
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+    private Vector3 _pendingForce;
+    private Vector3 _pendingTorque;
+    private bool _useGravity = true;
+    private bool _isKinematic;
+    private float _mass = 1f;
+    private bool _continuousCollision;
+    private bool _freezeRotation;
+
+    internal JBody? Body { get; private set; }
+    internal PhysicsWorld? World { get; private set; }
+
+    /// <summary>The velocity as it was before the last step, for impact speeds in contact reports.</summary>
+    internal Vector3 VelocityBeforeStep { get; private set; }
+
+    protected Vector3 LinearVelocity
+    {
+        get => Body is null ? _velocity : Body.Velocity.ToNumerics();
+        set
+        {
+            _velocity = value;
+            if (Body is not null) Body.Velocity = value.ToJitter();
+        }
+    }
+
+    protected Vector3 AngularVelocityValue
+    {
+        get => Body is null ? _angularVelocity : Body.AngularVelocity.ToNumerics();
+        set
+        {
+            _angularVelocity = value;
+            if (Body is not null) Body.AngularVelocity = value.ToJitter();
+        }
+    }
+
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set
+        {
+            _useGravity = value;
+            if (Body is not null) Body.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>A kinematic body is moved only by its velocity or its transform; it pushes dynamic bodies and is not pushed.</summary>
+    public bool IsKinematic
+    {
+        get => _isKinematic;
+        set
+        {
+            if (_isKinematic == value) return;
+            _isKinematic = value;
+            if (Body is null) return;
+            Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            if (!value) Body.SetMassInertia(_mass);
+        }
+    }
+
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+            {
+                Diagnostics.Log.Warning($"Mass {value} on '{SceneObject.Name}' ignored: a mass must be a positive number.");
+                return;
+            }
+            _mass = value;
+            RefreshMass();
+        }
+    }
+
+    /// <summary>Sweeps fast motion so that the body does not sink into or tunnel through thin things within a step. Off by default: it costs, and a landing may touch, part and touch again.</summary>
+    public bool ContinuousCollision
+    {
+        get => _continuousCollision;
+        set
+        {
+            _continuousCollision = value;
+            if (Body is not null) Body.EnableCcd = value;
+        }
+    }
+
+    /// <summary>Contacts do not turn the body; game code may still set its rotation and angular velocity.</summary>
+    public bool FreezeRotation
+    {
+        get => _freezeRotation;
+        set
+        {
+            _freezeRotation = value;
+            if (Body is not null) Body.AllowedMotion = AllowedMotion;
+        }
+    }
+
+    public Vector3 Position => Body is null ? Transform.Position : Body.Position.ToNumerics();
+
+    public Quaternion Rotation => Body is null ? Transform.Rotation : Body.Orientation.ToNumerics();
+
+    /// <summary>Pushes with a force (mass × acceleration) over the next fixed step.</summary>
+    public void AddForce(Vector3 force) => _pendingForce += force;
+
+    /// <summary>Turns with a torque over the next fixed step.</summary>
+    public void AddTorque(Vector3 torque) => _pendingTorque += torque;
+
+    protected override void OnEnable() => SceneObject.Scene.GetSystem<PhysicsWorld>().Add(this);
+
+    protected override void OnDisable() => World?.Remove(this);
+
+    /// <summary>Which way the body may move; the 2D body keeps to the x–y plane.</summary>
+    private protected virtual MotionAxes AllowedMotion => _freezeRotation ? MotionAxes.Linear : MotionAxes.All;
+
+    internal void CreateBody(PhysicsWorld world, JBody body)
+    {
+        World = world;
+        Body = body;
+        body.Tag = this;
+        body.Damping = (0f, 0f);
+        body.AllowedMotion = AllowedMotion;
+        body.Position = Transform.Position.ToJitter();
+        body.Orientation = Transform.Rotation.ToJitter();
+        body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AffectedByGravity = _useGravity;
+        body.EnableCcd = _continuousCollision;
+        body.Velocity = _velocity.ToJitter();
+        body.AngularVelocity = _angularVelocity.ToJitter();
+        body.SetMassInertia(_mass);
+        Transform.HasChanged = false;
+    }
+
+    /// <summary>Keeps the values so that re-enabling continues where the body stopped.</summary>
+    internal void ReleaseBody()
+    {
+        if (Body is not null)
+        {
+            _velocity = Body.Velocity.ToNumerics();
+            _angularVelocity = Body.AngularVelocity.ToNumerics();
+        }
+        Body = null;
+        World = null;
+    }
+
+    internal void RefreshMass()
+    {
+        if (Body is not null && Body.MotionType == MotionType.Dynamic) Body.SetMassInertia(_mass);
+    }
+
+    /// <summary>Transform → body when game code moved the object, then the forces of this step.</summary>
+    internal virtual void BeforeStep(float deltaTime)
+    {
+        var body = Body!;
+        if (Transform.HasChanged)
+        {
+            body.Position = Transform.Position.ToJitter();
+            body.Orientation = Transform.Rotation.ToJitter();
+            Transform.HasChanged = false;
+        }
+        if (body.MotionType == MotionType.Dynamic && (_pendingForce != Vector3.Zero || _pendingTorque != Vector3.Zero))
+        {
+            body.Velocity += (_pendingForce * (deltaTime / _mass)).ToJitter();
+            body.AngularVelocity += TimesInverseInertia(body, _pendingTorque * deltaTime).ToJitter();
+        }
+        _pendingForce = Vector3.Zero;
+        _pendingTorque = Vector3.Zero;
+        VelocityBeforeStep = body.Velocity.ToNumerics();
+    }
+
+    /// <summary>Body → transform after the step.</summary>
+    internal virtual void AfterStep()
+    {
+        var body = Body!;
+        Transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+        Transform.HasChanged = false;
+    }
+
+    private static Vector3 TimesInverseInertia(JBody body, Vector3 v)
+    {
+        var m = body.Data.InverseInertiaWorld;
+        return new Vector3(
+            m.M11 * v.X + m.M12 * v.Y + m.M13 * v.Z,
+            m.M12 * v.X + m.M22 * v.Y + m.M23 * v.Z,
+            m.M13 * v.X + m.M23 * v.Y + m.M33 * v.Z);
+    }
+}

@@ -1,0 +1,295 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Tidefang.Engine.Scenes;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Tidefang.Engine.Physics;
+
+/// <summary>
+/// The physics of one scene over a Jitter world. Each fixed step: transforms that game code moved
+/// go to their bodies, Jitter steps (deterministic solver, one thread), moving bodies write their
+/// pose back to their transforms, then trigger and collision enter/exit are reported.
+/// </summary>
+public sealed class PhysicsWorld : ISceneSystem
+{
+    private readonly List<PhysicsBody> _bodies = [];
+    private readonly List<Collider> _bodyColliders = [];
+    private readonly List<Collider> _staticColliders = [];
+    private readonly List<Collider> _rebuild = [];
+    private readonly Dictionary<ulong, Collider> _byShape = [];
+    private readonly List<IDynamicTreeProxy> _proxies = [];
+    private World _world = null!;
+    private PhysicsSettings _settings = null!;
+    private int _nextColliderId;
+    private int _meshColliders;
+    private bool _disposed;
+    private int _queryMask;
+    private bool _queryTriggers;
+
+    internal ContactTracker Contacts { get; } = new();
+
+    public Scene Scene { get; private set; } = null!;
+
+    public int BodyCount => _bodies.Count;
+
+    public int ColliderCount => _bodyColliders.Count + _staticColliders.Count;
+
+    public void Attach(Scene scene)
+    {
+        Scene = scene;
+        _settings = PhysicsSettings.For(scene.Host);
+        _world = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            // Sleeping bodies drop out of trigger overlaps; the game's bodies are few.
+            AllowDeactivation = false,
+            Gravity = _settings.Gravity.ToJitter(),
+        };
+        var filter = new PairFilter(this, _settings, _world.NarrowPhaseFilter);
+        _world.BroadPhaseFilter = filter;
+        _world.NarrowPhaseFilter = filter;
+    }
+
+    public void FixedStep(float deltaTime)
+    {
+        if (_disposed) return;
+        _world.Gravity = _settings.Gravity.ToJitter();
+        foreach (var body in _bodies) body.BeforeStep(deltaTime);
+        RefreshColliders();
+
+        Contacts.BeginStep();
+        _world.Step(deltaTime, multiThread: false);
+
+        foreach (var body in _bodies) body.AfterStep();
+        Contacts.CollectTouches(_bodies, this);
+        Contacts.Dispatch();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _world.Dispose();
+        _bodies.Clear();
+        _bodyColliders.Clear();
+        _staticColliders.Clear();
+        _byShape.Clear();
+    }
+
+    // --- Queries ---
+
+    /// <summary>The nearest collider on the ray within <paramref name="maxDistance"/>; colliders the ray starts inside are not hit.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
+        int layerMask = Physics.DefaultRaycastLayers, bool hitTriggers = false)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (_disposed || !(length > 1e-12f) || !float.IsFinite(length) || !(maxDistance > 0f)) return false;
+        direction /= length;
+        _queryMask = layerMask;
+        _queryTriggers = hitTriggers;
+        if (!CastOnce(origin, direction, maxDistance, out hit) && _meshColliders > 0)
+        {
+            // A ray exactly through a shared triangle edge can slip between the triangles.
+            return CastOnce(origin + Perpendicular(direction) * 1e-4f, direction, maxDistance, out hit);
+        }
+        return hit.Collider is not null;
+    }
+
+    /// <summary>Every collider that overlaps the sphere, in creation order.</summary>
+    public List<Collider> OverlapSphere(Vector3 center, float radius, int layerMask = Physics.AllLayers, bool hitTriggers = false)
+    {
+        var found = new List<Collider>();
+        if (_disposed || !(radius >= 0f)) return found;
+        _proxies.Clear();
+        var box = new JBoundingBox((center - new Vector3(radius)).ToJitter(), (center + new Vector3(radius)).ToJitter());
+        _world.DynamicTree.Query(_proxies, box);
+        var sphere = SupportPrimitives.CreateSphere(radius);
+        foreach (var proxy in _proxies)
+        {
+            if (proxy is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider)) continue;
+            if (found.Contains(collider) || !Passes(collider, layerMask, hitTriggers)) continue;
+            var body = shape.RigidBody;
+            var offset = body.Position - center.ToJitter();
+            if (NarrowPhase.Overlap(sphere, shape, body.Orientation, offset)) found.Add(collider);
+        }
+        found.Sort(static (a, b) => a.Id.CompareTo(b.Id));
+        return found;
+    }
+
+    // --- Membership, driven by the components' OnEnable and OnDisable ---
+
+    internal void Add(PhysicsBody body)
+    {
+        if (_disposed) return;
+        body.CreateBody(this, _world.CreateRigidBody());
+        _bodies.Add(body);
+        // Colliders below that were static, or belonged to a body higher up, now ride on this one.
+        foreach (var collider in body.SceneObject.GetComponentsInChildren<Collider>())
+        {
+            if (collider.World == this && !collider.AlwaysStatic && FindBody(collider) == body) Rehome(collider);
+        }
+    }
+
+    internal void Remove(PhysicsBody body)
+    {
+        if (_disposed || body.Body is null) return;
+        var carried = _bodyColliders.Where(c => c.AttachedBody == body).ToArray();
+        foreach (var collider in carried) Unhome(collider);
+        var jitterBody = body.Body;
+        body.ReleaseBody();
+        _world.Remove(jitterBody);
+        _bodies.Remove(body);
+        // Colliders that stay active fall back to a body higher up, or become static.
+        foreach (var collider in carried)
+        {
+            if (collider.IsActiveAndEnabled && collider.SceneObject.ActiveInHierarchy) Home(collider);
+        }
+    }
+
+    internal void Add(Collider collider)
+    {
+        if (_disposed) return;
+        collider.World = this;
+        collider.Id = _nextColliderId++;
+        if (collider is MeshCollider) _meshColliders++;
+        Home(collider);
+    }
+
+    internal void Remove(Collider collider)
+    {
+        if (collider.World != this) return;
+        if (!_disposed) Unhome(collider);
+        if (collider is MeshCollider) _meshColliders--;
+        collider.World = null;
+    }
+
+    internal bool TryGetCollider(RigidBodyShape shape, out Collider collider) => _byShape.TryGetValue(shape.ShapeId, out collider!);
+
+    internal bool TryGetCollider(ulong shapeId, out Collider collider) => _byShape.TryGetValue(shapeId, out collider!);
+
+    private static PhysicsBody? FindBody(Collider collider)
+    {
+        for (var t = collider.Transform; t is not null; t = t.Parent)
+        {
+            foreach (var component in t.SceneObject.Components)
+            {
+                if (component is PhysicsBody { Body: not null } body) return body;
+            }
+        }
+        return null;
+    }
+
+    private void Home(Collider collider)
+    {
+        var owner = collider.AlwaysStatic ? null : FindBody(collider);
+        if (owner is not null)
+        {
+            collider.BuildShapes(owner.Transform);
+            owner.Body!.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            owner.RefreshMass();
+            collider.HostBody = owner.Body;
+            collider.AttachedBody = owner;
+            _bodyColliders.Add(collider);
+        }
+        else
+        {
+            if (collider is MeshCollider && FindBody(collider) is { } ignored)
+            {
+                Diagnostics.Log.Warning($"Mesh collider on '{collider.SceneObject.Name}' stays static; the body of '{ignored.SceneObject.Name}' does not carry it.");
+            }
+            var host = _world.CreateRigidBody();
+            host.MotionType = MotionType.Static;
+            host.Position = collider.Transform.Position.ToJitter();
+            host.Orientation = collider.Transform.Rotation.ToJitter();
+            collider.BuildShapes(null);
+            if (collider.Shapes.Count > 0) host.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            collider.HostBody = host;
+            collider.AttachedBody = null;
+            _staticColliders.Add(collider);
+        }
+        foreach (var shape in collider.Shapes) _byShape[shape.ShapeId] = collider;
+    }
+
+    private void Unhome(Collider collider)
+    {
+        if (collider.HostBody is null) return;
+        foreach (var shape in collider.Shapes) _byShape.Remove(shape.ShapeId);
+        if (collider.AttachedBody is { } owner)
+        {
+            if (collider.Shapes.Count > 0) collider.HostBody.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            owner.RefreshMass();
+            _bodyColliders.Remove(collider);
+        }
+        else
+        {
+            _world.Remove(collider.HostBody);
+            _staticColliders.Remove(collider);
+        }
+        collider.HostBody = null;
+        collider.AttachedBody = null;
+        collider.Shapes.Clear();
+    }
+
+    private void Rehome(Collider collider)
+    {
+        Unhome(collider);
+        Home(collider);
+    }
+
+    /// <summary>Static colliders follow their transforms; changed sizes, scales and child poses rebuild the shapes.</summary>
+    private void RefreshColliders()
+    {
+        _rebuild.Clear();
+        foreach (var collider in _bodyColliders)
+        {
+            if (collider.NeedsRebuild(collider.AttachedBody!.Transform)) _rebuild.Add(collider);
+        }
+        foreach (var collider in _staticColliders)
+        {
+            var transform = collider.Transform;
+            if (!transform.HasChanged && !collider.NeedsRebuild(null)) continue;
+            if (collider.NeedsRebuild(null))
+            {
+                _rebuild.Add(collider);
+                continue;
+            }
+            collider.HostBody!.Position = transform.Position.ToJitter();
+            collider.HostBody.Orientation = transform.Rotation.ToJitter();
+        }
+        foreach (var collider in _staticColliders) collider.Transform.HasChanged = false;
+        foreach (var collider in _rebuild) Rehome(collider);
+        foreach (var collider in _rebuild) collider.Transform.HasChanged = false;
+    }
+
+    private bool CastOnce(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var found = _world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, PreFilter, PostFilter,
+            out var proxy, out var normal, out var distance);
+        if (!found || proxy is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider)) return false;
+        var point = origin + direction * distance;
+        var uv = collider is MeshCollider mesh && shape is TriangleShape triangle ? mesh.TextureCoordinateAt(triangle, point) : Vector2.Zero;
+        hit = new RaycastHit(collider, point, normal.ToNumerics(), distance, uv);
+        return true;
+    }
+
+    private bool PreFilter(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape && _byShape.TryGetValue(shape.ShapeId, out var collider) && Passes(collider, _queryMask, _queryTriggers);
+
+    // A ray that starts inside a shape reports it at distance zero with no normal: not a hit.
+    private static bool PostFilter(DynamicTree.RayCastResult result) => !(result.Lambda <= 0f && result.Normal.LengthSquared() < 1e-12f);
+
+    private static bool Passes(Collider collider, int layerMask, bool hitTriggers) =>
+        (layerMask & (1 << collider.SceneObject.Layer)) != 0 && (hitTriggers || !collider.IsTrigger);
+
+    private static Vector3 Perpendicular(Vector3 direction)
+    {
+        var other = MathF.Abs(direction.X) < 0.9f ? Vector3.UnitX : Vector3.UnitY;
+        return Vector3.Normalize(Vector3.Cross(direction, other));
+    }
+}

@@ -1,0 +1,93 @@
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.UI.Painting;
+
+namespace Tidefang.Engine.UI;
+
+/// <summary>
+/// Base of the elements a pointer can press: buttons and toggles. The canvas tells it when a
+/// pointer hovers, presses and clicks; it shows the look of its state on its target image.
+/// </summary>
+public abstract class Selectable : Component
+{
+    private bool _interactable = true;
+    private bool _hovered;
+    private bool _pressed;
+
+    /// <summary>The image that shows the state; the image on the same object unless set.</summary>
+    public Image? TargetImage { get; set; }
+
+    public SelectableLook NormalLook { get; set; } = new(Color.White);
+    public SelectableLook HighlightedLook { get; set; } = new(ColorHex.Of(0xF0F0F0));
+    public SelectableLook PressedLook { get; set; } = new(ColorHex.Of(0xC8C8C8));
+    public SelectableLook DisabledLook { get; set; } = new(ColorHex.Of(0x9A9A9A, 0.78f));
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            _interactable = value;
+            if (!value) _pressed = false;
+            ApplyLook();
+        }
+    }
+
+    /// <summary>Interactable, enabled and on an active object: it can be clicked now.</summary>
+    public bool IsInteractable => _interactable && IsActiveAndEnabled;
+
+    public SelectionState State =>
+        !_interactable ? SelectionState.Disabled
+        : _pressed ? SelectionState.Pressed
+        : _hovered ? SelectionState.Highlighted
+        : SelectionState.Normal;
+
+    protected override void Awake()
+    {
+        TargetImage ??= GetComponent<Image>();
+        ApplyLook();
+    }
+
+    protected override void OnDisable()
+    {
+        _hovered = false;
+        _pressed = false;
+        ApplyLook();
+    }
+
+    /// <summary>What a completed click does.</summary>
+    protected abstract void Clicked();
+
+    internal void SetHovered(bool hovered)
+    {
+        if (_hovered == hovered) return;
+        _hovered = hovered;
+        ApplyLook();
+    }
+
+    internal void SetPressed(bool pressed)
+    {
+        if (_pressed == pressed) return;
+        _pressed = pressed && _interactable;
+        ApplyLook();
+    }
+
+    internal void Click()
+    {
+        if (IsInteractable) Clicked();
+    }
+
+    private void ApplyLook()
+    {
+        var image = TargetImage;
+        if (image is null) return;
+        var look = State switch
+        {
+            SelectionState.Disabled => DisabledLook,
+            SelectionState.Pressed => PressedLook,
+            SelectionState.Highlighted => HighlightedLook,
+            _ => NormalLook,
+        };
+        image.Tint = look.Tint;
+        image.OverrideSprite = look.Sprite;
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tidefang.Engine.UI;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

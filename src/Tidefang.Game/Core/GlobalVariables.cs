@@ -1,0 +1,155 @@
+using Tidefang.Engine.Diagnostics;
+using Tidefang.Engine.Storage;
+using Tidefang.Game.Missions;
+
+namespace Tidefang.Game.Core;
+
+/// <summary>
+/// The state every scene shares: choices of this app run, the persistent progress values (read and
+/// written through the loaded save record or the settings store), the coin operations and their event.
+/// </summary>
+public static class GlobalVariables
+{
+    public enum WorldType
+    {
+        Ocean = 0,
+        Labratory = 1,
+    }
+
+    public static string NextSceneToLoad = "";
+    public static int SelectedShark = 1;
+    public static bool IsSpecialEvent;
+    public static bool StartPageFirstTime = true;
+    public static int SelectedOceanLevel = 1;
+    public static int SelectedLabratoryLevel = 1;
+    public static WorldType SelectedWorldType = WorldType.Ocean;
+
+    /// <summary>Raised after every coin operation; listeners re-read <see cref="GameCash"/>.</summary>
+    public static event Action? GameCoinsUpdateEvent;
+
+    public static bool SoundStatus
+    {
+        get => Record.SoundPref;
+        set => Record.SoundPref = value;
+    }
+
+    public static bool MusicStatus
+    {
+        get => Record.MusicPref;
+        set => Record.MusicPref = value;
+    }
+
+    /// <summary>The balance. Writing it directly raises no event and leaves the lifetime total.</summary>
+    public static int GameCash
+    {
+        get => Record.CashPref;
+        set => Record.CashPref = value;
+    }
+
+    public static int SkullEntryKeys
+    {
+        get => Record.SkullKeyPref;
+        set => Record.SkullKeyPref = value;
+    }
+
+    public static bool isHelpAvailable
+    {
+        get => Record.HelpPref;
+        set => Record.HelpPref = value;
+    }
+
+    /// <summary>The daily event's record as JSON text; a new one is made and stored on the first read.</summary>
+    public static string GameEventAchData
+    {
+        get
+        {
+            var record = Record;
+            if (string.IsNullOrEmpty(record.EventAchievementKey))
+            {
+                // The daily event (GameDataController.GetDataString) also caches this text once it is built.
+                record.EventAchievementKey = GameSData.InitData();
+            }
+            return record.EventAchievementKey;
+        }
+        set => Record.EventAchievementKey = value;
+    }
+
+    /// <summary>The ocean missions' progress as JSON text; the catalogue's first form is stored on the first read.</summary>
+    public static string GameOceanMissionData
+    {
+        get
+        {
+            var record = Record;
+            if (string.IsNullOrEmpty(record.MissionAchKey)) record.MissionAchKey = InitialOceanMissionData();
+            return record.MissionAchKey;
+        }
+        set => Record.MissionAchKey = value;
+    }
+
+    public static int EventTargetsPerDay
+    {
+        get => Record.TargetsCountKey;
+        set => Record.TargetsCountKey = value;
+    }
+
+    /// <summary>Day stamp of the last findable collected; the current time while none is stored.</summary>
+    public static string LastOpenedDay
+    {
+        get => KeyValueStore.Current.GetString(PrefKeys.Lastopened, DayStamp.Now());
+        set => KeyValueStore.Current.SetString(PrefKeys.Lastopened, value);
+    }
+
+    /// <summary>Day stamp of the main menu's last visit; the current time while none is stored.</summary>
+    public static string LastPlayedDay
+    {
+        get => KeyValueStore.Current.GetString(PrefKeys.LastGamePlayed, DayStamp.Now());
+        set => KeyValueStore.Current.SetString(PrefKeys.LastGamePlayed, value);
+    }
+
+    /// <summary>Adds to the balance and the lifetime total. <paramref name="showToast"/> is for callers that show the reward.</summary>
+    public static void AddCoins(int coins, bool showToast)
+    {
+        _ = showToast;
+        var record = Record;
+        record.CashPref += coins;
+        record.TotalCoinsEarned += coins;
+        ReportCoins();
+        GameCoinsUpdateEvent?.Invoke();
+    }
+
+    /// <summary>Takes from the balance without checking it: callers make sure the player can pay.</summary>
+    public static void DeductCoins(int coins)
+    {
+        Record.CashPref -= coins;
+        ReportCoins();
+        GameCoinsUpdateEvent?.Invoke();
+    }
+
+    /// <summary>The balance as the run report shows it.</summary>
+    internal static void ReportCoins() => RunFigures.Set("coins", Record.CashPref);
+
+    /// <summary>Back to the values of a fresh app start (tests run many starts in one process).</summary>
+    internal static void ResetRunValues()
+    {
+        NextSceneToLoad = "";
+        SelectedShark = 1;
+        IsSpecialEvent = false;
+        StartPageFirstTime = true;
+        SelectedOceanLevel = 1;
+        SelectedLabratoryLevel = 1;
+        SelectedWorldType = WorldType.Ocean;
+        GameCoinsUpdateEvent = null;
+    }
+
+    private static GameData Record =>
+        GameDataHandler.Instance?.GameData
+        ?? throw new InvalidOperationException("The save record is read before start-up has loaded it.");
+
+    // The one place that asks the mission catalogue for its first form.
+    private static string InitialOceanMissionData()
+    {
+        var catalogue = new OceanMissionTargets();
+        catalogue.InitializeMissions();
+        return catalogue.GetJsonString();
+    }
+}

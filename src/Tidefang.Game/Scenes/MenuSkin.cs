@@ -1,0 +1,74 @@
+using System.Numerics;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.UI;
+using Tidefang.Engine.UI.Painting;
+
+namespace Tidefang.Game.Scenes;
+
+/// <summary>
+/// The pages' pictures and palette: deep-sea panels with a teal rim, coral and teal buttons, gold
+/// for coins and stars. Painted once at twice their on-screen size so they stay crisp on large windows.
+/// </summary>
+public static class MenuSkin
+{
+    public static readonly Color Ink = ColorHex.Of(0xF4FBFF);
+    public static readonly Color Muted = ColorHex.Of(0x9CC3D9);
+    public static readonly Color Gold = ColorHex.Of(0xFFC93C);
+    public static readonly Color Coral = ColorHex.Of(0xFF6B4A);
+    public static readonly Color Teal = ColorHex.Of(0x1FB5BF);
+    public static readonly Color Deep = ColorHex.Of(0x06182C);
+    public static readonly Color Shade = ColorHex.Of(0x020A14, 0.62f);
+
+    private static readonly Lazy<Sprite> PanelSprite = new(() => Rounded("panel", 96, 96, 28, ColorHex.Of(0x0F3B5F, 0.94f), ColorHex.Of(0x082540, 0.96f), ColorHex.Of(0x3FD3DA)));
+    private static readonly Lazy<Sprite> ButtonSprite = new(() => Rounded("button", 96, 96, 30, ColorHex.Of(0xFFFFFF), ColorHex.Of(0xB8C4CC), ColorHex.Of(0xFFFFFF, 0.55f)));
+    private static readonly Lazy<Sprite> StarSprite = new(() => PaintStar("star", ColorHex.Of(0xFFE07A), ColorHex.Of(0xF2A516)));
+    private static readonly Lazy<Sprite> StarSlotSprite = new(() => PaintStar("star slot", ColorHex.Of(0x0A2740, 0.9f), ColorHex.Of(0x0A2740, 0.9f)));
+    private static readonly Lazy<Sprite> CoinSprite = new(() => PaintCoin());
+    private static readonly Lazy<Sprite> TabShortSprite = new(() => Rounded("tab short", 200, 72, 22, ColorHex.Of(0x16496E), ColorHex.Of(0x0E3554), ColorHex.Of(0x3FD3DA, 0.6f), sliced: false));
+    private static readonly Lazy<Sprite> TabBigSprite = new(() => Rounded("tab big", 280, 88, 24, ColorHex.Of(0x27C6CF), ColorHex.Of(0x128C99), ColorHex.Of(0xFFFFFF, 0.8f), sliced: false));
+
+    public static Sprite Panel => PanelSprite.Value;
+    public static Sprite Button => ButtonSprite.Value;
+    public static Sprite Star => StarSprite.Value;
+    public static Sprite StarSlot => StarSlotSprite.Value;
+    public static Sprite Coin => CoinSprite.Value;
+    public static Sprite TabShort => TabShortSprite.Value;
+    public static Sprite TabBig => TabBigSprite.Value;
+
+    private static Sprite Rounded(string name, int width, int height, float radius, Color top, Color bottom, Color rim, bool sliced = true)
+    {
+        var texture = new Texture(width * 2, height * 2);
+        var s = 2f;
+        new Painter(texture)
+            .FillRoundedRect(2f * s, 2f * s, (width - 4) * s, (height - 4) * s, radius * s, Brush.Vertical(top, bottom))
+            .StrokeRoundedRect(3f * s, 3f * s, (width - 6) * s, (height - 6) * s, (radius - 1f) * s, 2f * s, rim);
+        var border = sliced ? SliceBorder.Uniform((int)(radius * s + 4)) : default;
+        return new Sprite(name, texture, border, pixelsPerUnit: 2f);
+    }
+
+    private static Sprite PaintStar(string name, Color inner, Color outer)
+    {
+        const int size = 160;
+        var texture = new Texture(size, size);
+        var points = new Vector2[10];
+        for (var i = 0; i < 10; i++)
+        {
+            var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+            var radius = i % 2 == 0 ? 76f : 32f;
+            points[i] = new Vector2(80f + radius * MathF.Cos(angle), 84f + radius * MathF.Sin(angle));
+        }
+        new Painter(texture).FillPolygon(points, Brush.Radial(inner, outer));
+        return new Sprite(name, texture, pixelsPerUnit: 2f);
+    }
+
+    private static Sprite PaintCoin()
+    {
+        const int size = 96;
+        var texture = new Texture(size, size);
+        new Painter(texture)
+            .FillCircle(48f, 48f, 44f, Brush.Vertical(ColorHex.Of(0xFFE27A), ColorHex.Of(0xE89A10)))
+            .StrokeCircle(48f, 48f, 32f, 5f, ColorHex.Of(0xFFF3C4, 0.85f))
+            .StrokeCircle(48f, 48f, 44f, 3f, ColorHex.Of(0xB86F00));
+        return new Sprite("coin", texture, pixelsPerUnit: 2f);
+    }
+}

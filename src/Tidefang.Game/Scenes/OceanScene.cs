@@ -1,0 +1,95 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Audio;
+using Tidefang.Engine.Mathematics;
+using Tidefang.Engine.Physics;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.Scenes;
+using Tidefang.Game.Content;
+using Tidefang.Game.Missions;
+using Tidefang.Game.Player;
+using Tidefang.Game.UI;
+
+namespace Tidefang.Game.Scenes;
+
+/// <summary>The open-ocean level: sea, light, the camera, the spawn points and the game manager.</summary>
+public static class OceanScene
+{
+    public const int RosterSize = 10;
+    public const float SeaFloorDepth = 40f;
+
+    private static readonly Vector3[] SpawnPoints =
+    [
+        new(0f, -8f, 0f), new(25f, -12f, 10f), new(-20f, -10f, -15f), new(10f, -15f, -30f),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        scene.GetSystem<RenderSettings>().Fog = FogSettings.Underwater;
+
+        var sun = new SceneObject("Sun");
+        sun.AddComponent<SunLight>();
+        sun.Transform.Rotation = Rotations.Euler(new Vector3(55f, 30f, 0f));
+
+        var surface = new SceneObject("TopWaterBoundary");
+        surface.AddComponent<WaterSurface>();
+
+        var floor = new SceneObject("SeaFloor");
+        floor.Transform.Position = new Vector3(0f, -SeaFloorDepth, 0f);
+        var floorRenderer = floor.AddComponent<MeshRenderer>();
+        floorRenderer.Mesh = MeshBuilder.PlaneGrid(400f, 400f, 40, 40);
+        floorRenderer.Material = new Material(new Color(0.76f, 0.7f, 0.52f)) { Caustics = true };
+        // Two triangles facing up: the shark's ground probe and body meet the floor from above.
+        floor.AddComponent<MeshCollider>().SetMesh(
+            [new(-200f, 0f, -200f), new(-200f, 0f, 200f), new(200f, 0f, -200f), new(200f, 0f, 200f)],
+            [0, 1, 2, 1, 3, 2]);
+
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        var gameplayCamera = camera.AddComponent<Camera>();
+        camera.AddComponent<DepthFog>();
+        var follow = camera.AddComponent<CamereController>();
+        var offsets = SharkRoster.All.Select(shark => shark.CameraOffset).ToArray();
+        (follow.shark1_camoffset, follow.shark2_camoffset, follow.shark3_camoffset) = (offsets[0], offsets[1], offsets[2]);
+        (follow.shark4_camoffset, follow.shark5_camoffset, follow.shark6_camoffset) = (offsets[3], offsets[4], offsets[5]);
+        follow.camfollowoffset = offsets[0];
+        new SceneObject("Controls").AddComponent<DesktopControls>().Settings = ControlSettings.Load(Engine.Storage.KeyValueStore.Current);
+        camera.Transform.Position = new Vector3(0f, -5f, -14f);
+        camera.Transform.LookAt(SpawnPoints[0]);
+
+        var spawnRoot = new SceneObject("PlayerSpawnLocation");
+        var spawns = SpawnPoints.Select((p, i) =>
+        {
+            var spawn = new SceneObject($"Spawn{i + 1}", spawnRoot.Transform);
+            spawn.Transform.Position = p;
+            return spawn;
+        }).ToList();
+
+        var managerObject = new SceneObject(nameof(GameManager));
+        var manager = managerObject.AddComponent<GameManager>();
+        manager.TopWaterBoundary = surface;
+        // The six playable sharks first; later roster entries keep their stand-ins.
+        manager.PlayerUpgrade = [.. SharkTemplate.Roster(), .. StandInShark.Roster(RosterSize).Skip(SharkRoster.All.Count)];
+        manager.WaterRippleEff = new SceneObject("WaterRippleEff");
+        manager.SplashEffect = new SceneObject("SplashEffect");
+        manager.PlayerSpawnLocation = spawns;
+        manager.HealthSurvival = true;
+        manager.SeaHighLevel = Loop(managerObject, "SeaHighLevel", SeaAmbience.High);
+        manager.SeaMidLevel = Loop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
+        manager.SeaLowLevel = Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
+        manager.OceanLevel = Loop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
+        var canvas = InGameHud.Build(manager);
+        var missions = managerObject.AddComponent<MissionManager>();
+        missions.levelTargets = OceanLevelTargets.Load();
+        TargetPanel.Build(missions, canvas);
+        OceanFlocks.Build(gameplayCamera);
+    }
+
+    private static AudioSource Loop(SceneObject parent, string name, AudioClip clip)
+    {
+        var source = new SceneObject(name, parent.Transform).AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Loop = true;
+        source.PlayOnAwake = true;
+        return source;
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.UI;
+using Tidefang.Engine.UI.Painting;
+
+namespace Tidefang.Game.Scenes;
+
+/// <summary>Builds the elements every page is made of, in one look: panels, captions, buttons that light up under the pointer, coin counters.</summary>
+public static class PageKit
+{
+    private static readonly SelectableLook Normal = new(ColorHex.Of(0xDCDCDC));
+    private static readonly SelectableLook Hovered = new(Color.White);
+    private static readonly SelectableLook Pressed = new(ColorHex.Of(0x9C9C9C));
+    private static readonly SelectableLook Disabled = new(ColorHex.Of(0x5A6470, 0.85f));
+
+    /// <summary>A page root that fills the screen; hidden until opened.</summary>
+    public static RectTransform Page(string name, Transform parent, bool dimBehind = false)
+    {
+        var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
+        rect.Stretch();
+        if (dimBehind) UiFactory.AddImage(rect, null, MenuSkin.Shade);
+        return rect;
+    }
+
+    public static RectTransform Panel(string name, Transform parent, Vector2 size, Vector2 position = default)
+    {
+        var rect = UiFactory.CreateElement(name, parent, size, position);
+        UiFactory.AddImage(rect, MenuSkin.Panel, Color.White, ImageType.Sliced);
+        return rect;
+    }
+
+    public static Label Text(string name, Transform parent, Vector2 size, Vector2 position, string text, float fontSize, Color color, bool bold = false)
+    {
+        var rect = UiFactory.CreateElement(name, parent, size, position);
+        var label = UiFactory.AddLabel(rect, text, fontSize, color, bold);
+        label.ShadowColor = ColorHex.Of(0x000000, 0.45f);
+        label.ShadowOffset = new Vector2(0f, 2f);
+        return label;
+    }
+
+    public static Button Button(string name, Transform parent, Vector2 size, Vector2 position, string caption, Color color, Action? onClick = null, float fontSize = 30f)
+    {
+        var button = UiFactory.CreateButton(name, parent, size, position, MenuSkin.Button, color, onClick);
+        button.NormalLook = Normal;
+        button.HighlightedLook = Hovered;
+        button.PressedLook = Pressed;
+        button.DisabledLook = Disabled;
+        // The looks were set after the button woke; show the current one.
+        button.Interactable = button.Interactable;
+        var label = UiFactory.AddCaption(button.Transform, caption, fontSize, MenuSkin.Ink);
+        label.OutlineColor = ColorHex.Of(0x000000, 0.35f);
+        label.OutlineWidth = 1.5f;
+        return button;
+    }
+
+    /// <summary>A coin and the balance beside it, in a small panel; returns the label that counts.</summary>
+    public static Label CoinCounter(Transform parent, Vector2 anchor, Vector2 position)
+    {
+        var rect = Panel("Coins", parent, new Vector2(220f, 64f), position);
+        rect.SetAnchors(anchor, anchor);
+        rect.Pivot = anchor;
+        var icon = UiFactory.CreateElement("Coin", rect.Transform, new Vector2(44f, 44f), new Vector2(-78f, 0f));
+        UiFactory.AddImage(icon, MenuSkin.Coin, Color.White);
+        var label = Text("CoinsText", rect.Transform, new Vector2(140f, 50f), new Vector2(26f, 0f), "0", 32f, MenuSkin.Gold, bold: true);
+        label.Alignment = TextAlignment.MiddleLeft;
+        return label;
+    }
+}

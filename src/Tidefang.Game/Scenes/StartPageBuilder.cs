@@ -1,0 +1,41 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.UI;
+using Tidefang.Engine.UI.Painting;
+using Tidefang.Game.UI;
+
+namespace Tidefang.Game.Scenes;
+
+/// <summary>The title page: the game's name, a light that sweeps over it, and a tap anywhere to continue.</summary>
+public static class StartPageBuilder
+{
+    public static StartPage Build(Transform parent)
+    {
+        var root = PageKit.Page("StartPage", parent);
+        var page = root.SceneObject.AddComponent<StartPage>();
+
+        var title = UiFactory.CreateElement("Title", root.Transform, new Vector2(900f, 220f), new Vector2(0f, 80f));
+        var name = PageKit.Text("Name", title.Transform, new Vector2(900f, 160f), new Vector2(0f, 20f), "TIDEFANG", 140f, MenuSkin.Ink, bold: true);
+        name.OutlineColor = ColorHex.Of(0x0B4F6C);
+        name.OutlineWidth = 5f;
+        PageKit.Text("Tagline", title.Transform, new Vector2(900f, 50f), new Vector2(0f, -80f), "Rule the deep", 36f, MenuSkin.Gold, bold: true);
+
+        var sweep = UiFactory.CreateElement("LightSweep", title.Transform, new Vector2(60f, 260f), new Vector2(StartPage.LightSweepStart.X, StartPage.LightSweepStart.Y));
+        UiFactory.AddImage(sweep, null, ColorHex.Of(0xFFFFFF, 0.22f)).RaycastTarget = false;
+
+        // The whole screen is the button; the caption breathes near the bottom.
+        var tapArea = UiFactory.CreateElement("TapArea", root.Transform, Vector2.Zero);
+        tapArea.Stretch();
+        UiFactory.AddImage(tapArea, null, Color.Clear);
+        var button = tapArea.SceneObject.AddComponent<Button>();
+        var tap = PageKit.Text("TapToContinue", root.Transform, new Vector2(600f, 60f), new Vector2(0f, -230f), "Tap to continue", 40f, MenuSkin.Ink, bold: true);
+
+        page.Title = title.SceneObject;
+        page.LightSweep = sweep.SceneObject;
+        page.TapToContinue = tap.SceneObject;
+        page.TapToContinueButton = button;
+        root.SceneObject.SetActive(false);
+        return page;
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.UI;
+using Tidefang.Engine.UI.Painting;
+using Tidefang.Game.Missions;
+
+namespace Tidefang.Game.UI;
+
+/// <summary>
+/// The in-game interface of a level: the health bar and the clock at the top, the pause button
+/// top right and the forward button bottom right, wired to the game manager.
+/// </summary>
+public static class InGameHud
+{
+    private static readonly Color Panel = ColorHex.Of(0x0B2A3F, 0.75f);
+    private static readonly Color HealthFill = ColorHex.Of(0xE8474C);
+    private static readonly Color Accent = ColorHex.Of(0xF2C94C);
+
+    /// <returns>The canvas, for the panels of the world and its targets.</returns>
+    public static SceneObject Build(GameManager manager)
+    {
+        var canvas = new SceneObject("InGameCanvas");
+        canvas.AddComponent<Canvas>();
+
+        var barBack = Element(canvas, "HealthBar", new Vector2(0f, 1f), new Vector2(360f, 34f), new Vector2(24f, -24f));
+        barBack.AddComponent<Image>().Color = Panel;
+        var fill = Element(barBack, "HealthFill", new Vector2(0f, 0.5f), new Vector2(348f, 24f), new Vector2(6f, 0f));
+        var bar = fill.AddComponent<Image>();
+        bar.Color = HealthFill;
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        manager.healthstatusbar = bar;
+
+        var clockBack = Element(canvas, "Clock", new Vector2(0.5f, 1f), new Vector2(160f, 56f), new Vector2(0f, -20f));
+        clockBack.AddComponent<Image>().Color = Panel;
+        var clock = Element(clockBack, "ClockText", new Vector2(0.5f, 0.5f), new Vector2(160f, 56f), Vector2.Zero).AddComponent<Label>();
+        clock.Text = GameManager.ClockText(0);
+        clock.FontSize = 36f;
+        clock.Bold = true;
+        manager.timer = clock;
+
+        var pause = Element(canvas, "PauseButton", new Vector2(1f, 1f), new Vector2(72f, 72f), new Vector2(-24f, -16f));
+        pause.AddComponent<Image>().Color = Panel;
+        pause.AddComponent<Button>().OnClick.AddListener(manager.Onpauseclick);
+        var pauseLabel = Element(pause, "PauseText", new Vector2(0.5f, 0.5f), new Vector2(72f, 72f), Vector2.Zero).AddComponent<Label>();
+        pauseLabel.Text = "II";
+        pauseLabel.FontSize = 34f;
+        pauseLabel.Bold = true;
+
+        // The shark reads this rectangle to tell a press on the forward button from a steering drag.
+        var forward = Element(canvas, "ForwardBtn", new Vector2(1f, 0f), new Vector2(170f, 170f), new Vector2(-40f, 40f));
+        var forwardImage = forward.AddComponent<Image>();
+        forwardImage.Color = Accent.WithAlpha(0.85f);
+        var forwardLabel = Element(forward, "ForwardText", new Vector2(0.5f, 0.5f), new Vector2(170f, 170f), Vector2.Zero).AddComponent<Label>();
+        forwardLabel.Text = ">>";
+        forwardLabel.FontSize = 56f;
+        forwardLabel.Bold = true;
+        forwardLabel.Color = ColorHex.Of(0x0B2A3F);
+        manager.ForwardBtn = forward.GetComponent<RectTransform>();
+        return canvas;
+    }
+
+    private static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
+    {
+        var element = new SceneObject(name, parent.Transform);
+        element.AddComponent<RectTransform>().Place(anchor, size, position);
+        return element;
+    }
+}

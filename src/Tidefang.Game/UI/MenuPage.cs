@@ -1,0 +1,102 @@
+using System.Collections;
+using System.Globalization;
+using Tidefang.Engine;
+using Tidefang.Engine.Device;
+using Tidefang.Engine.Diagnostics;
+using Tidefang.Engine.Storage;
+using Tidefang.Engine.Timing;
+using Tidefang.Engine.UI;
+using Tidefang.Game.Core;
+
+namespace Tidefang.Game.UI;
+
+/// <summary>
+/// The main menu: play, the two worlds, missions, settings, shop and the special event, whose
+/// button counts down to the next event day and opens on the day itself.
+/// </summary>
+public sealed class MenuPage : GrowInPage
+{
+    public Label? EventTimerText;
+    public Button? EventButton;
+    public SceneObject? SharkUnlockPopup;
+    public MultiplePopupsPage? MultiplePopupsPage;
+    public TimeSpan ts;
+    public TimeSpan timeSpan;
+
+    /// <summary>Minutes left until the next event day.</summary>
+    public float targetTimevalue;
+
+    public bool showtimer;
+
+    protected override MenuPages? RecordedAs => MenuPages.MenuPage;
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        CheckEventUnlock();
+    }
+
+    public void CheckEventUnlock()
+    {
+        if (GameDataController.EventDay(out ts))
+        {
+            if (EventTimerText is not null) EventTimerText.Text = "Today";
+            if (EventButton is not null) EventButton.Interactable = true;
+            return;
+        }
+        targetTimevalue = (float)ts.TotalMinutes;
+        showtimer = true;
+        if (EventButton is not null) EventButton.Interactable = false;
+        StartRoutine(RunTimer());
+    }
+
+    public IEnumerator RunTimer()
+    {
+        var firstTick = true;
+        while (showtimer)
+        {
+            if (!firstTick)
+            {
+                // Float minutes lose a few milliseconds at every subtraction; counting whole seconds
+                // keeps a countdown of days from running fast.
+                var seconds = MathF.Round(targetTimevalue * 60f) - 1f;
+                targetTimevalue = seconds / 60f;
+            }
+            firstTick = false;
+            if (targetTimevalue <= 0f)
+            {
+                showtimer = false;
+                // The check shows the new state (or starts the next countdown); this one is over.
+                CheckEventUnlock();
+                yield break;
+            }
+            timeSpan = TimeSpan.FromSeconds(Math.Round(targetTimevalue * 60.0));
+            if (EventTimerText is not null)
+            {
+                EventTimerText.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}:{3:00}",
+                    timeSpan.Days, timeSpan.Hours, timeSpan.Minutes, timeSpan.Seconds);
+            }
+            yield return new WaitForSeconds(1f);
+        }
+    }
+
+    public void SpecialEventClicked() => SharkUnlockPopup?.SetActive(true);
+
+    public void MissionsClicked()
+    {
+        if (MultiplePopupsPage is null) return;
+        MultiplePopupsPage.SceneObject.SetActive(true);
+        MultiplePopupsPage.SetActivePage(1);
+    }
+
+    /// <summary>True when a full day has passed since the menu last stamped the day.</summary>
+    public static bool IsOpendAfter24Hours()
+    {
+        var lastPlayed = DayStamp.Parse(GlobalVariables.LastPlayedDay);
+        var elapsed = Clock.Current.Now.DateTime - lastPlayed;
+        Log.Info("got secs:" + elapsed.TotalSeconds.ToString(CultureInfo.InvariantCulture));
+        return elapsed.TotalHours >= 24.0;
+    }
+
+    public static void SaveCurrentDay() => GlobalVariables.LastPlayedDay = DayStamp.Now();
+}

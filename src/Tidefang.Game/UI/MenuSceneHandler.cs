@@ -1,0 +1,85 @@
+using Tidefang.Engine;
+using Tidefang.Game.Core;
+
+namespace Tidefang.Game.UI;
+
+/// <summary>
+/// Switches the menu scene's pages and remembers which one was current before, so that closing
+/// the shop returns to where the player came from. The title page shows on the first visit of
+/// an app run only.
+/// </summary>
+public sealed class MenuSceneHandler : Component
+{
+    public static MenuSceneHandler? Instance;
+
+    public StartPage? StartPage;
+    public MenuPage? MenuPage;
+    public LevelSelectionPage? levelSelectionPage;
+    public SceneObject? SharkSelectionHandler;
+    public MenuPages PreviousPage = MenuPages.StartPage;
+    public MenuPages CurrentPage = MenuPages.StartPage;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        if (GlobalVariables.StartPageFirstTime)
+        {
+            StartPage?.Open();
+            GlobalVariables.StartPageFirstTime = false;
+        }
+        else
+        {
+            MenuPage?.Open();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void SetCurrentPage(MenuPages reachedPage)
+    {
+        PreviousPage = CurrentPage;
+        CurrentPage = reachedPage;
+    }
+
+    /// <summary>The title page's tap: the title shrinks away and the main menu grows in.</summary>
+    public void ContinueFromTitle()
+    {
+        StartPage?.Close();
+        MenuPage?.Open();
+    }
+
+    public void OpenShopPage()
+    {
+        // The coin shop page is not part of the menu yet.
+    }
+
+    /// <summary>Back from the shop to the page it was opened from; the title page and the shop itself reopen nothing.</summary>
+    public void CheckShopClose()
+    {
+        switch (PreviousPage)
+        {
+            case MenuPages.MenuPage:
+                MenuPage?.Open();
+                break;
+            case MenuPages.LevelSelection:
+                levelSelectionPage?.Open();
+                break;
+        }
+    }
+
+    public void OpenSharkSelection()
+    {
+        SharkSelectionHandler?.SetActive(true);
+        SceneObject.SetActive(false);
+    }
+
+    public void PlayButton() => SceneSwitch.ThroughLoading(SceneNames.SharkSelection);
+
+    public void ShowMoreGames()
+    {
+        // Asks the service hub for its more-games page once the hub exists.
+    }
+}

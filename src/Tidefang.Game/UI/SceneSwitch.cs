@@ -1,0 +1,13 @@
+using Tidefang.Game.Core;
+
+namespace Tidefang.Game.UI;
+
+/// <summary>The pages' scene changes: they go through the loading scene, which opens the named scene.</summary>
+public static class SceneSwitch
+{
+    public static void ThroughLoading(string sceneName)
+    {
+        GlobalVariables.NextSceneToLoad = sceneName;
+        SceneLoads.Load(SceneNames.Loading);
+    }
+}

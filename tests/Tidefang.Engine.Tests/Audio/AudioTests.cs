@@ -1,0 +1,168 @@
+using Tidefang.Engine.Audio;
+
+namespace Tidefang.Engine.Tests.Audio;
+
+public sealed class AudioTests
+{
+    /// <summary>Remembers what every voice was last told, so gains can be read back.</summary>
+    private sealed class RecordingBackend : IAudioBackend
+    {
+        public readonly Dictionary<int, VoiceSettings> Voices = [];
+        private int _next = 1;
+
+        public bool IsAudible => true;
+
+        public int Start(AudioClip clip, bool loop, VoiceSettings settings)
+        {
+            Voices[_next] = settings;
+            return _next++;
+        }
+
+        public void Update(int voice, VoiceSettings settings) => Voices[voice] = settings;
+
+        public void Stop(int voice) => Voices.Remove(voice);
+
+        public bool IsPlaying(int voice) => Voices.ContainsKey(voice);
+    }
+
+    private static AudioClip Clip(float seconds) => new("beep", new float[(int)(seconds * 1000)], 1000);
+
+    private static (HeadlessHost Headless, AudioSource Source) MakeSource(float seconds, IAudioBackend? backend = null)
+    {
+        var headless = new HeadlessHost();
+        if (backend is not null) AudioSystem.Of(headless.Host).Backend = backend;
+        var source = new SceneObject("Speaker").AddComponent<AudioSource>();
+        source.Clip = Clip(seconds);
+        return (headless, source);
+    }
+
+    [Theory]
+    [InlineData(AudioMixer.SoundParameter)]
+    [InlineData(AudioMixer.MusicParameter)]
+    public void Minus_eighty_decibels_silences_the_group_and_zero_restores_it(string parameter)
+    {
+        var backend = new RecordingBackend();
+        var (headless, source) = MakeSource(10f, backend);
+        var mixer = AudioSystem.Of(headless.Host).Mixer;
+        source.Output = parameter == AudioMixer.MusicParameter ? mixer.Music : mixer.Sound;
+        source.Volume = 0.8f;
+        source.Play();
+        float Gain() => Assert.Single(backend.Voices).Value.Gain;
+
+        mixer.SetFloat(parameter, -80f);
+        headless.Step();
+        Assert.Equal(0f, Gain());
+
+        mixer.SetFloat(parameter, 0f);
+        headless.Step();
+        Assert.Equal(0.8f, Gain(), 5);
+    }
+
+    [Fact]
+    public void The_sound_switch_leaves_music_alone()
+    {
+        var backend = new RecordingBackend();
+        var (headless, source) = MakeSource(10f, backend);
+        var mixer = AudioSystem.Of(headless.Host).Mixer;
+        source.Output = mixer.Music;
+        source.Play();
+
+        mixer.SetFloat(AudioMixer.SoundParameter, -80f);
+        headless.Step();
+
+        Assert.Equal(1f, Assert.Single(backend.Voices).Value.Gain);
+    }
+
+    [Theory]
+    [InlineData("SoundVolume", 0f)]
+    [InlineData(AudioMixer.SoundParameter, float.NaN)]
+    public void Unknown_parameters_and_non_numbers_change_nothing(string parameter, float value)
+    {
+        var mixer = new AudioMixer();
+        mixer.SetFloat(AudioMixer.SoundParameter, -6f);
+
+        Assert.False(mixer.SetFloat(parameter, value));
+
+        Assert.True(mixer.GetFloat(AudioMixer.SoundParameter, out var now));
+        Assert.Equal(-6f, now);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-6.0206f, 0.5f)]
+    [InlineData(-80f, 0f)]
+    [InlineData(-200f, 0f)]
+    public void Decibels_turn_into_gain(float decibels, float gain) => Assert.Equal(gain, AudioMixer.DecibelsToGain(decibels), 4);
+
+    // Headless, a voice plays for its clip's length at its pitch:
+    //   0.5 s clip, pitch 1:  |==========|          done after 0.5 s
+    //   0.5 s clip, pitch 2:  |=====|               done after 0.25 s
+    //   looped:               |=====================  until stopped
+    [Theory]
+    [InlineData(1f, false, 0.4f, true)]
+    [InlineData(1f, false, 0.6f, false)]
+    [InlineData(2f, false, 0.2f, true)]
+    [InlineData(2f, false, 0.3f, false)]
+    [InlineData(1f, true, 3f, true)]
+    public void Without_a_sound_device_a_source_plays_for_its_clips_length(float pitch, bool loop, float after, bool playing)
+    {
+        var (headless, source) = MakeSource(0.5f);
+        source.Pitch = pitch;
+        source.Loop = loop;
+        source.Play();
+
+        headless.StepSeconds(after);
+
+        Assert.Equal(playing, source.IsPlaying);
+    }
+
+    [Fact]
+    public void Stopping_or_disabling_ends_every_voice_of_the_source()
+    {
+        var (headless, source) = MakeSource(5f);
+        source.Play();
+        source.PlayOneShot(Clip(5f));
+        headless.Step();
+        Assert.True(source.IsPlaying);
+
+        source.SceneObject.SetActive(false);
+
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_three_d_source_fades_with_distance_and_pans_toward_its_side()
+    {
+        var backend = new RecordingBackend();
+        var (headless, source) = MakeSource(10f, backend);
+        new SceneObject("Ears").AddComponent<AudioListener>();
+        source.SpatialBlend = 1f;
+        source.MinDistance = 2f;
+        source.MaxDistance = 50f;
+        source.Transform.Position = new System.Numerics.Vector3(10f, 0f, 0f);
+        source.Play();
+        headless.Step();
+        var near = Assert.Single(backend.Voices).Value;
+
+        source.Transform.Position = new System.Numerics.Vector3(60f, 0f, 0f);
+        headless.Step();
+
+        Assert.InRange(near.Gain, 0.01f, 0.5f);
+        Assert.Equal(1f, near.Pan, 4);
+        Assert.Equal(0f, Assert.Single(backend.Voices).Value.Gain);
+    }
+
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, short.MaxValue)]
+    [InlineData(-3f, -short.MaxValue)]
+    [InlineData(float.NaN, 0)]
+    public void Samples_are_written_as_clamped_sixteen_bit_pcm(float sample, short pcm)
+    {
+        var wav = WavEncoder.Encode(new AudioClip("one", [sample], 22050));
+
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
+        Assert.Equal(22050, BitConverter.ToInt32(wav, 24));
+        Assert.Equal(pcm, BitConverter.ToInt16(wav, 44));
+    }
+}

@@ -1,0 +1,53 @@
+using Tidefang.Engine.Diagnostics;
+using Tidefang.Engine.Tests.Support;
+
+namespace Tidefang.Engine.Tests.Diagnostics;
+
+public sealed class FileLogSinkTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    private static string[] ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+    }
+
+    [Fact]
+    public void Lines_are_on_disk_at_once_and_the_previous_run_is_kept()
+    {
+        using (var first = FileLogSink.Open(_temp.Folder))
+        {
+            first.Write("run one");
+            Assert.Equal(["run one"], ReadShared(first.Path)); // still open: flushed per line
+        }
+
+        using var second = FileLogSink.Open(_temp.Folder);
+        second.Write("run two");
+
+        Assert.Equal(["run two"], ReadShared(second.Path));
+        Assert.Equal(["run one"], ReadShared(Path.Combine(_temp.Root, "logs", "player-prev.log")));
+    }
+
+    [Fact]
+    public void The_log_writes_to_the_file_once_started()
+    {
+        Log.StartFile(_temp.Folder);
+        try
+        {
+            Log.Warning("file sink 51be check");
+        }
+        finally
+        {
+            Log.StopFile();
+        }
+        Log.Info("after stop 51be");
+
+        var lines = ReadShared(Path.Combine(_temp.Root, "logs", "player.log"));
+        Assert.Contains("Warning: file sink 51be check", lines);
+        Assert.DoesNotContain(lines, line => line.Contains("after stop 51be"));
+    }
+}

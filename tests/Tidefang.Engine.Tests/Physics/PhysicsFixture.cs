@@ -1,0 +1,42 @@
+using System.Numerics;
+using Tidefang.Engine.Physics;
+
+namespace Tidefang.Engine.Tests.Physics;
+
+/// <summary>A headless host with a few builders for physics scenes in its active scene.</summary>
+internal sealed class PhysicsFixture
+{
+    public PhysicsFixture() => Headless = new HeadlessHost();
+
+    public HeadlessHost Headless { get; }
+
+    public PhysicsWorld World => Headless.Host.Scenes.Active.GetSystem<PhysicsWorld>();
+
+    /// <summary>Runs frames until <paramref name="fixedSteps"/> more physics steps were taken.</summary>
+    public void Steps(int fixedSteps)
+    {
+        var time = Headless.Host.Time;
+        var target = time.FixedTime + (fixedSteps - 0.5f) * time.FixedDeltaTime;
+        while (time.FixedTime < target) Headless.Step();
+    }
+
+    public static SceneObject StaticBox(Vector3 position, Vector3 size, string name = "Box", int layer = 0, bool trigger = false)
+    {
+        var box = new SceneObject(name) { Layer = layer };
+        box.Transform.Position = position;
+        var collider = box.AddComponent<BoxCollider>();
+        collider.Size = size;
+        collider.IsTrigger = trigger;
+        return box;
+    }
+
+    public static (SceneObject Object, RigidBody Body) Sphere(Vector3 position, float radius = 0.5f, bool gravity = true, string name = "Ball")
+    {
+        var ball = new SceneObject(name);
+        ball.Transform.Position = position;
+        ball.AddComponent<SphereCollider>().Radius = radius;
+        var body = ball.AddComponent<RigidBody>();
+        body.UseGravity = gravity;
+        return (ball, body);
+    }
+}

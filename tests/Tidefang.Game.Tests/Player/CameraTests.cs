@@ -1,0 +1,106 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Game.Player;
+using Tidefang.Game.Tests.Support;
+
+namespace Tidefang.Game.Tests.Player;
+
+/// <summary>The follow camera's modes, wall probe and shake, and the menu camera's loop.</summary>
+[Collection(GameCollection.Name)]
+public sealed class CameraTests
+{
+    [Fact]
+    public void Following_just_below_the_surface_the_camera_never_rises_out_of_the_water()
+    {
+        var pool = new SharkPool(new Vector3(0f, -1.2f, 0f));
+        pool.HoldForward();
+        // The depth is known from the second step on; the first takes the floating view.
+        pool.PhysicsSteps(2);
+        for (var i = 0; i < 150; i++)
+        {
+            pool.PhysicsStep();
+            Assert.True(pool.Camera.Transform.Position.Y <= 0f, $"step {i}: camera at {pool.Camera.Transform.Position.Y}");
+        }
+        Assert.Equal(CamereController.UnderWaterMode, pool.Camera.currentid);
+    }
+
+    [Fact]
+    public void A_jump_fixes_one_vantage_point_5_above_the_water_and_5_behind()
+    {
+        var pool = new SharkPool(new Vector3(0f, -30f, 0f), heading: Vector3.Normalize(new Vector3(0f, 0.8f, 0.6f)));
+        pool.HoldForward();
+        Vector3 sharkAt, sharkForward;
+        do
+        {
+            sharkAt = pool.Shark.Transform.Position;
+            sharkForward = pool.Shark.Transform.Forward;
+            pool.PhysicsStep();
+        } while (!pool.Camera.steady);
+
+        var vantage = pool.Camera.Transform.Position;
+        var behind = sharkAt - sharkForward * 5f;
+        Assert.Equal(new Vector3(behind.X, 5f, behind.Z), vantage);
+
+        for (var i = 0; i < 10 && pool.Shark.sharkabovewater; i++)
+        {
+            pool.PhysicsStep();
+            Assert.Equal(vantage, pool.Camera.Transform.Position);
+        }
+    }
+
+    [Theory]
+    [InlineData(5f, true)]
+    [InlineData(9f, false)]
+    public void A_wall_behind_the_shark_pulls_the_camera_5_percent_a_step(float wallDistance, bool pulls)
+    {
+        var pool = new SharkPool(new Vector3(0f, -20f, 0f));
+        SharkPool.Wall(new Vector3(0f, -20f, -wallDistance - 0.5f), new Vector3(10f, 10f, 1f));
+        var shark = pool.Shark.Transform;
+        var offset = pool.Camera.camfollowoffset;
+        // Start the camera on its follow point, so that only the wall can move it.
+        var follow = shark.Position - shark.Forward * offset.Z + shark.Up * offset.Y;
+        pool.Camera.cammovepos = follow;
+        pool.PhysicsStep();
+
+        var goal = shark.Position + shark.Forward + shark.Up;
+        var expected = pulls ? follow + (goal - follow) * 0.05f : follow;
+        Assert.True(Vector3.Distance(expected, pool.Camera.cammovepos) < 1e-3f, $"camera at {pool.Camera.cammovepos}, expected {expected}");
+    }
+
+    [Fact]
+    public void Two_shakes_within_a_quarter_second_make_one()
+    {
+        var pool = new SharkPool(new Vector3(0f, -20f, 0f));
+        pool.Camera.ShakeCamera();
+        pool.Headless.StepSeconds(0.1f);
+        pool.Camera.ShakeCamera();
+        pool.Headless.StepSeconds(0.1f);
+        Assert.True(pool.Camera.shake);
+        pool.Headless.StepSeconds(0.1f);
+        Assert.False(pool.Camera.shake);
+        Assert.Equal(0f, pool.Camera.rad);
+    }
+
+    [Fact]
+    public void The_menu_camera_visits_its_waypoints_in_order_and_wraps()
+    {
+        var headless = new HeadlessHost();
+        var points = new[] { new Vector3(0f, 0f, 20f), new Vector3(20f, 0f, 20f), new Vector3(20f, 0f, 0f) }
+            .Select(p => new SceneObject("Waypoint") { Transform = { Position = p } })
+            .ToList();
+        var camera = new SceneObject("MenuCam").AddComponent<MenuCamera>();
+        camera.waypoints = points;
+        camera.MoveSpeed = 30f;
+        camera.RotationSpeed = 4f;
+
+        var visited = new List<int>();
+        for (var frame = 0; frame < 600; frame++)
+        {
+            headless.Step();
+            if (visited.Count == 0 || visited[^1] != camera.currentWaypointIndex) visited.Add(camera.currentWaypointIndex);
+        }
+
+        Assert.True(visited.Count >= 7);
+        for (var i = 0; i < visited.Count; i++) Assert.Equal(i % 3, visited[i]);
+    }
+}

@@ -1,0 +1,104 @@
+using Tidefang.Game.Core;
+using Tidefang.Game.Scenes;
+using Tidefang.Game.UI;
+
+namespace Tidefang.Game.Tests.UI;
+
+/// <summary>The menu scene as the player meets it: title, main menu, level selection and the tabbed popup.</summary>
+public sealed class MenuSceneTests : MenuTest
+{
+    [Fact]
+    public void The_title_page_shows_on_the_first_visit_only_and_a_tap_leads_to_the_main_menu()
+    {
+        LaunchMenu();
+        Assert.True(Handler.StartPage!.SceneObject.ActiveSelf);
+        Assert.False(Handler.MenuPage!.SceneObject.ActiveSelf);
+
+        TapButton("TapArea");
+        Headless.StepSeconds(3f);
+        Assert.False(Handler.StartPage.SceneObject.ActiveSelf);
+        Assert.True(Shows(Handler.MenuPage.SceneObject));
+        Assert.Equal(MenuPages.MenuPage, Handler.CurrentPage);
+
+        Headless.Host.Scenes.LoadScene(SceneNames.MenuScene);
+        Headless.StepSeconds(2f);
+        Assert.False(Handler.StartPage!.SceneObject.ActiveSelf);
+        Assert.True(Handler.MenuPage!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_the_shop_after_the_title_page_reopens_nothing()
+    {
+        LaunchMenu();
+        Handler.SetCurrentPage(MenuPages.ShopPage);
+        Handler.CheckShopClose();
+        Headless.Step();
+        Assert.False(Handler.MenuPage!.SceneObject.ActiveSelf);
+        Assert.False(Handler.levelSelectionPage!.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData("OceanButton", GlobalVariables.WorldType.Ocean, "Ocean")]
+    [InlineData("LabratoryButton", GlobalVariables.WorldType.Labratory, "Laboratory")]
+    public void A_new_record_enables_only_the_first_level_of_either_world(string worldButton, GlobalVariables.WorldType world, string title)
+    {
+        LaunchMenu();
+        TapButton("TapArea");
+        Headless.StepSeconds(3f);
+        TapButton(worldButton);
+        Headless.StepSeconds(4f);
+
+        var levels = Handler.levelSelectionPage!;
+        Assert.Equal(world, GlobalVariables.SelectedWorldType);
+        Assert.Equal(title, levels.WorldText!.Text);
+        Assert.Equal(MenuScene.LevelsPerWorld, levels.LevelButtons.Length);
+        Assert.Equal([true, .. Enumerable.Repeat(false, levels.LevelButtons.Length - 1)], levels.LevelButtons.Select(b => b.Interactable));
+        Assert.Equal(MenuPages.LevelSelection, Handler.CurrentPage);
+    }
+
+    [Fact]
+    public void Unlocked_levels_enable_their_buttons_and_choosing_one_stores_it_for_the_world()
+    {
+        LaunchMenu();
+        Record.LabratoryUnlockedLevels = 3;
+        Handler.levelSelectionPage!.OpenWorld(1);
+        Headless.StepSeconds(4f);
+        Assert.Equal([true, true, true, false], Handler.levelSelectionPage.LevelButtons.Take(4).Select(b => b.Interactable));
+
+        TapButton("Level3");
+        Assert.Equal(3, GlobalVariables.SelectedLabratoryLevel);
+        Assert.Equal(1, GlobalVariables.SelectedOceanLevel);
+    }
+
+    [Fact]
+    public void World_index_2_keeps_the_world_selected_before()
+    {
+        LaunchMenu();
+        Handler.levelSelectionPage!.OpenWorld(1);
+        Handler.levelSelectionPage.OpenWorld(2);
+        Assert.Equal(GlobalVariables.WorldType.Labratory, GlobalVariables.SelectedWorldType);
+    }
+
+    [Fact]
+    public void The_missions_button_opens_the_missions_tab_and_an_index_past_the_last_tab_hides_every_panel()
+    {
+        LaunchMenu();
+        TapButton("TapArea");
+        Headless.StepSeconds(3f);
+        TapButton("MissionsButton");
+        Headless.StepSeconds(1f);
+        var popup = Handler.MenuPage!.MultiplePopupsPage!;
+        Assert.True(popup.SceneObject.ActiveSelf);
+        Assert.Equal([false, true], popup.buttonProperties.Select(t => t.Panal.ActiveSelf));
+        Assert.Same(popup.ButtonBiggerImage, popup.buttonProperties[1].ButtonImage.Sprite);
+
+        popup.SetActivePage(popup.buttonProperties.Count);
+        Assert.All(popup.buttonProperties, tab =>
+        {
+            Assert.False(tab.Panal.ActiveSelf);
+            Assert.False(tab.ButtonBiggerText.ActiveSelf);
+            Assert.True(tab.ButtonShortText.ActiveSelf);
+            Assert.Same(popup.ButtonShortImage, tab.ButtonImage.Sprite);
+        });
+    }
+}

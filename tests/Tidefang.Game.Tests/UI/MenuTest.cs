@@ -1,0 +1,34 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.UI;
+using Tidefang.Game.Tests.Support;
+using Tidefang.Game.UI;
+
+namespace Tidefang.Game.Tests.UI;
+
+/// <summary>Game tests that drive the menu scene with taps at the buttons' places on screen.</summary>
+public abstract class MenuTest : GameTest
+{
+    protected HeadlessHost Headless { get; private set; } = null!;
+
+    protected MenuSceneHandler Handler => MenuSceneHandler.Instance!;
+
+    /// <summary>Launches the app into the menu and lets the opening animations finish.</summary>
+    protected void LaunchMenu()
+    {
+        Headless = StartApp();
+        Headless.StepSeconds(3f);
+    }
+
+    protected void TapButton(string name)
+    {
+        var button = SceneObject.Find(name)!.GetComponent<Button>()!;
+        var rect = button.GetComponent<RectTransform>()!;
+        Assert.True(rect.IsVisible, $"{name} is not on screen");
+        Headless.Tap(rect.ScreenRect.Center);
+    }
+
+    protected static bool Shows(SceneObject page) => page.ActiveInHierarchy && page.Transform.LocalScale.X > 0.99f;
+
+    protected static Vector3 ScaleOf(SceneObject o) => o.Transform.LocalScale;
+}
