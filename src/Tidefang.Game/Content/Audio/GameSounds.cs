@@ -1,3 +1,5 @@
+using Tidefang.Engine.Audio;
+
 namespace Tidefang.Game.Content.Audio;
 
 /// <summary>
@@ -21,12 +23,17 @@ public static class GameSounds
     public const int BiteCount = 5;
 
     private static readonly Dictionary<string, Lazy<Pcm>> Bank = Build();
+    private static readonly Dictionary<string, Lazy<AudioClip>> Clips =
+        Bank.Keys.ToDictionary(name => name, name => new Lazy<AudioClip>(() => { var pcm = Get(name); return new AudioClip(name, pcm.Samples, pcm.SampleRate); }));
 
     public static IEnumerable<string> Names => Bank.Keys;
 
     public static string Bite(int index) => $"Bite{index % BiteCount + 1}";
 
     public static Pcm Get(string name) => Bank[name].Value;
+
+    /// <summary>The named sound as a clip for audio sources; made once and shared.</summary>
+    public static AudioClip Clip(string name) => Clips[name].Value;
 
     /// <summary>Makes the named sounds on a worker thread (the music loops take a few hundred milliseconds), so the first frame need not wait.</summary>
     public static Task WarmUp(params string[] names) => Task.Run(() =>
