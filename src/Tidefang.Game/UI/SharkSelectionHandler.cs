@@ -64,6 +64,10 @@ public sealed class SharkSelectionHandler : Component
     public DateTime previosTime;
     public TimeSpan timeSpan;
 
+    // A float holds a wait of a day only to a few milliseconds, and a frame's time taken from it
+    // rounds to a multiple of that: the count is kept in a double and shown through the float.
+    private double _secondsLeft;
+
     private static GameData Record => GameDataHandler.Instance!.GameData!;
 
     protected override void Awake()
@@ -131,7 +135,8 @@ public sealed class SharkSelectionHandler : Component
                 case SharkUnlockOptions.Timer:
                     AvailableTextObject?.SetActive(true);
                     previosTime = DateTime.Parse(Record.TimerVehicleUnlock, CultureInfo.CurrentCulture);
-                    UnlockTargetTime = (float)(previosTime - Now).TotalSeconds;
+                    _secondsLeft = (previosTime - Now).TotalSeconds;
+                    UnlockTargetTime = (float)_secondsLeft;
                     IsTimerRunning = true;
                     break;
                 case SharkUnlockOptions.Cash:
@@ -235,14 +240,15 @@ public sealed class SharkSelectionHandler : Component
             stage.LocalPosition = Vector3.Lerp(stage.LocalPosition, currentSharkPosition, 2f * Time.DeltaTime);
         }
         if (!IsTimerRunning) return;
-        UnlockTargetTime -= Time.DeltaTime;
-        if (UnlockTargetTime <= 0f)
+        _secondsLeft -= Time.DeltaTime;
+        UnlockTargetTime = (float)_secondsLeft;
+        if (_secondsLeft <= 0.0)
         {
             Record.Unlockedsharks[TimerSharkIndex] = 1;
             CheckSharkAvailability?.Invoke();
             return;
         }
-        timeSpan = TimeSpan.FromSeconds(UnlockTargetTime);
+        timeSpan = TimeSpan.FromSeconds(_secondsLeft);
         // Whole days are left out: a wait of 30 hours first shows 05:59:59.
         if (UnlockTimerText is not null)
         {
