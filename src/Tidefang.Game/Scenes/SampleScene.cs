@@ -21,8 +21,8 @@ public static class SampleScene
         hub.AddComponent<MainThread>();
         var configuration = hub.AddComponent<ServerDataHandler>();
         // The scene's own values, until the downloads replace them: the copies that ship with the game.
-        ServerDataHandler.TryRead(ConfigurationAssets.Read(configuration.CommomDataFileName + ".txt"), configuration.CommonData, "the game's own copy");
-        ServerDataHandler.TryRead(ConfigurationAssets.Read(configuration.BaseDataFileName + ".txt"), configuration.BaseData, "the game's own copy");
+        ServerDataHandler.LoadAssetCopy(configuration.CommomDataFileName, configuration.CommonData);
+        ServerDataHandler.LoadAssetCopy(configuration.BaseDataFileName, configuration.BaseData);
 
         var bridge = hub.AddComponent<VorlixLibHandler_Vorlix>();
         bridge.nativeFunctionalities = DesktopNativeFunctions.Build(hub.Transform);

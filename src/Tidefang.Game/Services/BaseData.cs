@@ -1,6 +1,10 @@
 namespace Tidefang.Game.Services;
 
-/// <summary>The per-game configuration document: advert networks and pacing, prompts, sharing links, version, unlock timer.</summary>
+/// <summary>
+/// The per-game configuration document: advert networks and pacing, prompts, sharing links,
+/// version, unlock timer. Keys are the field names; a key the document leaves out keeps the value
+/// the record had before it was read.
+/// </summary>
 public sealed class BaseData
 {
     public ADSHOWINGTYPE AdsShowingType = ADSHOWINGTYPE.ROTATIONAL;
@@ -16,6 +20,6 @@ public sealed class BaseData
     public bool isMiniBannerAdAvailable;
     public Version version = new();
 
-    /// <summary>Hours the timer shark takes to unlock.</summary>
+    /// <summary>Hours the second roster shark takes to unlock by waiting.</summary>
     public int Vehicle2UnlockTime;
 }

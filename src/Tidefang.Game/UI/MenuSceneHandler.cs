@@ -1,5 +1,6 @@
 using Tidefang.Engine;
 using Tidefang.Game.Core;
+using Tidefang.Game.Services;
 
 namespace Tidefang.Game.UI;
 
@@ -78,8 +79,5 @@ public sealed class MenuSceneHandler : Component
 
     public void PlayButton() => SceneSwitch.ThroughLoading(SceneNames.SharkSelection);
 
-    public void ShowMoreGames()
-    {
-        // Asks the service hub for its more-games page once the hub exists.
-    }
+    public void ShowMoreGames() => PluginManager.Instance?.MoreGames();
 }
