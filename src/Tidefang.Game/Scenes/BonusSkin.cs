@@ -40,12 +40,14 @@ public static class BonusSkin
         var painter = new Painter(texture);
         var coins = step + 1;
         var stacks = Math.Min(3, coins);
+        // The pile sits in the middle of the picture, however tall it grows.
+        var bottom = 150f + (coins + stacks - 1) / stacks * 13f;
         for (var s = 0; s < stacks; s++)
         {
             // The first stacks take the coins left over, so the pile leans to one side like a real one.
             var height = coins / stacks + (s < coins % stacks ? 1 : 0);
             var x = StackX[stacks - 1][s];
-            for (var c = 0; c < height; c++) Coin(painter, x, 208f - c * 26f);
+            for (var c = 0; c < height; c++) Coin(painter, x, bottom - c * 26f);
         }
         return new Sprite($"coins {step}", texture, pixelsPerUnit: 2f);
     }

@@ -58,6 +58,9 @@ public static class DailyBonusBuilder
 
         var button = PageKit.Button("ClaimButton", c, new Vector2(CardWidth - 20f, 56f), new Vector2(0f, -110f), "", Color.White, () => page.ClaimButtonClick(step));
         button.GetComponent<Image>()!.Sprite = BonusSkin.GoldButton;
+        // Claimed and tomorrow's buttons are never pressable; their green and silver must not be greyed.
+        button.DisabledLook = new SelectableLook(Color.White);
+        button.Interactable = button.Interactable;
         var b = button.Transform;
 
         page.ClaimButtons.Add(button);
@@ -72,7 +75,7 @@ public static class DailyBonusBuilder
 
     private static SceneObject Caption(Transform button, string text, Color color)
     {
-        var label = UiFactory.AddCaption(button, text, 22f, color);
+        var label = UiFactory.AddCaption(button, text, text.Length > 7 ? 17f : 22f, color);
         label.SceneObject.Name = text;
         return label.SceneObject;
     }

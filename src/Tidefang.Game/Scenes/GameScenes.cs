@@ -15,6 +15,8 @@ public static class GameScenes
         registry.Register(SceneNames.MenuScene, 2, MenuScene.Build);
         registry.Register(SceneNames.Loading, 3, LoadingScene.Build);
         registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
+        registry.Register(SceneNames.HelpScene, 7, HelpScene.Build);
+        registry.Register(LoginScene.Name, 8, LoginScene.Build);
         registry.Register(RenderDemo, 100, RenderDemoScene.Build);
         registry.Register(UiDemoScene.Name, UiDemoScene.BuildIndex, UiDemoScene.Build);
     }
