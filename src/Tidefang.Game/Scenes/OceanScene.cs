@@ -88,6 +88,8 @@ public static class OceanScene
             TargetPanel.Build(missions, canvas);
         }
         OceanFlocks.Build(gameplayCamera);
+        OceanEffects.Build(manager, canvas, gameplayCamera);
+        OceanLife.Build();
     }
 
     private static AudioSource Loop(SceneObject parent, string name, AudioClip clip)
