@@ -29,7 +29,7 @@ public static class HelpScene
         help.forwardmovebtn = SceneObject.Find("ForwardBtn")!;
 
         var hand = UiFactory.CreateElement("HandAnimation", t, new Vector2(90f, 90f), new Vector2(-250f, -120f));
-        UiFactory.AddImage(hand, MenuSkin.Button, MenuSkin.Ink.WithAlpha(0.85f), ImageType.Sliced).RaycastTarget = false;
+        UiFactory.AddImage(hand, BonusSkin.Glow, MenuSkin.Ink).RaycastTarget = false;
         hand.SceneObject.AddComponent<HandSwipe>();
         help.handanimation = hand.SceneObject;
 

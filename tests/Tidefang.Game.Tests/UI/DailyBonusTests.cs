@@ -19,7 +19,7 @@ public sealed class DailyBonusTests : MenuTest
     /// <summary>A menu visit that waits for the page to open 5 s after the scene starts.</summary>
     private void Visit()
     {
-        if (!_launched) LaunchMenu();
+        if (!_launched) LaunchMenu(dailyBonus: true);
         else Headless.Host.Scenes.LoadScene(SceneNames.MenuScene);
         _launched = true;
         Headless.StepSeconds(6.5f);
