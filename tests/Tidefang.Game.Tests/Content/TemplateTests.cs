@@ -30,7 +30,7 @@ public sealed class TemplateTests
             Assert.NotNull(FishModels.Template(kind).Instantiate().GetComponentInChildren<MeshRenderer>()?.Mesh);
         foreach (var kind in Enum.GetValues<CreatureKind>())
             Assert.NotNull(CreatureModels.Template(kind).Instantiate().GetComponentInChildren<MeshRenderer>()?.Mesh);
-        for (var i = 0; i < SharkRoster.Shapes.Count; i++)
+        for (var i = 0; i < SharkLooks.Shapes.Count; i++)
             Assert.NotNull(SharkModels.Build(i, new SceneObject("Shark")).Mesh);
     }
 

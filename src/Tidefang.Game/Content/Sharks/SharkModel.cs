@@ -8,7 +8,8 @@ namespace Tidefang.Game.Content.Sharks;
 /// <summary>
 /// Poses a shark mesh every frame from its animator: a tail beat that quickens with speed,
 /// "HorizontalBend" and "VerticalBend" curving the spine, the jaw for "NormalEat" and "Attack",
-/// and a curling flop on its side while "Grounded". The spine is sampled once per frame and every
+/// and a curling flop on its side in the "Grounded" state. It reads only state names and the
+/// two bend values, so any controller with those states drives it. The spine is sampled once per frame and every
 /// vertex follows the sample at its place along the body.
 /// </summary>
 public sealed class SharkModel : Component
@@ -75,7 +76,7 @@ public sealed class SharkModel : Component
         var phase = animator?.Phase ?? 0f;
         _bendH += (Math.Clamp(animator?.GetFloat(SharkAnimations.HorizontalBend) ?? 0f, -1f, 1f) - _bendH) * k;
         _bendV += (Math.Clamp(animator?.GetFloat(SharkAnimations.VerticalBend) ?? 0f, -1f, 1f) - _bendV) * k;
-        _flop += ((state == SharkAnimations.Flop ? 1f : 0f) - _flop) * (1f - MathF.Exp(-5f * dt));
+        _flop += ((state == SharkAnimations.Grounded ? 1f : 0f) - _flop) * (1f - MathF.Exp(-5f * dt));
 
         var bite = state switch
         {
