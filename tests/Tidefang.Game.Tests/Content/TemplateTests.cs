@@ -17,7 +17,8 @@ public sealed class TemplateTests
         foreach (var template in EffectTemplates.All)
         {
             var effect = template.Instantiate();
-            var draws = effect.GetComponentsInChildren<ParticleEmitter>().Count + effect.GetComponentsInChildren<MeshRenderer>().Count;
+            var draws = effect.GetComponentsInChildren<ParticleEmitter>().Count + effect.GetComponentsInChildren<MeshRenderer>().Count
+                + effect.GetComponentsInChildren<RippleSpawner>().Count;
             Assert.True(draws > 0, $"{template.Name} shows nothing");
         }
     }

@@ -16,17 +16,17 @@ public static class EffectTemplates
     /// <summary>Water thrown up where the shark breaks the surface, with a ripple; place it on the surface.</summary>
     public static readonly ObjectTemplate Splash = new("Splash", root =>
     {
-        var spray = Emitter(root, "Spray", new ParticleEmitter
-        {
-            Rate = 0f, Duration = 0.2f, Looping = false, Lifetime = 1.1f, MinSpeed = 4f, MaxSpeed = 9f, ConeAngle = 30f, Radius = 0.6f,
-            StartSize = 0.45f, EndSize = 0.12f, StartColor = Palette.Foam.WithAlpha(0.95f), EndColor = Palette.Foam.WithAlpha(0f),
-            Gravity = new Vector3(0f, -15f, 0f),
-        });
-        spray.Bursts.Add(new ParticleBurst(0f, 70));
-        spray.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        AddSpray(root, playOnAwake: true);
         AddRipple(root);
         SceneObject.Destroy(root, 2f);
     });
+
+    /// <summary>The splash's spray kept for reuse: it stays in the scene, and each play of its emitters throws one splash.</summary>
+    public static readonly ObjectTemplate SplashRig = new("SplashEffect", root => AddSpray(root, playOnAwake: false));
+
+    /// <summary>Rings spreading on the surface from wherever this object is kept.</summary>
+    public static readonly ObjectTemplate SurfaceRipple = new("WaterRippleEff", root =>
+        root.AddComponent(new RippleSpawner { Ring = Ripple }));
 
     /// <summary>A widening ring of foam, alone: where something drops into the water.</summary>
     public static readonly ObjectTemplate Ripple = new("Ripple", AddRipple);
@@ -53,7 +53,19 @@ public static class EffectTemplates
     public static readonly ObjectTemplate BubbleTrail = new("BubbleTrail", root =>
         Emitter(root, "Trail", Bubbles(rate: 22f, speed: 0.3f, size: 0.11f, cone: 180f, playOnAwake: true)));
 
-    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, Ripple, EatingBubbles, BloodCloud, BubbleTrail];
+    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, SplashRig, Ripple, SurfaceRipple, EatingBubbles, BloodCloud, BubbleTrail];
+
+    private static void AddSpray(SceneObject root, bool playOnAwake)
+    {
+        var spray = Emitter(root, "Spray", new ParticleEmitter
+        {
+            Rate = 0f, Duration = 0.2f, Looping = false, Lifetime = 1.1f, MinSpeed = 4f, MaxSpeed = 9f, ConeAngle = 30f, Radius = 0.6f,
+            StartSize = 0.45f, EndSize = 0.12f, StartColor = Palette.Foam.WithAlpha(0.95f), EndColor = Palette.Foam.WithAlpha(0f),
+            Gravity = new Vector3(0f, -15f, 0f), PlayOnAwake = playOnAwake,
+        });
+        spray.Bursts.Add(new ParticleBurst(0f, 70));
+        spray.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+    }
 
     private static ParticleEmitter Bubbles(float rate, float speed, float size, float cone, bool playOnAwake) => new()
     {

@@ -65,33 +65,32 @@ public static class ModelPortrait
 
     private static float Edge(Vector2 a, Vector2 b, Vector2 p) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
 
-    // A ring of outline colour around the drawn shape, so the icon reads on any background.
-    // Probing a few radii along sixteen directions is enough for a smooth ring and stays cheap.
+    // A ring of outline colour around the drawn shape, so the icon reads on any background:
+    // the coverage grown by a few pixels with a row pass and a column pass, then laid under the shape.
     private static Vector4[] Outline(Vector4[] color, int size, Color outline)
     {
-        var result = (Vector4[])color.Clone();
-        var ink = outline.ToVector4();
-        var probes = new List<(int, int)>();
-        foreach (var r in (ReadOnlySpan<float>)[1.5f, 3f, 4.5f, 5.5f])
-        {
-            for (var k = 0; k < 16; k++)
-            {
-                var (sin, cos) = MathF.SinCos(k * MathF.PI / 8f);
-                probes.Add(((int)MathF.Round(cos * r), (int)MathF.Round(sin * r)));
-            }
-        }
+        const int R = 5;
+        var rows = new bool[size * size];
         for (var y = 0; y < size; y++)
         {
-            for (var x = 0; x < size; x++)
+            var last = int.MinValue;
+            for (var x = 0; x < size + R; x++)
             {
-                if (color[y * size + x].W > 0f) continue;
-                foreach (var (dx, dy) in probes)
-                {
-                    var (nx, ny) = (x + dx, y + dy);
-                    if ((uint)nx >= size || (uint)ny >= size || color[ny * size + nx].W == 0f) continue;
-                    result[y * size + x] = ink;
-                    break;
-                }
+                if (x < size && color[y * size + x].W > 0f) last = x;
+                var at = x - R;
+                if (at >= 0 && last >= at - R) rows[y * size + at] = true;
+            }
+        }
+        var result = (Vector4[])color.Clone();
+        var ink = outline.ToVector4();
+        for (var x = 0; x < size; x++)
+        {
+            var last = int.MinValue;
+            for (var y = 0; y < size + R; y++)
+            {
+                if (y < size && rows[y * size + x]) last = y;
+                var at = y - R;
+                if (at >= 0 && last >= at - R && color[at * size + x].W == 0f) result[at * size + x] = ink;
             }
         }
         return result;

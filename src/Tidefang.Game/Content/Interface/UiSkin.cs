@@ -123,11 +123,11 @@ public static class UiSkin
         p.StrokeCircle(96, 96, 82, 5, UiPalette.Rim);
         var (mesh, yaw, pitch) = kind switch
         {
-            TargetDetails.TargetType.Fish => (FishModels.Cycle(FishKind.Tang).Frames[2], 90f, 0f),
-            TargetDetails.TargetType.StarFish => (CreatureModels.Cycle(CreatureKind.Starfish).Frames[0], 0f, 70f),
-            TargetDetails.TargetType.Crab => (CreatureModels.Cycle(CreatureKind.Crab).Frames[0], 180f, 25f),
-            TargetDetails.TargetType.Octopus => (CreatureModels.Cycle(CreatureKind.Octopus).Frames[0], 200f, 15f),
-            _ => (CreatureModels.Cycle(CreatureFor(kind)).Frames[2], 125f, 15f),
+            TargetDetails.TargetType.Fish => (FishModels.Cycle(FishKind.Tang).Frame(2), 90f, 0f),
+            TargetDetails.TargetType.StarFish => (CreatureModels.Cycle(CreatureKind.Starfish).Frame(0), 0f, 70f),
+            TargetDetails.TargetType.Crab => (CreatureModels.Cycle(CreatureKind.Crab).Frame(0), 180f, 25f),
+            TargetDetails.TargetType.Octopus => (CreatureModels.Cycle(CreatureKind.Octopus).Frame(0), 200f, 15f),
+            _ => (CreatureModels.Cycle(CreatureFor(kind)).Frame(2), 125f, 15f),
         };
         Composite(t, ModelPortrait.Render(mesh, 150, yaw, pitch, Navy), 21, 21);
         return new Sprite($"target {kind}", t, default, Scale);

@@ -35,9 +35,12 @@ public sealed class OceanWorld
     /// <summary>Half the side of the square that holds the reef.</summary>
     public float ReefExtent { get; private set; }
 
-    public static OceanWorld Build(Scene scene, int seed = 1, float waterLevel = 0f, float reefExtent = 150f)
+    /// <summary>The sea floor's mesh, for a collider that matches what is drawn.</summary>
+    public Mesh FloorMesh { get; private set; } = null!;
+
+    public static OceanWorld Build(Scene scene, int seed = 1, float waterLevel = 0f, float reefExtent = 150f, float floorDepth = DefaultFloorDepth)
     {
-        var world = new OceanWorld(waterLevel, waterLevel - DefaultFloorDepth) { ReefExtent = reefExtent, Seed = seed };
+        var world = new OceanWorld(waterLevel, waterLevel - floorDepth) { ReefExtent = reefExtent, Seed = seed };
         var settings = scene.GetSystem<RenderSettings>();
         settings.AmbientColor = new Color(0.36f, 0.44f, 0.52f);
         settings.Fog = FogSettings.Underwater;
@@ -65,7 +68,7 @@ public sealed class OceanWorld
             SkyColor = Palette.Sky,
             Below = new FogSettings(true, new Color(0.05f, 0.3f, 0.42f), 0.03f),
             Deep = new FogSettings(true, new Color(0.01f, 0.07f, 0.16f), 0.055f),
-            DeepDepth = DefaultFloorDepth + 10f,
+            DeepDepth = WaterLevel - FloorHeight + 10f,
         });
         var snow = new SceneObject("Marine Snow");
         snow.AddComponent(MarineSnow.CreateEmitter());
@@ -88,7 +91,8 @@ public sealed class OceanWorld
     private void AddFloor(int seed)
     {
         var size = ReefExtent * 2f + 160f;
-        Put("Sea Floor", SeaFloorMesh.Build(size, 64, FloorHeight, seed), new Material(Color.White) { Caustics = true }, Vector3.Zero);
+        FloorMesh = SeaFloorMesh.Build(size, 64, FloorHeight, seed);
+        Put("Sea Floor", FloorMesh, new Material(Color.White) { Caustics = true }, Vector3.Zero);
     }
 
     private void AddSurface()
