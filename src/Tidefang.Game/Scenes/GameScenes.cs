@@ -11,6 +11,7 @@ public static class GameScenes
     public const string ContentDemo = "contentdemo";
     public const string SurfaceDemo = "surfacedemo";
     public const string SkinDemo = "skindemo";
+    public const string SharkDemo = "sharkdemo";
 
     public static void Register(SceneRegistry registry)
     {
@@ -24,5 +25,6 @@ public static class GameScenes
         registry.Register(ContentDemo, 110, ContentDemoScene.Build);
         registry.Register(SurfaceDemo, 111, ContentDemoScene.BuildSurface);
         registry.Register(SkinDemo, 112, SkinDemoScene.Build);
+        registry.Register(SharkDemo, 113, ContentDemoScene.BuildSharkLineup);
     }
 }
