@@ -144,18 +144,21 @@ public sealed class OceanWorld
     {
         var glow = new Material(Color.White) { RenderMode = RenderMode.Transparent, Lit = false };
         var tilt = Rotations.FromToRotation(Vectors.Down, Vector3.Normalize(sunDirection));
+        var shafts = new SceneObject("Light Shafts");
+        shafts.AddComponent(new UnderwaterOnly { WaterLevel = WaterLevel });
         for (var i = 0; i < 22; i++)
         {
             var shaft = Put("Light Shaft", LightShaftMesh.Get(), glow,
                 new Vector3(random.Range(-60f, 60f), WaterLevel - 0.3f, random.Range(-60f, 60f)), 0f, new Vector3(random.Range(0.8f, 2f), 1f, random.Range(0.8f, 2f)));
             shaft.Transform.Rotation = tilt * Rotations.Euler(0f, random.Range(0f, 360f), 0f);
+            shaft.Transform.SetParent(shafts.Transform);
         }
     }
 
     private void AddIsland()
     {
         var island = IslandMesh.Build(60f, 26f);
-        Put("Island", island, new Material(Color.White), new Vector3(120f, WaterLevel - 6f, 330f), 20f);
+        Put("Island", island, new Material(Color.White), new Vector3(90f, WaterLevel - 6f, 230f), 20f);
         Put("Islet", island, new Material(Color.White), new Vector3(-260f, WaterLevel - 4f, 240f), 140f, new Vector3(0.5f, 0.6f, 0.5f));
     }
 
