@@ -29,6 +29,7 @@ public static class OceanScene
     public static void Build(Scene scene)
     {
         var world = OceanWorld.Build(scene, seed: 1, floorDepth: SeaFloorDepth);
+        SoundManager.Create(scene);
         world.Surface.SceneObject.Name = "TopWaterBoundary";
         // The shark's ground probe and body meet the floor from above, on the very triangles that are drawn.
         var floor = new SceneObject("SeaFloor");
