@@ -169,7 +169,9 @@ public static class UiSkin
         t.Paint((x, y) =>
         {
             var d = (x - 128f + (y - 128f) * 0.45f) / 34f;
-            return Color.White.WithAlpha(0.55f * MathF.Exp(-d * d));
+            // Fades out before every edge so the band has no visible border wherever it is drawn.
+            var edge = MathF.Sin(MathF.PI * (y + 0.5f) / 256f) * MathF.Sin(MathF.PI * (x + 0.5f) / 256f);
+            return Color.White.WithAlpha(0.55f * MathF.Exp(-d * d) * edge);
         });
         return new Sprite("light sweep", t, default, 1f);
     });
