@@ -20,6 +20,7 @@ public sealed class UiSkinTests
             ["key"] = () => UiSkin.Key,
             ["logo"] = () => UiSkin.TitleLogo,
             ["light sweep"] = () => UiSkin.LightSweep,
+            ["blood overlay"] = () => UiSkin.BloodOverlay,
         };
         foreach (var kind in Enum.GetValues<TargetDetails.TargetType>()) all[$"target {kind}"] = () => UiSkin.TargetIcon(kind);
         foreach (var style in Enum.GetValues<ButtonStyle>())
@@ -36,6 +37,6 @@ public sealed class UiSkinTests
         for (var i = 3; i < image.Pixels.Length; i += 4) if (image.Pixels[i] > 100) opaque++;
 
         Assert.True(opaque > image.Width * image.Height / 50, $"{name} is nearly empty");
-        if (name != "light sweep") Assert.Equal(0f, image.GetPixel(0, 0).A);
+        if (name is not ("light sweep" or "blood overlay")) Assert.Equal(0f, image.GetPixel(0, 0).A);
     }
 }

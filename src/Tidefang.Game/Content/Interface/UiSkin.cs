@@ -176,6 +176,9 @@ public static class UiSkin
         return new Sprite("light sweep", t, default, 1f);
     });
 
+    /// <summary>The red rim laid over the whole screen while the shark is hurt; stretch it to the screen.</summary>
+    public static Sprite BloodOverlay => Cached("blood overlay", () => new Sprite("blood overlay", Effects.BloodOverlayTexture.Get()));
+
     private static CreatureKind CreatureFor(TargetDetails.TargetType kind) => kind switch
     {
         TargetDetails.TargetType.Turtle => CreatureKind.Turtle,
