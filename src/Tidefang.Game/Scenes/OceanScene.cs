@@ -73,6 +73,8 @@ public static class OceanScene
         missions.levelTargets = OceanLevelTargets.Load();
         TargetPanel.Build(missions, canvas);
         OceanFlocks.Build(gameplayCamera);
+        OceanEffects.Build(manager, canvas, gameplayCamera, world.Scenery);
+        OceanLife.Build();
     }
 
     private static AudioSource Loop(SceneObject parent, string name, AudioClip clip)

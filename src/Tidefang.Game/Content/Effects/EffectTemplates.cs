@@ -32,9 +32,12 @@ public static class EffectTemplates
     /// <summary>A widening ring of foam, alone: where something drops into the water.</summary>
     public static readonly ObjectTemplate Ripple = new("Ripple", AddRipple);
 
-    /// <summary>Bubbles streaming from a mouth while it eats; play and stop it.</summary>
+    /// <summary>Bubbles streaming from a mouth while it eats: they flow while the object is shown.</summary>
     public static readonly ObjectTemplate EatingBubbles = new("EatingBubbles", root =>
-        Emitter(root, "Bubbles", Bubbles(rate: 45f, speed: 1.5f, size: 0.16f, cone: 70f)));
+    {
+        Emitter(root, "Bubbles", Bubbles(rate: 45f, speed: 1.5f, size: 0.16f, cone: 70f));
+        root.AddComponent<PlayWhileEnabled>();
+    });
 
     /// <summary>A dark red cloud that swells and fades where a bite landed.</summary>
     public static readonly ObjectTemplate BloodCloud = new("BloodCloud", root =>
@@ -70,6 +73,15 @@ public static class EffectTemplates
         });
         spray.Bursts.Add(new ParticleBurst(0f, 70));
         spray.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        // A low skirt of foam under the spray, slower and wider.
+        var foam = Emitter(root, "Foam", new ParticleEmitter
+        {
+            Rate = 0f, Duration = 0.2f, Looping = false, Lifetime = 0.9f, MinSpeed = 1.2f, MaxSpeed = 2.6f, ConeAngle = 70f, Radius = 0.8f,
+            StartSize = 0.7f, EndSize = 0.3f, StartColor = Palette.Foam.WithAlpha(0.8f), EndColor = Palette.Foam.WithAlpha(0f),
+            Gravity = new Vector3(0f, -6f, 0f), PlayOnAwake = false,
+        });
+        foam.Bursts.Add(new ParticleBurst(0f, 30));
+        foam.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
     }
 
     private static ParticleEmitter Bubbles(float rate, float speed, float size, float cone) => new()

@@ -19,8 +19,10 @@ public static class FlockFishTemplates
     {
         root.Tag = "SharkEatable";
         root.AddComponent<Fish>();
-        // What the shark's mouth touches; it scales with the fish.
-        root.AddComponent<SphereCollider>().Radius = 0.15f;
+        // What the shark's mouth touches; a trigger, so brushing through a school never stops the shark.
+        var touch = root.AddComponent<SphereCollider>();
+        touch.Radius = 0.15f;
+        touch.IsTrigger = true;
         var model = FishModels.Build(kind, root, (root.GetHashCode() & 1023) / 1024f);
         model.Transform.LocalScale = new Vector3(Scale);
         model.Speed = 1.6f;

@@ -32,6 +32,9 @@ public sealed class OceanWorld
 
     public WaterSurface Surface { get; private set; } = null!;
 
+    /// <summary>The rocks, corals and kelp of the floor, for switching off what is far out of view.</summary>
+    public List<SceneObject> Scenery { get; } = [];
+
     /// <summary>Half the side of the square that holds the reef.</summary>
     public float ReefExtent { get; private set; }
 
@@ -113,12 +116,12 @@ public sealed class OceanWorld
         {
             var at = RandomSpot(random, -0.3f);
             var size = random.Range(1.2f, 5f) * (random.Value > 0.9f ? 2.2f : 1f);
-            Put("Rock", ReefMeshes.RockVariant(i), stone, at, random.Range(0f, 360f), new Vector3(size * random.Range(0.9f, 1.5f), size * random.Range(0.6f, 1.1f), size));
+            Scenery.Add(Put("Rock", ReefMeshes.RockVariant(i), stone, at, random.Range(0f, 360f), new Vector3(size * random.Range(0.9f, 1.5f), size * random.Range(0.6f, 1.1f), size)));
         }
         for (var i = 0; i < 160; i++)
         {
             var at = RandomSpot(random, 0.05f);
-            Put("Coral", ReefMeshes.CoralVariant(i), stone, at, random.Range(0f, 360f), new Vector3(random.Range(0.8f, 1.8f)));
+            Scenery.Add(Put("Coral", ReefMeshes.CoralVariant(i), stone, at, random.Range(0f, 360f), new Vector3(random.Range(0.8f, 1.8f))));
         }
     }
 
@@ -136,6 +139,7 @@ public sealed class OceanWorld
                 kelp.Transform.Rotation = Rotations.Euler(0f, random.Range(0f, 360f), 0f);
                 kelp.Transform.LocalScale = new Vector3(random.Range(0.8f, 1.5f));
                 PoseCyclePlayer.Attach(kelp, "KelpModel", cycle, random.Value).Speed = random.Range(0.8f, 1.2f);
+                Scenery.Add(kelp);
             }
         }
     }
