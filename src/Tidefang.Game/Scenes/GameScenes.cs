@@ -22,6 +22,8 @@ public static class GameScenes
         registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
         // Until the laboratory level is built, its stand-in holds the scene name.
         registry.Register(SceneNames.LabScene, 6, LaboratoryStandInScene.Build);
+        registry.Register(SceneNames.HelpScene, 7, HelpScene.Build);
+        registry.Register(LoginScene.Name, 8, LoginScene.Build);
         registry.Register(RenderDemo, 100, RenderDemoScene.Build);
         registry.Register(UiDemoScene.Name, UiDemoScene.BuildIndex, UiDemoScene.Build);
         // Development only: the sharks, fish and creatures in the ocean world, under and above the surface.

@@ -41,6 +41,7 @@ public static class MenuScene
         startPage.TapToContinueButton!.OnClick.AddListener(handler.ContinueFromTitle);
         MenuPageBuilder.Wire(menuPage, handler, levelPage);
         LevelSelectionBuilder.Wire(levelPage, menuPage);
+        MenuSidePages.Build(pages.Transform, handler, menuPage);
     }
 
     private static void BuildBackdrop(Scene scene)

@@ -26,7 +26,10 @@ public static class OceanScene
         new(0f, -8f, 0f), new(25f, -12f, 10f), new(-20f, -10f, -15f), new(10f, -15f, -30f),
     ];
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, levelTargets: true);
+
+    /// <summary>The ocean world; without <paramref name="levelTargets"/> it has no targets and no countdown (the help lesson).</summary>
+    public static void Build(Scene scene, bool levelTargets)
     {
         var world = OceanWorld.Build(scene, seed: 1, floorDepth: SeaFloorDepth);
         SoundManager.Create(scene);
@@ -69,9 +72,12 @@ public static class OceanScene
         manager.SeaLowLevel = Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
         manager.OceanLevel = Loop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
         var canvas = InGameHud.Build(manager);
-        var missions = managerObject.AddComponent<MissionManager>();
-        missions.levelTargets = OceanLevelTargets.Load();
-        TargetPanel.Build(missions, canvas);
+        if (levelTargets)
+        {
+            var missions = managerObject.AddComponent<MissionManager>();
+            missions.levelTargets = OceanLevelTargets.Load();
+            TargetPanel.Build(missions, canvas);
+        }
         OceanFlocks.Build(gameplayCamera);
         OceanEffects.Build(manager, canvas, gameplayCamera, world.Scenery);
         OceanLife.Build();

@@ -14,6 +14,8 @@ public sealed class MenuSceneHandler : Component
 
     public StartPage? StartPage;
     public MenuPage? MenuPage;
+    public SettingsPage? SettingsPage;
+    public ShopPage? ShopPage;
     public LevelSelectionPage? levelSelectionPage;
     public SceneObject? SharkSelectionHandler;
     public MenuPages PreviousPage = MenuPages.StartPage;
@@ -51,18 +53,19 @@ public sealed class MenuSceneHandler : Component
         MenuPage?.Open();
     }
 
-    public void OpenShopPage()
-    {
-        // The coin shop page is not part of the menu yet.
-    }
+    public void OpenShopPage() => ShopPage?.Open();
 
     /// <summary>Back from the shop to the page it was opened from; the title page and the shop itself reopen nothing.</summary>
     public void CheckShopClose()
     {
+        ShopPage?.Close();
         switch (PreviousPage)
         {
             case MenuPages.MenuPage:
                 MenuPage?.Open();
+                break;
+            case MenuPages.SettingsPage:
+                SettingsPage?.Open();
                 break;
             case MenuPages.LevelSelection:
                 levelSelectionPage?.Open();
