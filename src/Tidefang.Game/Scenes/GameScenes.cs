@@ -11,6 +11,8 @@ public static class GameScenes
     public const string RenderDemo = "renderdemo";
     public const string ContentDemo = "contentdemo";
     public const string SurfaceDemo = "surfacedemo";
+    public const string SkinDemo = "skindemo";
+    public const string SharkDemo = "sharkdemo";
 
     public static void Register(SceneRegistry registry)
     {
@@ -29,5 +31,7 @@ public static class GameScenes
         // Development only: the sharks, fish and creatures in the ocean world, under and above the surface.
         registry.Register(ContentDemo, 110, ContentDemoScene.Build);
         registry.Register(SurfaceDemo, 111, ContentDemoScene.BuildSurface);
+        registry.Register(SkinDemo, 112, SkinDemoScene.Build);
+        registry.Register(SharkDemo, 113, ContentDemoScene.BuildSharkLineup);
     }
 }

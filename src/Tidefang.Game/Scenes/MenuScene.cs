@@ -20,6 +20,7 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         BuildBackdrop(scene);
+        SoundManager.Create(scene);
         var canvas = UiFactory.CreateCanvas();
         var pages = PageKit.Page("MenuSceneHandler", canvas.Transform);
         // Every page is built hidden; the handler opens the first one when it wakes.
