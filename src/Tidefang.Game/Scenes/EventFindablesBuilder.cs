@@ -5,6 +5,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content;
+using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 
@@ -47,8 +48,8 @@ public static class EventFindablesBuilder
         controller.FindableLocations = spots;
         controller.InGameFindablesList = SlotList(canvas.Transform);
         controller.FindablesCompletepopup = CompletePopup(canvas.Transform, controller);
-        controller.CollectingParticle = new ObjectTemplate("CollectingParticle", root =>
-            StandInEffects.SplashBurst(root, "Sparkle", 40, 4f, 0.35f).PlayOnAwake = true);
+        // A rush of bubbles for the two seconds the collected item's effect lives.
+        controller.CollectingParticle = EffectTemplates.EatingBubbles;
         return controller;
     }
 
