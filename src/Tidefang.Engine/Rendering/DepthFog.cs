@@ -23,9 +23,11 @@ public sealed class DepthFog : Component
     protected internal override void LateUpdate()
     {
         if (_camera is null) return;
-        var fog = FogAt(_camera.Transform.Position.Y);
+        // The height the picture is drawn from, which glides between fixed steps.
+        var height = _camera.Transform.RenderPose.Position.Y;
+        var fog = FogAt(height);
         _camera.Fog = fog;
-        _camera.ClearColor = _camera.Transform.Position.Y >= WaterLevel ? SkyColor : fog.Color;
+        _camera.ClearColor = height >= WaterLevel ? SkyColor : fog.Color;
     }
 
     public FogSettings FogAt(float height)
