@@ -45,7 +45,7 @@ internal sealed class RenderQueue
     {
         Opaque.Clear();
         Transparent.Clear();
-        var eye = camera.Transform.RenderPose.Position;
+        var eye = camera.ViewPose.Position;
         foreach (var renderer in _meshRenderers)
         {
             if (renderer.Mesh is not { } mesh || !camera.Shows(renderer.Layer)) continue;

@@ -66,7 +66,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Raylib.ClearBackground(Convert.ToRaylib(camera.ClearColor));
 
         // The shown pose, so that a camera moved in fixed steps glides between them.
-        var (position, rotation) = camera.Transform.RenderPose;
+        var (position, rotation) = camera.ViewPose;
         var forward = Vector3.Transform(Vectors.Forward, rotation);
         var up = Vector3.Transform(Vectors.Up, rotation);
         var view = new Camera3D(Convert.ToGl(position), Convert.ToGl(position + forward), Convert.ToGl(up),
