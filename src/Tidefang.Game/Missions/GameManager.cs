@@ -40,6 +40,7 @@ public sealed class GameManager : Component
     public RectTransform? ForwardBtn;
     public static GameManager? instance;
     public SceneObject? player;
+    public BloodStainEff? bloodeff;
     public SceneObject? WaterRippleEff;
     public SceneObject? SplashEffect;
     public bool HealthSurvival;
@@ -142,6 +143,7 @@ public sealed class GameManager : Component
     public void BulletShottedShark(int health)
     {
         DecHealth(health);
+        bloodeff?.ActivateEffect();
         UpdateHealthBar();
     }
 

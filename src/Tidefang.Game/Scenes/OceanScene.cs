@@ -18,7 +18,10 @@ public static class OceanScene
     public const int RosterSize = 10;
     public const float SeaFloorDepth = OceanTerrain.FloorDepth;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, levelTargets: true);
+
+    /// <summary>The ocean world; without <paramref name="levelTargets"/> it has no targets and no countdown (the help lesson).</summary>
+    public static void Build(Scene scene, bool levelTargets)
     {
         scene.GetSystem<RenderSettings>().Fog = FogSettings.Underwater;
 
@@ -65,10 +68,15 @@ public static class OceanScene
         manager.SeaLowLevel = Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
         manager.OceanLevel = Loop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
         var canvas = InGameHud.Build(manager);
-        var missions = managerObject.AddComponent<MissionManager>();
-        missions.levelTargets = OceanLevelTargets.Load();
-        TargetPanel.Build(missions, canvas);
+        if (levelTargets)
+        {
+            var missions = managerObject.AddComponent<MissionManager>();
+            missions.levelTargets = OceanLevelTargets.Load();
+            TargetPanel.Build(missions, canvas);
+        }
         OceanFlocks.Build(gameplayCamera);
+        OceanEffects.Build(manager, canvas, gameplayCamera);
+        OceanLife.Build();
     }
 
     private static AudioSource Loop(SceneObject parent, string name, AudioClip clip)
