@@ -55,20 +55,20 @@ public sealed class OceanTerrainTests : GameTest
         var start = direction * (OceanTerrain.CliffRadius - 40f) + new Vector3(0f, -15f, 0f);
         Shark.Transform.SetPositionAndRotation(start, Rotations.LookRotation(direction));
         var world = app.Host.Scenes.Active.GetSystem<PhysicsWorld>();
-        Assert.True(world.Raycast(start, direction, out var cliff, 80f, ~(1 << SharkTemplate.PlayerLayer)), "no cliff ahead");
-        var cliffAt = new Vector2(cliff.Point.X, cliff.Point.Z).Length();
         app.Host.Input.SetKey(Engine.Input.Key.Space, true);
 
-        var furthest = 0f;
+        // The cliffs are solid from inside only: from a shark that got through, a ray outward meets nothing.
+        var closest = float.MaxValue;
         for (var frame = 0; frame < 600; frame++)
         {
             app.Step();
             var at = Shark.Transform.Position;
-            furthest = MathF.Max(furthest, new Vector2(at.X, at.Z).Length());
+            var outward = Vector3.Normalize(at with { Y = 0f });
+            Assert.True(world.Raycast(at, outward, out var cliff, 80f, ~(1 << SharkTemplate.PlayerLayer)), $"frame {frame}: the shark at {at} is outside the cliffs");
+            closest = MathF.Min(closest, cliff.Distance);
         }
 
-        Assert.True(furthest < cliffAt, $"the shark got {furthest} from the centre, the cliff is at {cliffAt}");
-        Assert.True(furthest > cliffAt - 3f, $"the shark only got {furthest} from the centre, the cliff is at {cliffAt}");
+        Assert.True(closest < 3f, $"the shark came no nearer than {closest} to the rock");
         Assert.True(Shark.Transform.Position.Y < 0f, "the shark climbed out over the cliffs");
     }
 
