@@ -10,19 +10,23 @@ public sealed class InputScriptPlayer(InputScript script)
 {
     public const int FingerId = 0;
 
+    private readonly HashSet<Key> _held = [];
     private int _next;
     private Gesture? _gesture;
 
     public bool IsFinished => _next >= script.Events.Count && _gesture is null;
 
-    /// <summary>Feeds the input due by <paramref name="time"/> seconds; call once before each frame.</summary>
+    /// <summary>Feeds the input due by <paramref name="time"/> seconds; call once before each frame, after the devices are read.</summary>
     public void Apply(InputState input, float time, Vector2 screenSize)
     {
-        if (_gesture is { } gesture)
-        {
-            ContinueGesture(input, gesture, time, screenSize);
-            return;
-        }
+        if (_gesture is { } gesture) ContinueGesture(input, gesture, time, screenSize);
+        else PlayDueEvents(input, time, screenSize);
+        // Held keys are pressed again every frame: the window has just read the real keyboard, all keys up.
+        foreach (var key in _held) input.SetKey(key, true);
+    }
+
+    private void PlayDueEvents(InputState input, float time, Vector2 screenSize)
+    {
         while (_next < script.Events.Count && script.Events[_next].Time <= time)
         {
             var e = script.Events[_next++];
@@ -32,9 +36,11 @@ public sealed class InputScriptPlayer(InputScript script)
                     input.TapKey(e.Key);
                     break;
                 case InputScriptAction.KeyDown:
+                    _held.Add(e.Key);
                     input.SetKey(e.Key, true);
                     break;
                 case InputScriptAction.KeyUp:
+                    _held.Remove(e.Key);
                     input.SetKey(e.Key, false);
                     break;
                 default:
