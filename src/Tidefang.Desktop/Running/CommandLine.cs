@@ -25,13 +25,14 @@ public static class CommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file here." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, at 1/60 s a frame." };
         var report = new Option<string?>("--report") { Description = "Write a JSON run report here: frame times, allocations, errors, game figures." };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A built-in pilot plays: it hunts, leaps and retries (demos, soak runs)." };
         var inputScript = new Option<string?>("--input-script") { Description = "Play time-stamped clicks, drags and keys from this file." };
         var config = new Option<string?>("--config") { Description = "Read settings (service addresses, controls) from this JSON file." };
         var offline = new Option<bool>("--offline") { Description = "Play as if there were no network." };
 
         var root = new RootCommand("Tidefang: an underwater shark action game.")
         {
-            scene, dataDir, seed, size, fullscreen, frames, screenshot, headless, report, inputScript, config, offline,
+            scene, dataDir, seed, size, fullscreen, frames, screenshot, headless, report, inputScript, config, offline, autoplay,
         };
         root.SetAction(result =>
         {
@@ -51,6 +52,7 @@ public static class CommandLine
                 InputScriptFile = result.GetValue(inputScript),
                 ConfigFile = result.GetValue(config),
                 Offline = result.GetValue(offline),
+                Autoplay = result.GetValue(autoplay),
             });
         });
         return root;

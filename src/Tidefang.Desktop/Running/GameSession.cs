@@ -5,6 +5,7 @@ using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Storage;
 using Tidefang.Game.Core;
+using Tidefang.Game.Debug.Autopilot;
 using Tidefang.Game.Player;
 using Tidefang.Game.Scenes;
 
@@ -34,6 +35,7 @@ public sealed class GameSession : IDisposable
         // Every run goes through the first scene, which loads the save before anything reads it.
         Host.Scenes.LoadScene(RunOptions.DefaultScene);
         _script = LoadScript(options.InputScriptFile);
+        if (options.Autoplay) StartPilot();
     }
 
     public RunOptions Options { get; }
@@ -61,6 +63,15 @@ public sealed class GameSession : IDisposable
         }
         Log.ErrorLogged -= OnError;
         Log.StopFile();
+    }
+
+    /// <summary>The pilot lives beside the scenes, so that it plays on across retries and scene changes.</summary>
+    private void StartPilot()
+    {
+        var pilot = new SceneObject("Autopilot");
+        pilot.AddComponent<SharkAutopilot>();
+        pilot.DontDestroyOnLoad();
+        Log.Info("Autopilot on.");
     }
 
     private static void ApplySettings(RunOptions options)

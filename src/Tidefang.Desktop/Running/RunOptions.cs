@@ -26,6 +26,9 @@ public sealed record RunOptions
     /// <summary>Behave as if there were no network.</summary>
     public bool Offline { get; init; }
 
+    /// <summary>The built-in pilot plays.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Draws as fast as possible instead of at 60 frames a second; for measuring, not for play.</summary>
     public bool Uncapped { get; init; }
 

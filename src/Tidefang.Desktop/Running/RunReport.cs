@@ -45,7 +45,7 @@ public static class RunReport
         json.WriteStartObject("errors");
         json.WriteNumber("count", errors.Count);
         json.WriteStartArray("lines");
-        foreach (var line in errors.Take(100)) json.WriteStringValue(line);
+        foreach (var line in errors) json.WriteStringValue(line);
         json.WriteEndArray();
         json.WriteEndObject();
 

@@ -25,8 +25,10 @@ public static class StandInFish
     {
         root.Tag = "SharkEatable";
         root.AddComponent<Fish>();
-        // What the shark's mouth touches; it scales with the fish.
-        root.AddComponent<SphereCollider>().Radius = 0.15f;
+        // What the shark's mouth touches; a trigger, so brushing through a school never stops the shark.
+        var touch = root.AddComponent<SphereCollider>();
+        touch.Radius = 0.15f;
+        touch.IsTrigger = true;
         Part(root, "Body", Body.Value, new Vector3(0.7f, 1f, 2f), Vector3.Zero, Colours[index]);
         Part(root, "Tail", Fin.Value, Vector3.One, new Vector3(0f, 0f, -0.22f), Colours[index] * 0.8f);
     });

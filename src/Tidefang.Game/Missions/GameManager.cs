@@ -41,6 +41,7 @@ public sealed class GameManager : Component
     public RectTransform? ForwardBtn;
     public static GameManager? instance;
     public SceneObject? player;
+    public BloodStainEff? bloodeff;
     public SceneObject? WaterRippleEff;
     public SceneObject? SplashEffect;
     public bool HealthSurvival;
@@ -143,6 +144,7 @@ public sealed class GameManager : Component
     public void BulletShottedShark(int health)
     {
         DecHealth(health);
+        bloodeff?.ActivateEffect();
         UpdateHealthBar();
     }
 

@@ -17,7 +17,7 @@ namespace Tidefang.Game.Player;
 /// tumble, the hard slow-down on re-entry, the slide along the surface), costs health above
 /// water, picks the follow camera's mode and drives the bend of its animation.
 /// </summary>
-public sealed class SharkController : Component
+public sealed partial class SharkController : Component
 {
     /// <summary>Steering turns the aim point this far per second at full input.</summary>
     public const float TurnRate = 8f;
@@ -104,6 +104,7 @@ public sealed class SharkController : Component
             topboundary = gm.TopWaterBoundary;
             forwrdbtn = gm.ForwardBtn;
             waterrip = gm.WaterRippleEff;
+            watersplash = gm.SplashEffect?.GetComponent<SplashEffect>();
         }
         mycam = Engine.Rendering.Camera.Main?.GetComponent<CamereController>();
         if (topboundary is null) WarnNoSurface();
@@ -382,10 +383,11 @@ public sealed class SharkController : Component
         if (mycam is not null) mycam.currentid = mode;
     }
 
-    // The splash effect itself comes with the shark's contact handling; here only its timing is kept.
     private void SplashIfDue()
     {
-        if (!isonground && showsplash) showsplash = false;
+        if (isonground || !showsplash) return;
+        CreateSplash(Transform.Position);
+        showsplash = false;
     }
 
     private void StopBody()

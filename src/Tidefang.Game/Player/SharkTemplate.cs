@@ -49,6 +49,7 @@ public static class SharkTemplate
         controller.EatablePoint = mouth;
         controller.anim = animator;
         controller._rigidbody = body;
+        SharkMouth.Fit(root, mouth, controller, definition);
     }
 
     private static void AddStandInModel(SceneObject model, SharkDefinition definition)

@@ -87,6 +87,8 @@ public static class OceanScene
         manager.PauseStrip = PausePageBuilder.Build(canvas.Transform, manager);
         managerObject.AddComponent<PauseKeys>();
         OceanFlocks.Build(gameplayCamera);
+        OceanEffects.Build(manager, canvas, gameplayCamera);
+        OceanLife.Build();
     }
 
     private static AudioSource Loop(SceneObject parent, string name, AudioClip clip)

@@ -1,0 +1,31 @@
+using Tidefang.Engine;
+using Tidefang.Engine.Audio;
+using Tidefang.Engine.Physics;
+using Tidefang.Game.Content;
+using Tidefang.Game.Creatures;
+
+namespace Tidefang.Game.Player;
+
+/// <summary>Fits a shark template with what its contacts need: the eating trigger at the mouth, the bite bubbles and the sounds.</summary>
+public static class SharkMouth
+{
+    public static void Fit(SceneObject root, SceneObject mouth, SharkController controller, SharkDefinition definition)
+    {
+        var trigger = mouth.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = definition.Length * 0.16f;
+        var eatable = mouth.AddComponent<MEatable>();
+        eatable.EatingBubbles = StandInEffects.EatingBubbles(mouth.Transform);
+
+        controller.BiteAudioClips = StandInSharkSounds.BiteClips();
+        controller.SharkAudioSource = Source(root, "SharkAudioSource", clip: null);
+        controller.WaterSplashSource = Source(root, "WaterSplashSource", StandInSharkSounds.Splash);
+    }
+
+    private static AudioSource Source(SceneObject root, string name, AudioClip? clip)
+    {
+        var source = new SceneObject(name, root.Transform) { Layer = root.Layer }.AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}
