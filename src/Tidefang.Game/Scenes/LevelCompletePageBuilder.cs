@@ -15,11 +15,12 @@ public static class LevelCompletePageBuilder
     {
         var root = PageKit.Page("LevelCompletePage", canvas, dimBehind: true);
         var page = root.SceneObject.AddComponent<LevelCompletePage>();
-        page.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(1f, 1f), new Vector2(-24f, -20f));
-        var frame = PageKit.Popup(root, new Vector2(640f, 560f), "Level Complete!", MenuSkin.Gold);
+        var frame = PageKit.Popup(root, new Vector2(640f, 520f), "Level Complete!", MenuSkin.Gold);
+        // Under the frame, where the paid total is seen arriving in the balance.
+        page.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -305f));
         var t = frame.Transform;
 
-        var stars = UiFactory.CreateElement("Stars", t, new Vector2(420f, 130f), new Vector2(0f, 150f));
+        var stars = UiFactory.CreateElement("Stars", t, new Vector2(420f, 130f), new Vector2(0f, 130f));
         page.Stars = new Image[StarCount];
         for (var i = 0; i < StarCount; i++)
         {
@@ -33,12 +34,12 @@ public static class LevelCompletePageBuilder
             page.Stars[i] = UiFactory.AddImage(star, MenuSkin.Star, Color.White);
         }
 
-        var score = Row(t, "ScoreRow", 40f, "Score", out page.ScoreText);
-        var bonus = Row(t, "TimeBonusRow", -14f, "Time Bonus", out page.TimerBonusText);
-        var total = Row(t, "TotalRow", -78f, "Total", out page.GrandTotal);
+        var score = Row(t, "ScoreRow", 30f, "Score", out page.ScoreText);
+        var bonus = Row(t, "TimeBonusRow", -24f, "Time Bonus", out page.TimerBonusText);
+        var total = Row(t, "TotalRow", -86f, "Total", out page.GrandTotal);
         page.GrandTotal.FontSize = 40f;
 
-        var next = PageKit.Button("NextButton", t, new Vector2(320f, 96f), new Vector2(0f, -190f), "Continue", MenuSkin.Coral, page.NextButton, fontSize: 40f);
+        var next = PageKit.Button("NextButton", t, new Vector2(320f, 96f), new Vector2(0f, -180f), "Continue", MenuSkin.Coral, page.NextButton, fontSize: 40f);
         page.Buttons = [stars.SceneObject, score, bonus, total, next.SceneObject];
         root.SceneObject.SetActive(false);
         return page;

@@ -12,8 +12,8 @@ public static class LevelFailPageBuilder
     {
         var root = PageKit.Page("LevelFailPage", canvas, dimBehind: true);
         var page = root.SceneObject.AddComponent<LevelFailPage>();
-        page.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(1f, 1f), new Vector2(-24f, -20f));
         var frame = PageKit.Popup(root, new Vector2(620f, 400f), "Level Failed", MenuSkin.Coral);
+        page.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -250f));
         var t = frame.Transform;
 
         var message = PageKit.Text("Message", t, new Vector2(540f, 120f), new Vector2(0f, 40f), "The targets got away this time.\nChoose the level again from the menu.", 30f, MenuSkin.Ink);
