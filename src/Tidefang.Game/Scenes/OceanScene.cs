@@ -73,7 +73,12 @@ public static class OceanScene
             var missions = managerObject.AddComponent<MissionManager>();
             missions.levelTargets = OceanLevelTargets.Load();
             TargetPanel.Build(missions, canvas);
+            // Built after the in-game interface, so the pages draw over it and take its clicks.
+            missions.LevelCompletePage = LevelCompletePageBuilder.Build(canvas.Transform);
+            missions.LevelFailPage = LevelFailPageBuilder.Build(canvas.Transform);
         }
+        manager.PauseStrip = PausePageBuilder.Build(canvas.Transform, manager);
+        managerObject.AddComponent<PauseKeys>();
         OceanFlocks.Build(gameplayCamera);
         OceanEffects.Build(manager, canvas, gameplayCamera, world.Scenery);
         OceanLife.Build();
