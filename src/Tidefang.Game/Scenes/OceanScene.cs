@@ -84,6 +84,8 @@ public static class OceanScene
         OceanFlocks.Build(gameplayCamera);
         OceanEffects.Build(manager, canvas, gameplayCamera);
         OceanLife.Build();
+        OceanHazards.Build();
+        OceanAmbience.Build();
     }
 
     private static AudioSource Loop(SceneObject parent, string name, AudioClip clip)
