@@ -12,13 +12,12 @@ namespace Tidefang.Game.Content;
 
 /// <summary>
 /// The weapons, traps and breakables as templates, for the ocean and the laboratory. What each
-/// costs the shark follows from its tag: torpedoes and mines hit like a killer's body, tanks
-/// shock, bullet traps knock.
+/// costs the shark follows from its tag: torpedoes, mines and tanks shock, bullet traps knock.
+/// Not the killer's tag: the shark's mouth touching a solid killer counts as its strike zone.
 /// </summary>
 public static class HazardTemplates
 {
     public const string ShockerTag = "Shocker";
-    public const string WhaleKillerTag = "WhaleKiller";
     public const string TrapTag = "SharkTraps";
 
     /// <summary>Submarines and their torpedoes: a torpedo is launched from inside its submarine, so the two never collide.</summary>
@@ -48,7 +47,7 @@ public static class HazardTemplates
 
     public static readonly ObjectTemplate Torpedo = new("Torpedo", root =>
     {
-        root.Tag = WhaleKillerTag;
+        root.Tag = ShockerTag;
         root.Layer = WeaponsLayer;
         var body = root.AddComponent<RigidBody2D>();
         body.FreezeRotation = true;
@@ -74,7 +73,7 @@ public static class HazardTemplates
     /// <summary>A mine; the scene gives it its drift loop and speed.</summary>
     public static readonly ObjectTemplate Mine = new("Mine", root =>
     {
-        root.Tag = WhaleKillerTag;
+        root.Tag = ShockerTag;
         root.AddComponent<SphereCollider>().Radius = MineRadius + 0.3f;
         root.AddComponent<MineController>();
         root.AddComponent<ContactBlast>().explosionprefab = Explosion;
