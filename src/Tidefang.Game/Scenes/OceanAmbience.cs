@@ -78,9 +78,8 @@ public static class OceanAmbience
         Part(buoy, "Body", MeshBuilder.Sphere(0.7f, 12, 8), Vector3.Zero, Palette.Danger);
         Part(buoy, "Mast", MeshBuilder.Cylinder(0.08f, 1.6f, 6), new Vector3(0f, 1f, 0f), Palette.Bone);
         Part(buoy, "Chain", MeshBuilder.Cylinder(0.05f, 8f, 5), new Vector3(0f, -4.5f, 0f), Palette.RockDark);
-        var bob = buoy.AddComponent<Mover>();
-        bob.finalpos = new Vector3(0f, 0.5f, 0f);
-        bob.movetime = 1.8f;
+        // Fields first: the swing starts as the mover is enabled.
+        buoy.AddComponent(new Mover { finalpos = new Vector3(0f, 0.5f, 0f), movetime = 1.8f });
     }
 
     private static void Plankton(SceneObject root, int index)
