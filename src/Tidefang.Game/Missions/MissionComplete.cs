@@ -1,0 +1,62 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Audio;
+using Tidefang.Engine.Timing;
+using Tidefang.Engine.Tweening;
+using Tidefang.Engine.UI;
+using Tidefang.Game.Core;
+using Tidefang.Game.UI;
+
+namespace Tidefang.Game.Missions;
+
+/// <summary>
+/// The popup that ends a laboratory mission, won or lost: it stops the game's time, pays 1000
+/// coins either way and leads back to the menu.
+/// </summary>
+public sealed class MissionComplete : Component
+{
+    public const int Reward = 1000;
+    public const float AnimationSeconds = 0.5f;
+
+    /// <summary>True for a success; the time-out and the shark's death clear it before showing the popup.</summary>
+    public static bool iscomplete = true;
+
+    public Label? Title;
+    public Label? description;
+
+    protected override void Awake() => iscomplete = true;
+
+    public void ShowPage()
+    {
+        if (iscomplete)
+        {
+            if (Title is not null) Title.Text = "WELLDONE!";
+        }
+        else
+        {
+            if (Title is not null) Title.Text = "MISSION FAIL!";
+            if (description is not null) description.Text = "Try Again";
+        }
+        GameManager.instance?.GetComponent<AudioSource>()?.Stop();
+        GetComponent<AudioSource>()?.Play();
+        Time.TimeScale = 0f;
+        // Paid straight into the balance, as the run's coins are; no coins-changed event.
+        GlobalVariables.GameCash += Reward;
+        GameManager.collectedgold += Reward;
+        Tween.Scale(SceneObject, Vector3.One, AnimationSeconds).SetEase(Ease.EaseOutElastic).SetRealTime();
+    }
+
+    public void HidePage()
+    {
+        Tween.Scale(SceneObject, Vector3.Zero, AnimationSeconds).SetEase(Ease.EaseOutElastic).SetRealTime();
+        Time.TimeScale = 1f;
+    }
+
+    /// <summary>The popup's button: on to the next laboratory mission (after a failure too) and back to the menu.</summary>
+    public void Continue()
+    {
+        HidePage();
+        // The laboratory's mission controller raises and stores the mission index once it is part of the game.
+        SceneSwitch.ThroughLoading(SceneNames.MenuScene);
+    }
+}
