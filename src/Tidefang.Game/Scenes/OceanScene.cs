@@ -82,6 +82,8 @@ public static class OceanScene
         OceanFlocks.Build(gameplayCamera);
         OceanEffects.Build(manager, canvas, gameplayCamera, world.Scenery);
         OceanLife.Build();
+        OceanHazards.Build();
+        OceanAmbience.Build();
         OceanFlowBuilder.Build(managerObject, canvas);
         EventFindablesBuilder.Build(managerObject, canvas);
     }
