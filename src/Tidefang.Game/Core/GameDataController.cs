@@ -1,5 +1,7 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Device;
+using Tidefang.Engine.Diagnostics;
+using Tidefang.Engine.Serialization;
 
 namespace Tidefang.Game.Core;
 
@@ -30,5 +32,14 @@ public sealed class GameDataController : Component
             return false;
         }
         return false;
+    }
+
+    /// <summary>The event's saved record (made and stored on the first read); an unreadable text gives a new record.</summary>
+    public static GameSData GetSavedData()
+    {
+        var text = GlobalVariables.GameEventAchData;
+        if (Json.TryDeserialize<GameSData>(text, out var data, out var error)) return data;
+        Log.Error($"Daily event record cannot be read ({error}); starting a new one.");
+        return new GameSData(0);
     }
 }

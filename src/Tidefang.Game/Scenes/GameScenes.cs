@@ -8,14 +8,22 @@ public static class GameScenes
 {
     /// <summary>Development only: what the renderer can do, in one view.</summary>
     public const string RenderDemo = "renderdemo";
+    public const string ContentDemo = "contentdemo";
+    public const string SurfaceDemo = "surfacedemo";
 
     public static void Register(SceneRegistry registry)
     {
         registry.Register(SampleScene.Name, 0, SampleScene.Build);
         registry.Register(SceneNames.MenuScene, 2, MenuScene.Build);
         registry.Register(SceneNames.Loading, 3, LoadingScene.Build);
+        registry.Register(SceneNames.SharkSelection, 4, SharkSelectionScene.Build);
         registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
+        // Until the laboratory level is built, its stand-in holds the scene name.
+        registry.Register(SceneNames.LabScene, 6, LaboratoryStandInScene.Build);
         registry.Register(RenderDemo, 100, RenderDemoScene.Build);
         registry.Register(UiDemoScene.Name, UiDemoScene.BuildIndex, UiDemoScene.Build);
+        // Development only: the sharks, fish and creatures in the ocean world, under and above the surface.
+        registry.Register(ContentDemo, 110, ContentDemoScene.Build);
+        registry.Register(SurfaceDemo, 111, ContentDemoScene.BuildSurface);
     }
 }

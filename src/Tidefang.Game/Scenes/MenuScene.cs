@@ -10,7 +10,7 @@ namespace Tidefang.Game.Scenes;
 
 /// <summary>
 /// The menu: a reef under water behind the pages (title, main menu, level selection and the
-/// tabbed popup), switched by the menu scene handler.
+/// tabbed popup) and the shark roster, switched by the menu scene handler.
 /// </summary>
 public static class MenuScene
 {
@@ -29,7 +29,11 @@ public static class MenuScene
         // Built last, so the popup draws over the pages and takes their clicks.
         menuPage.MultiplePopupsPage = TabbedPopupBuilder.Build(pages.Transform);
 
+        var roster = SharkSelectionBuilder.Build();
+        roster.MenuSceneHandler = pages.SceneObject;
+
         var handler = pages.SceneObject.AddComponent<MenuSceneHandler>();
+        handler.SharkSelectionHandler = roster.SceneObject;
         handler.StartPage = startPage;
         handler.MenuPage = menuPage;
         handler.levelSelectionPage = levelPage;

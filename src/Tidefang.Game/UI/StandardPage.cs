@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Timing;
@@ -18,7 +17,7 @@ public abstract class StandardPage : Component
     public const float ButtonPopSeconds = 0.75f;
     public const float ButtonGapSeconds = 0.15f;
     public const float CloseSeconds = 0.65f;
-    public const float CoinCountSeconds = 0.65f;
+    public const float CoinCountSeconds = CoinCounter.CountSeconds;
     protected const float OpenDelaySeconds = 0.25f;
 
     public List<SceneObject> Buttons = [];
@@ -50,20 +49,9 @@ public abstract class StandardPage : Component
         SceneObject.SetActive(false);
     }
 
-    public void UpdateCoins()
-    {
-        if (CoinsText is null) return;
-        // A new count replaces a running one, so the counter always ends on the latest balance.
-        Tween.Cancel(CoinsText.SceneObject);
-        Tween.Value(CoinsText.SceneObject, 0f, GlobalVariables.GameCash, CoinCountSeconds)
-            .SetEase(Ease.Linear)
-            .OnUpdate(UpdateCoinsText);
-    }
+    public void UpdateCoins() => CoinCounter.CountUp(CoinsText, UpdateCoinsText);
 
-    public void UpdateCoinsText(float value)
-    {
-        if (CoinsText is not null) CoinsText.Text = ((int)value).ToString(CultureInfo.InvariantCulture);
-    }
+    public void UpdateCoinsText(float value) => CoinCounter.Write(CoinsText, value);
 
     protected override void OnEnable()
     {

@@ -1,0 +1,135 @@
+using Tidefang.Engine.Audio;
+
+namespace Tidefang.Game.Content.Audio;
+
+/// <summary>
+/// Every sound and music loop of the game, synthesised on first use and kept. Names are stable:
+/// scenes and components ask for them by name.
+/// </summary>
+public static class GameSounds
+{
+    public const string Shock = "Shock";
+    public const string KillerHit = "KillerHit";
+    public const string TrapHit = "TrapHit";
+    public const string Splash = "Splash";
+    public const string Click = "Click";
+    public const string Coin = "Coin";
+    public const string SeaHighLevel = "SeaHighLevel";
+    public const string SeaMidLevel = "SeaMidLevel";
+    public const string SeaLowLevel = "SeaLowLevel";
+    public const string OceanLevel = "OceanLevel";
+    public const string MenuBG = "MenuBG";
+    public const string PlayBG = "PlayBG";
+    public const int BiteCount = 5;
+
+    private static readonly Dictionary<string, Lazy<Pcm>> Bank = Build();
+    private static readonly Dictionary<string, Lazy<AudioClip>> Clips =
+        Bank.Keys.ToDictionary(name => name, name => new Lazy<AudioClip>(() => { var pcm = Get(name); return new AudioClip(name, pcm.Samples, pcm.SampleRate); }));
+
+    public static IEnumerable<string> Names => Bank.Keys;
+
+    public static string Bite(int index) => $"Bite{index % BiteCount + 1}";
+
+    public static Pcm Get(string name) => Bank[name].Value;
+
+    /// <summary>The named sound as a clip for audio sources; made once and shared.</summary>
+    public static AudioClip Clip(string name) => Clips[name].Value;
+
+    /// <summary>Makes the named sounds on a worker thread (the music loops take a few hundred milliseconds), so the first frame need not wait.</summary>
+    public static Task WarmUp(params string[] names) => Task.Run(() =>
+    {
+        foreach (var name in names) _ = Bank[name].Value;
+    });
+
+    private static Dictionary<string, Lazy<Pcm>> Build()
+    {
+        var bank = new Dictionary<string, Lazy<Pcm>>(StringComparer.Ordinal);
+        void Add(string name, bool loop, Func<float[]> make) => bank[name] = new Lazy<Pcm>(() => new Pcm(name, make(), Synth.Rate, loop));
+
+        for (var i = 0; i < BiteCount; i++)
+        {
+            var variant = i;
+            Add(Bite(i), false, () => MakeBite(variant));
+        }
+        Add(Shock, false, MakeShock);
+        Add(KillerHit, false, MakeKillerHit);
+        Add(TrapHit, false, MakeTrapHit);
+        Add(Splash, false, MakeSplash);
+        Add(Click, false, () => { var s = Synth.Buffer(0.06f); Synth.Tone(s, 0f, 0.06f, 1500f, 900f, 1f, decay: 60f); return Synth.Shot(s); });
+        Add(Coin, false, () => { var s = Synth.Buffer(0.25f); Synth.Tone(s, 0f, 0.25f, 1975f, 1975f, 0.6f, decay: 14f); Synth.Tone(s, 0.05f, 0.2f, 2637f, 2637f, 0.5f, decay: 16f); return Synth.Shot(s); });
+        Add(SeaHighLevel, true, () => Bed(seed: 11, cutoff: 2400f, swell: 0.25f, bubbles: true));
+        Add(SeaMidLevel, true, () => Bed(seed: 12, cutoff: 700f, swell: 0.35f, bubbles: false));
+        Add(SeaLowLevel, true, () => Bed(seed: 13, cutoff: 160f, swell: 0.45f, bubbles: false));
+        Add(OceanLevel, true, () => Bed(seed: 14, cutoff: 1400f, swell: 0.8f, bubbles: false));
+        Add(MenuBG, true, MusicComposer.Menu);
+        Add(PlayBG, true, MusicComposer.Play);
+        return bank;
+    }
+
+    // A bite: a low thump that drops in pitch, a wet crunch of noise, a second smaller snap.
+    private static float[] MakeBite(int variant)
+    {
+        var s = Synth.Buffer(0.45f);
+        var pitch = 1f + variant * 0.12f;
+        Synth.Tone(s, 0f, 0.25f, 150f * pitch, 55f * pitch, 1f, decay: 14f, harmonics: 0.8f);
+        Synth.Noise(s, 0.01f, 0.3f, 1800f + variant * 500f, 1.2f, t => MathF.Exp(-18f * t) * (1f + MathF.Sin(t * 240f) * 0.4f), 40 + variant);
+        Synth.Noise(s, 0.12f + variant * 0.02f, 0.2f, 3000f, 0.6f, t => MathF.Exp(-30f * t), 60 + variant);
+        return Synth.Shot(s);
+    }
+
+    private static float[] MakeShock()
+    {
+        var s = Synth.Buffer(0.8f);
+        for (var i = 0; i < s.Length; i++)
+        {
+            var t = (float)i / Synth.Rate;
+            var buzz = MathF.Sign(MathF.Sin(2f * MathF.PI * 90f * t)) * 0.4f + MathF.Sign(MathF.Sin(2f * MathF.PI * 137f * t)) * 0.3f;
+            s[i] = buzz * MathF.Exp(-2.5f * t) * (0.6f + 0.4f * MathF.Sin(t * 70f));
+        }
+        Synth.Noise(s, 0f, 0.8f, 6000f, 0.9f, t => MathF.Exp(-3f * t) * (MathF.Sin(t * 300f) > 0.3f ? 1f : 0.2f), 7);
+        return Synth.Shot(s);
+    }
+
+    private static float[] MakeKillerHit()
+    {
+        var s = Synth.Buffer(1f);
+        Synth.Tone(s, 0f, 1f, 90f, 32f, 1f, decay: 4f, harmonics: 1f);
+        Synth.Noise(s, 0f, 0.6f, 500f, 1.4f, t => MathF.Exp(-7f * t), 8);
+        return Synth.Shot(s);
+    }
+
+    private static float[] MakeTrapHit()
+    {
+        var s = Synth.Buffer(1.1f);
+        foreach (var (hz, gain) in (ReadOnlySpan<(float, float)>)[(523f, 0.5f), (1247f, 0.35f), (2011f, 0.25f), (3150f, 0.15f)])
+        {
+            Synth.Tone(s, 0f, 1.1f, hz, hz * 0.995f, gain, attack: 0.001f, decay: 4.5f);
+        }
+        Synth.Noise(s, 0f, 0.05f, 5000f, 0.8f, t => 1f - t / 0.05f, 9);
+        return Synth.Shot(s);
+    }
+
+    private static float[] MakeSplash()
+    {
+        var s = Synth.Buffer(1.2f);
+        Synth.Noise(s, 0f, 1.2f, 2500f, 1f, t => MathF.Min(1f, t * 60f) * MathF.Exp(-3.5f * t), 10);
+        Synth.Noise(s, 0.02f, 0.5f, 400f, 1.2f, t => MathF.Exp(-8f * t), 11);
+        for (var i = 0; i < 6; i++) Synth.Tone(s, 0.25f + i * 0.11f, 0.08f, 600f + i * 90f, 1400f + i * 120f, 0.12f, decay: 30f);
+        return Synth.Shot(s);
+    }
+
+    // A sea bed: filtered noise that swells like slow waves, with rising bubble chirps near the surface.
+    private static float[] Bed(int seed, float cutoff, float swell, bool bubbles)
+    {
+        const float Seconds = 12f;
+        const float Overlap = 1.5f;
+        var s = Synth.Buffer(Seconds + Overlap);
+        Synth.Noise(s, 0f, Seconds + Overlap, cutoff, 1f, t => 1f - swell + swell * (0.5f + 0.5f * MathF.Sin(2f * MathF.PI * t / 4f)), seed);
+        if (bubbles)
+        {
+            var random = new Tidefang.Engine.Randomness.Rng(seed);
+            for (var i = 0; i < 26; i++) Synth.Tone(s, random.Range(0f, Seconds - 0.2f), 0.07f, random.Range(500f, 900f), random.Range(1200f, 2200f), 0.05f, decay: 35f);
+        }
+        return Synth.CloseLoop(Synth.Wrap(s, Overlap));
+    }
+}

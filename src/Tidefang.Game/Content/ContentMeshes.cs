@@ -1,0 +1,48 @@
+using Tidefang.Engine.Rendering;
+using Tidefang.Game.Content.Creatures;
+using Tidefang.Game.Content.Shoals;
+using Tidefang.Game.Content.Sharks;
+using Tidefang.Game.Content.World;
+
+namespace Tidefang.Game.Content;
+
+/// <summary>Every generated mesh by name, for checks that must cover all of them.</summary>
+public static class ContentMeshes
+{
+    private static readonly Dictionary<string, Func<Mesh>> Catalogue = Build();
+
+    public static IEnumerable<string> Names => Catalogue.Keys;
+
+    public static Mesh Get(string name) => Catalogue[name]();
+
+    private static Dictionary<string, Func<Mesh>> Build()
+    {
+        var all = new Dictionary<string, Func<Mesh>>(StringComparer.Ordinal);
+        for (var i = 0; i < SharkModels.Count; i++)
+        {
+            var index = i;
+            all[$"shark {SharkRoster.Get(i).Name}"] = () => SharkModels.Rig(index).Rest;
+        }
+        foreach (var kind in FishModels.Kinds)
+        {
+            all[$"fish {kind}"] = () => FishModels.Cycle(kind).Frames[3];
+        }
+        foreach (var kind in CreatureModels.Kinds)
+        {
+            all[$"creature {kind} start"] = () => CreatureModels.Cycle(kind).Frames[0];
+            all[$"creature {kind} mid"] = () => CreatureModels.Cycle(kind).Frames[5];
+        }
+        all["sea floor"] = () => SeaFloorMesh.Build(60f, 12, -20f, 3);
+        for (var i = 0; i < ReefMeshes.Variants; i++)
+        {
+            var index = i;
+            all[$"rock {i}"] = () => ReefMeshes.RockVariant(index);
+            all[$"coral {i}"] = () => ReefMeshes.CoralVariant(index);
+        }
+        all["kelp"] = () => KelpCycle.Get().Frames[4];
+        all["island"] = () => IslandMesh.Build(60f, 26f);
+        all["light shaft"] = LightShaftMesh.Get;
+        all["ripple"] = () => Effects.RippleRing.Mesh;
+        return all;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Mathematics;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.Rendering.Particles;
+using Tidefang.Engine.Scenes;
+
+namespace Tidefang.Game.Content.Effects;
+
+/// <summary>
+/// The particle effects of play. One-shot effects remove themselves when done; the eating bubbles
+/// and the bubble trail are meant to be kept on the shark and played or stopped.
+/// </summary>
+public static class EffectTemplates
+{
+    /// <summary>Water thrown up where the shark breaks the surface, with a ripple; place it on the surface.</summary>
+    public static readonly ObjectTemplate Splash = new("Splash", root =>
+    {
+        var spray = Emitter(root, "Spray", new ParticleEmitter
+        {
+            Rate = 0f, Duration = 0.2f, Looping = false, Lifetime = 1.1f, MinSpeed = 4f, MaxSpeed = 9f, ConeAngle = 30f, Radius = 0.6f,
+            StartSize = 0.45f, EndSize = 0.12f, StartColor = Palette.Foam.WithAlpha(0.95f), EndColor = Palette.Foam.WithAlpha(0f),
+            Gravity = new Vector3(0f, -15f, 0f),
+        });
+        spray.Bursts.Add(new ParticleBurst(0f, 70));
+        spray.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        AddRipple(root);
+        SceneObject.Destroy(root, 2f);
+    });
+
+    /// <summary>A widening ring of foam, alone: where something drops into the water.</summary>
+    public static readonly ObjectTemplate Ripple = new("Ripple", AddRipple);
+
+    /// <summary>Bubbles streaming from a mouth while it eats; play and stop it.</summary>
+    public static readonly ObjectTemplate EatingBubbles = new("EatingBubbles", root =>
+        Emitter(root, "Bubbles", Bubbles(rate: 45f, speed: 1.5f, size: 0.16f, cone: 70f, playOnAwake: false)));
+
+    /// <summary>A dark red cloud that swells and fades where a bite landed.</summary>
+    public static readonly ObjectTemplate BloodCloud = new("BloodCloud", root =>
+    {
+        var cloud = Emitter(root, "Blood", new ParticleEmitter
+        {
+            Rate = 0f, Duration = 0.3f, Looping = false, Lifetime = 2.6f, MinSpeed = 0.2f, MaxSpeed = 1.3f, ConeAngle = 180f, Radius = 0.3f,
+            StartSize = 0.5f, EndSize = 2.4f, StartColor = Palette.Blood.WithAlpha(0.8f), EndColor = Palette.Blood.WithAlpha(0f),
+            Gravity = new Vector3(0f, -0.15f, 0f),
+        });
+        cloud.Bursts.Add(new ParticleBurst(0f, 28));
+        cloud.Bursts.Add(new ParticleBurst(0.15f, 12));
+        SceneObject.Destroy(root, 3.2f);
+    });
+
+    /// <summary>Small bubbles left behind a swimming shark; world-space, so they stay where they were shed.</summary>
+    public static readonly ObjectTemplate BubbleTrail = new("BubbleTrail", root =>
+        Emitter(root, "Trail", Bubbles(rate: 22f, speed: 0.3f, size: 0.11f, cone: 180f, playOnAwake: true)));
+
+    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, Ripple, EatingBubbles, BloodCloud, BubbleTrail];
+
+    private static ParticleEmitter Bubbles(float rate, float speed, float size, float cone, bool playOnAwake) => new()
+    {
+        Rate = rate, Lifetime = 1.6f, MinSpeed = speed * 0.4f, MaxSpeed = speed, ConeAngle = cone, Radius = 0.15f,
+        StartSize = size, EndSize = size * 1.6f, StartColor = new Color(0.85f, 0.97f, 1f, 0.8f), EndColor = new Color(0.85f, 0.97f, 1f, 0f),
+        Gravity = new Vector3(0f, 2.2f, 0f), PlayOnAwake = playOnAwake, MaxParticles = 300,
+    };
+
+    private static ParticleEmitter Emitter(SceneObject root, string name, ParticleEmitter emitter)
+    {
+        var child = new SceneObject(name, root.Transform);
+        child.AddComponent(emitter);
+        return emitter;
+    }
+
+    private static void AddRipple(SceneObject root)
+    {
+        var ring = new SceneObject("Ripple Ring", root.Transform);
+        ring.AddComponent(new MeshRenderer
+        {
+            Mesh = RippleRing.Mesh,
+            Material = new Material(Palette.Foam) { RenderMode = RenderMode.Transparent, Lit = false },
+        });
+        ring.AddComponent<RippleRing>();
+    }
+}

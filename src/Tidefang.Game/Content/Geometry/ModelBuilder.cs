@@ -1,0 +1,206 @@
+using System.Numerics;
+using Tidefang.Engine.Rendering;
+
+namespace Tidefang.Game.Content.Geometry;
+
+/// <summary>
+/// Collects flat-shaded, vertex-coloured triangles from a few primitives (lofted bodies, extruded
+/// fins, ellipsoids) into one mesh. Every primitive is closed, so every model made of them is.
+/// Each vertex remembers the <see cref="Bone"/> that was current when it was added, for rigs.
+/// </summary>
+public sealed class ModelBuilder
+{
+    private readonly List<Vector3> _positions = [];
+    private readonly List<Vector3> _normals = [];
+    private readonly List<Color> _colors = [];
+    private readonly List<byte> _bones = [];
+    private Matrix4x4 _placement = Matrix4x4.Identity;
+    private bool _mirrored;
+
+    /// <summary>Where the next primitives go; a mirroring placement keeps faces turned outwards.</summary>
+    public Matrix4x4 Placement
+    {
+        get => _placement;
+        set
+        {
+            _placement = value;
+            _mirrored = value.GetDeterminant() < 0f;
+        }
+    }
+
+    public byte Bone { get; set; }
+
+    public IReadOnlyList<Vector3> Positions => _positions;
+    public IReadOnlyList<byte> Bones => _bones;
+    public int VertexCount => _positions.Count;
+
+    public ModelBuilder At(Matrix4x4 placement, byte bone = 0)
+    {
+        Placement = placement;
+        Bone = bone;
+        return this;
+    }
+
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
+    {
+        a = Vector3.Transform(a, _placement);
+        b = Vector3.Transform(b, _placement);
+        c = Vector3.Transform(c, _placement);
+        if (_mirrored) (b, c) = (c, b);
+        var n = Vector3.Cross(b - a, c - a);
+        n = n.LengthSquared() > 1e-14f ? Vector3.Normalize(n) : Vector3.UnitY;
+        foreach (var p in (ReadOnlySpan<Vector3>)[a, b, c])
+        {
+            _positions.Add(p);
+            _normals.Add(n);
+            _colors.Add(color);
+            _bones.Add(Bone);
+        }
+    }
+
+    /// <summary>
+    /// A tube through the rings, closed at both ends by points <paramref name="startTip"/> and
+    /// <paramref name="endTip"/> beyond the first and last ring. Rings are oriented by the path's
+    /// direction and <paramref name="up"/>; side 0 is at the top.
+    /// </summary>
+    public void Loft(ReadOnlySpan<Ring> rings, int sides, Func<SurfacePoint, Color> paint, Vector3? up = null, float startTip = 0f, float endTip = 0f)
+    {
+        var upHint = up ?? Vector3.UnitY;
+        var count = rings.Length;
+        var grid = new Vector3[count * sides];
+        var firstTangent = Vector3.UnitZ;
+        var lastTangent = Vector3.UnitZ;
+        for (var i = 0; i < count; i++)
+        {
+            var tangent = Vector3.Normalize(rings[Math.Min(i + 1, count - 1)].Center - rings[Math.Max(i - 1, 0)].Center);
+            if (i == 0) firstTangent = tangent;
+            if (i == count - 1) lastTangent = tangent;
+            var right = Vector3.Cross(upHint, tangent);
+            right = right.LengthSquared() > 1e-8f ? Vector3.Normalize(right) : Vector3.UnitX;
+            var ringUp = Vector3.Cross(tangent, right);
+            for (var k = 0; k < sides; k++)
+            {
+                var (s, c) = MathF.SinCos(2f * MathF.PI * k / sides);
+                grid[i * sides + k] = rings[i].Center + right * (rings[i].Width * s) + ringUp * (rings[i].Height * c);
+            }
+        }
+
+        for (var i = 0; i + 1 < count; i++)
+        {
+            for (var k = 0; k < sides; k++)
+            {
+                var k1 = (k + 1) % sides;
+                var (a, b, c, d) = (grid[i * sides + k], grid[(i + 1) * sides + k], grid[(i + 1) * sides + k1], grid[i * sides + k1]);
+                var color = paint(PointOn(i + 0.5f, k + 0.5f, count, sides, (a + b + c + d) * 0.25f));
+                Triangle(a, b, c, color);
+                Triangle(a, c, d, color);
+            }
+        }
+
+        var startPole = rings[0].Center - firstTangent * startTip;
+        var endPole = rings[count - 1].Center + lastTangent * endTip;
+        for (var k = 0; k < sides; k++)
+        {
+            var k1 = (k + 1) % sides;
+            var (a, b) = (grid[k], grid[k1]);
+            Triangle(startPole, a, b, paint(PointOn(0f, k + 0.5f, count, sides, (startPole + a + b) / 3f)));
+            var (e, f) = (grid[(count - 1) * sides + k], grid[(count - 1) * sides + k1]);
+            Triangle(endPole, f, e, paint(PointOn(count - 1, k + 0.5f, count, sides, (endPole + e + f) / 3f)));
+        }
+    }
+
+    public void Loft(ReadOnlySpan<Ring> rings, int sides, Color color, Vector3? up = null, float startTip = 0f, float endTip = 0f) =>
+        Loft(rings, sides, _ => color, up, startTip, endTip);
+
+    /// <summary>An ellipsoid with semi-axes <paramref name="radii"/>, as a loft along z.</summary>
+    public void Ellipsoid(Vector3 center, Vector3 radii, int sides, Func<SurfacePoint, Color> paint, int stacks = 0)
+    {
+        stacks = stacks > 0 ? stacks : Math.Max(3, sides / 2);
+        Span<Ring> rings = stackalloc Ring[stacks - 1];
+        for (var i = 1; i < stacks; i++)
+        {
+            var (s, c) = MathF.SinCos(MathF.PI * i / stacks);
+            rings[i - 1] = new Ring(center + new Vector3(0f, 0f, -radii.Z * c), radii.X * s, radii.Y * s);
+        }
+        var tip = radii.Z * (1f - MathF.Cos(MathF.PI / stacks));
+        Loft(rings, sides, paint, null, tip, tip);
+    }
+
+    public void Ellipsoid(Vector3 center, Vector3 radii, int sides, Color color, int stacks = 0) =>
+        Ellipsoid(center, radii, sides, _ => color, stacks);
+
+    /// <summary>A flat outline in the x–y plane extruded <paramref name="thickness"/> along z, centred on z = 0.</summary>
+    public void Fin(ReadOnlySpan<Vector2> outline, float thickness, Func<Vector2, Color> paint)
+    {
+        var points = outline.ToArray();
+        if (OutlineTriangulator.SignedArea(points) < 0f) Array.Reverse(points);
+        var h = thickness * 0.5f;
+        foreach (var (ia, ib, ic) in OutlineTriangulator.Triangulate(points))
+        {
+            var (a, b, c) = (points[ia], points[ib], points[ic]);
+            var color = paint((a + b + c) / 3f);
+            Triangle(On(a, h), On(b, h), On(c, h), color);
+            Triangle(On(a, -h), On(c, -h), On(b, -h), color);
+        }
+        for (var i = 0; i < points.Length; i++)
+        {
+            var (p, q) = (points[i], points[(i + 1) % points.Length]);
+            var color = paint((p + q) * 0.5f);
+            Triangle(On(p, -h), On(q, -h), On(q, h), color);
+            Triangle(On(p, -h), On(q, h), On(p, h), color);
+        }
+    }
+
+    public void Fin(ReadOnlySpan<Vector2> outline, float thickness, Color color) => Fin(outline, thickness, _ => color);
+
+    /// <summary>A round tube along <paramref name="path"/> tapering from <paramref name="startRadius"/> to <paramref name="endRadius"/>: limbs, arms, stalks.</summary>
+    public void Tube(ReadOnlySpan<Vector3> path, float startRadius, float endRadius, int sides, Func<SurfacePoint, Color> paint, Vector3? up = null)
+    {
+        Span<Ring> rings = stackalloc Ring[path.Length];
+        for (var i = 0; i < path.Length; i++)
+        {
+            var r = startRadius + (endRadius - startRadius) * i / (path.Length - 1f);
+            rings[i] = new Ring(path[i], r, r);
+        }
+        Loft(rings, sides, paint, up, startRadius * 0.5f, endRadius * 0.8f);
+    }
+
+    public void Tube(ReadOnlySpan<Vector3> path, float startRadius, float endRadius, int sides, Color color, Vector3? up = null) =>
+        Tube(path, startRadius, endRadius, sides, _ => color, up);
+
+    public Mesh ToMesh(string name) => ToMesh(name, null);
+
+    /// <summary>The mesh, with every point moved by <paramref name="warp"/> and the face normals made again.</summary>
+    public Mesh ToMesh(string name, Func<Vector3, Vector3>? warp)
+    {
+        var positions = _positions.ToArray();
+        var normals = _normals.ToArray();
+        if (warp is not null)
+        {
+            for (var i = 0; i < positions.Length; i += 3)
+            {
+                var (a, b, c) = (warp(positions[i]), warp(positions[i + 1]), warp(positions[i + 2]));
+                var n = Vector3.Cross(b - a, c - a);
+                n = n.LengthSquared() > 1e-14f ? Vector3.Normalize(n) : Vector3.UnitY;
+                (positions[i], positions[i + 1], positions[i + 2]) = (a, b, c);
+                normals[i] = normals[i + 1] = normals[i + 2] = n;
+            }
+        }
+        return new Mesh(name)
+        {
+            Positions = positions,
+            Normals = normals,
+            TexCoords = new Vector2[positions.Length],
+            Colors = [.. _colors],
+            Indices = Enumerable.Range(0, positions.Length).ToArray(),
+        };
+    }
+
+    private static Vector3 On(Vector2 p, float z) => new(p.X, p.Y, z);
+
+    private static SurfacePoint PointOn(float ring, float side, int rings, int sides, Vector3 position)
+    {
+        var (s, c) = MathF.SinCos(2f * MathF.PI * side / sides);
+        return new SurfacePoint(rings > 1 ? ring / (rings - 1) : 0f, c, s, position);
+    }
+}

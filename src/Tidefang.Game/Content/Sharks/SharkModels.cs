@@ -1,0 +1,45 @@
+using Tidefang.Engine;
+using System.Numerics;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.Rendering.Animation;
+
+namespace Tidefang.Game.Content.Sharks;
+
+/// <summary>Puts a posable model of a roster shark under an object; each mesh is generated once and copied per shark.</summary>
+public static class SharkModels
+{
+    private static readonly Lazy<SharkRig>[] Rigs =
+        [.. SharkRoster.Shapes.Select(shape => new Lazy<SharkRig>(() => SharkMeshFactory.Build(shape)))];
+
+    public static int Count => Rigs.Length;
+
+    public static SharkRig Rig(int rosterIndex) => Rigs[Math.Clamp(rosterIndex, 0, Rigs.Length - 1)].Value;
+
+    /// <summary>
+    /// Adds the model as a child "SharkModel" of <paramref name="parent"/>, driven by the parent's
+    /// animator; a parent without one gets an animator with <see cref="SharkAnimations.CreateController"/>.
+    /// </summary>
+    public static SharkModel Build(int rosterIndex, SceneObject parent)
+    {
+        var shape = SharkRoster.Get(rosterIndex);
+        var rig = Rig(rosterIndex);
+        var animator = parent.GetComponent<Animator>() ?? parent.AddComponent<Animator>();
+        animator.Controller ??= SharkAnimations.CreateController();
+
+        var mesh = new Mesh(rig.Rest.Name)
+        {
+            Positions = [.. rig.Rest.Positions],
+            Normals = [.. rig.Rest.Normals],
+            TexCoords = rig.Rest.TexCoords,
+            Colors = rig.Rest.Colors,
+            Indices = rig.Rest.Indices,
+        };
+        var model = new SceneObject("SharkModel", parent.Transform);
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(Color.White) });
+        var poser = model.AddComponent<SharkModel>();
+        poser.Animator = animator;
+        poser.Initialise(shape, rig, mesh);
+        return poser;
+    }
+}

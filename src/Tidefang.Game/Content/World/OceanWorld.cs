@@ -1,0 +1,161 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Mathematics;
+using Tidefang.Engine.Randomness;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.Scenes;
+using Tidefang.Game.Content.Geometry;
+
+namespace Tidefang.Game.Content.World;
+
+/// <summary>
+/// The open-ocean setting: sun and sky, the moving surface, a sandy floor with rocks, corals and
+/// swaying kelp, light shafts under the surface and an island on the horizon. The same seed
+/// always gives the same world.
+/// </summary>
+public sealed class OceanWorld
+{
+    public const float DefaultFloorDepth = 30f;
+
+    private OceanWorld(float waterLevel, float floorHeight)
+    {
+        WaterLevel = waterLevel;
+        FloorHeight = floorHeight;
+    }
+
+    public float WaterLevel { get; }
+
+    public int Seed { get; private init; }
+
+    /// <summary>The average height of the sea floor.</summary>
+    public float FloorHeight { get; }
+
+    public WaterSurface Surface { get; private set; } = null!;
+
+    /// <summary>Half the side of the square that holds the reef.</summary>
+    public float ReefExtent { get; private set; }
+
+    public static OceanWorld Build(Scene scene, int seed = 1, float waterLevel = 0f, float reefExtent = 150f)
+    {
+        var world = new OceanWorld(waterLevel, waterLevel - DefaultFloorDepth) { ReefExtent = reefExtent, Seed = seed };
+        var settings = scene.GetSystem<RenderSettings>();
+        settings.AmbientColor = new Color(0.36f, 0.44f, 0.52f);
+        settings.Fog = FogSettings.Underwater;
+
+        var sun = new SceneObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(58f, 30f, 0f);
+        sun.AddComponent(new SunLight { Color = new Color(1f, 0.96f, 0.86f), Intensity = 1.1f });
+
+        var random = new Rng(seed);
+        world.AddFloor(seed);
+        world.AddSurface();
+        world.AddReef(random);
+        world.AddKelp(random);
+        world.AddLightShafts(random, sun.Transform.Forward);
+        world.AddIsland();
+        return world;
+    }
+
+    /// <summary>Gives the camera the fog and sky of its depth, and the drifting specks around it.</summary>
+    public void AttachToCamera(SceneObject camera)
+    {
+        camera.AddComponent(new DepthFog
+        {
+            WaterLevel = WaterLevel,
+            SkyColor = Palette.Sky,
+            Below = new FogSettings(true, new Color(0.05f, 0.3f, 0.42f), 0.03f),
+            Deep = new FogSettings(true, new Color(0.01f, 0.07f, 0.16f), 0.055f),
+            DeepDepth = DefaultFloorDepth + 10f,
+        });
+        var snow = new SceneObject("Marine Snow");
+        snow.AddComponent(MarineSnow.CreateEmitter());
+        snow.AddComponent(new MarineSnow { Follow = camera.Transform, WaterLevel = WaterLevel });
+    }
+
+    /// <summary>The point of the sea floor above or below (x, z), where crabs walk and starfish lie.</summary>
+    public Vector3 OnFloor(float x, float z) => new(x, SeaFloorMesh.HeightAt(x, z, FloorHeight, Seed), z);
+
+    private static SceneObject Put(string name, Mesh mesh, Material material, Vector3 position, float yaw = 0f, Vector3? scale = null)
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = position;
+        o.Transform.Rotation = Rotations.Euler(0f, yaw, 0f);
+        o.Transform.LocalScale = scale ?? Vector3.One;
+        o.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+        return o;
+    }
+
+    private void AddFloor(int seed)
+    {
+        var size = ReefExtent * 2f + 160f;
+        Put("Sea Floor", SeaFloorMesh.Build(size, 64, FloorHeight, seed), new Material(Color.White) { Caustics = true }, Vector3.Zero);
+    }
+
+    private void AddSurface()
+    {
+        var water = new SceneObject("Water Surface");
+        water.Transform.Position = new Vector3(0f, WaterLevel, 0f);
+        Surface = water.AddComponent<WaterSurface>();
+        Surface.Size = 1400f;
+        Surface.Cells = 110;
+        Surface.ColorAbove = new Color(0.07f, 0.36f, 0.5f, 0.9f);
+        Surface.ColorBelow = new Color(0.6f, 0.88f, 0.96f, 0.92f);
+    }
+
+    private void AddReef(Rng random)
+    {
+        var stone = new Material(Color.White) { Caustics = true };
+        for (var i = 0; i < 90; i++)
+        {
+            var at = RandomSpot(random, -0.3f);
+            var size = random.Range(1.2f, 5f) * (random.Value > 0.9f ? 2.2f : 1f);
+            Put("Rock", ReefMeshes.RockVariant(i), stone, at, random.Range(0f, 360f), new Vector3(size * random.Range(0.9f, 1.5f), size * random.Range(0.6f, 1.1f), size));
+        }
+        for (var i = 0; i < 160; i++)
+        {
+            var at = RandomSpot(random, 0.05f);
+            Put("Coral", ReefMeshes.CoralVariant(i), stone, at, random.Range(0f, 360f), new Vector3(random.Range(0.8f, 1.8f)));
+        }
+    }
+
+    private void AddKelp(Rng random)
+    {
+        var cycle = KelpCycle.Get();
+        for (var patch = 0; patch < 14; patch++)
+        {
+            var centre = RandomSpot(random, 0f);
+            for (var i = 0; i < 6; i++)
+            {
+                var kelp = new SceneObject("Kelp");
+                var spot = centre + new Vector3(random.Range(-4f, 4f), 0f, random.Range(-4f, 4f));
+                kelp.Transform.Position = OnFloor(spot.X, spot.Z) - new Vector3(0f, 0.2f, 0f);
+                kelp.Transform.Rotation = Rotations.Euler(0f, random.Range(0f, 360f), 0f);
+                kelp.Transform.LocalScale = new Vector3(random.Range(0.8f, 1.5f));
+                PoseCyclePlayer.Attach(kelp, "KelpModel", cycle, random.Value).Speed = random.Range(0.8f, 1.2f);
+            }
+        }
+    }
+
+    private void AddLightShafts(Rng random, Vector3 sunDirection)
+    {
+        var glow = new Material(Color.White) { RenderMode = RenderMode.Transparent, Lit = false };
+        var tilt = Rotations.FromToRotation(Vectors.Down, Vector3.Normalize(sunDirection));
+        for (var i = 0; i < 22; i++)
+        {
+            var shaft = Put("Light Shaft", LightShaftMesh.Get(), glow,
+                new Vector3(random.Range(-60f, 60f), WaterLevel - 0.3f, random.Range(-60f, 60f)), 0f, new Vector3(random.Range(0.8f, 2f), 1f, random.Range(0.8f, 2f)));
+            shaft.Transform.Rotation = tilt * Rotations.Euler(0f, random.Range(0f, 360f), 0f);
+        }
+    }
+
+    private void AddIsland()
+    {
+        var island = IslandMesh.Build(60f, 26f);
+        Put("Island", island, new Material(Color.White), new Vector3(120f, WaterLevel - 6f, 330f), 20f);
+        Put("Islet", island, new Material(Color.White), new Vector3(-260f, WaterLevel - 4f, 240f), 140f, new Vector3(0.5f, 0.6f, 0.5f));
+    }
+
+    /// <summary>A random point on the floor of the reef, <paramref name="lift"/> above it.</summary>
+    private Vector3 RandomSpot(Rng random, float lift) =>
+        OnFloor(random.Range(-ReefExtent, ReefExtent), random.Range(-ReefExtent, ReefExtent)) + new Vector3(0f, lift, 0f);
+}

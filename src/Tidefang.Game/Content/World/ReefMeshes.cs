@@ -1,0 +1,77 @@
+using System.Numerics;
+using Tidefang.Engine.Randomness;
+using Tidefang.Engine.Rendering;
+using Tidefang.Game.Content.Geometry;
+
+namespace Tidefang.Game.Content.World;
+
+/// <summary>Rocks and corals of the reef, a few variants each, shared by every placed copy.</summary>
+public static class ReefMeshes
+{
+    public const int Variants = 4;
+
+    private static readonly Lazy<Mesh>[] Rocks = [.. Enumerable.Range(0, Variants).Select(i => new Lazy<Mesh>(() => Rock(i)))];
+    private static readonly Lazy<Mesh>[] Corals = [.. Enumerable.Range(0, Variants).Select(i => new Lazy<Mesh>(() => Coral(i)))];
+
+    public static Mesh RockVariant(int i) => Rocks[i % Variants].Value;
+    public static Mesh CoralVariant(int i) => Corals[i % Variants].Value;
+
+    private static Mesh Rock(int variant)
+    {
+        var b = new ModelBuilder();
+        b.Ellipsoid(Vector3.Zero, new Vector3(1f, 0.7f, 1.1f), 9, p => p.Up > 0.55f && variant % 2 == 0 ? Palette.Moss : p.Up > 0f ? Palette.Rock : Palette.RockDark, 6);
+        var seed = variant * 3.7f;
+        return b.ToMesh($"Rock {variant}", p =>
+        {
+            var d = Vector3.Normalize(p + new Vector3(0f, 0.001f, 0f));
+            var bump = 0.55f * (Perlin.Noise(d.X * 1.6f + seed, d.Z * 1.6f + d.Y) - 0.5f) + 0.2f * (Perlin.Noise(d.Y * 3f, d.X * 3f + seed) - 0.5f);
+            var q = p * (1f + bump);
+            return q with { Y = MathF.Max(q.Y, -0.35f) };
+        });
+    }
+
+    private static Mesh Coral(int variant)
+    {
+        var b = new ModelBuilder();
+        var random = new Rng(100 + variant);
+        switch (variant)
+        {
+            case 0:
+                Branch(b, random, Vector3.Zero, Vector3.UnitY, 1.4f, 0.16f, 3, Palette.CoralPink);
+                break;
+            case 1:
+                Vector2[] fan = [new(-0.2f, 0f), new(0.2f, 0f), new(1.1f, 1.2f), new(0.9f, 1.9f), new(0.2f, 2.3f), new(-0.6f, 2.1f), new(-1.1f, 1.4f)];
+                b.Fin(fan, 0.06f, p => ((int)(p.Y * 5f + p.X * 3f) & 1) == 0 ? Palette.CoralPurple : Palette.Shade(Palette.CoralPurple, 0.2f));
+                b.Tube([new Vector3(0f, -0.2f, 0f), new Vector3(0f, 0.4f, 0f)], 0.14f, 0.1f, 6, Palette.Shade(Palette.CoralPurple, -0.3f));
+                break;
+            case 2:
+                b.Ellipsoid(new Vector3(0f, 0.2f, 0f), new Vector3(0.9f, 0.65f, 0.85f), 12,
+                    p => MathF.Sin(p.Position.X * 14f + MathF.Sin(p.Position.Z * 9f) * 2f) > 0f ? Palette.CoralYellow : Palette.Shade(Palette.CoralYellow, -0.2f), 8);
+                break;
+            default:
+                for (var i = 0; i < 6; i++)
+                {
+                    var (s, c) = MathF.SinCos(i * 1.05f);
+                    var r = i == 0 ? 0f : 0.35f;
+                    var h = random.Range(0.7f, 1.5f);
+                    var foot = new Vector3(s * r, -0.1f, c * r);
+                    b.Tube([foot, foot + new Vector3(s * 0.1f, h * 0.5f, c * 0.1f), foot + new Vector3(s * 0.18f, h, c * 0.18f)], 0.13f, 0.16f, 7,
+                        p => p.Along > 0.85f ? Palette.CoralYellow : Palette.CoralOrange);
+                }
+                break;
+        }
+        return b.ToMesh($"Coral {variant}");
+    }
+
+    private static void Branch(ModelBuilder b, Rng random, Vector3 from, Vector3 direction, float length, float radius, int depth, Color color)
+    {
+        var to = from + direction * length;
+        b.Tube([from - direction * radius, (from + to) * 0.5f, to], radius, radius * 0.7f, 6, p => p.Along > 0.9f && depth == 0 ? Palette.Shade(color, 0.3f) : color);
+        if (depth == 0) return;
+        for (var i = 0; i < 2; i++)
+        {
+            var tilt = new Vector3(random.Range(-0.8f, 0.8f), 0.9f, random.Range(-0.8f, 0.8f));
+            Branch(b, random, to, Vector3.Normalize(direction + tilt), length * 0.7f, radius * 0.72f, depth - 1, color);
+        }
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Tidefang.Engine.Randomness;
+using Tidefang.Engine.Rendering;
+using Tidefang.Game.Content.Geometry;
+
+namespace Tidefang.Game.Content.World;
+
+/// <summary>
+/// Rolling sand dunes from noise, closed underneath into a slab so it has no open edges.
+/// Colours darken in the hollows and where the noise lays patches of weed.
+/// </summary>
+public static class SeaFloorMesh
+{
+    public static Mesh Build(float size, int cells, float baseHeight, int seed)
+    {
+        var offset = seed * 17.31f;
+        float Height(float x, float z) => HeightAt(x, z, baseHeight, seed);
+
+        var b = new ModelBuilder();
+        var half = size * 0.5f;
+        var step = size / cells;
+        var grid = new Vector3[(cells + 1) * (cells + 1)];
+        for (var j = 0; j <= cells; j++)
+        {
+            for (var i = 0; i <= cells; i++)
+            {
+                var (x, z) = (-half + i * step, -half + j * step);
+                grid[j * (cells + 1) + i] = new Vector3(x, Height(x, z), z);
+            }
+        }
+        for (var j = 0; j < cells; j++)
+        {
+            for (var i = 0; i < cells; i++)
+            {
+                var a = grid[j * (cells + 1) + i];
+                var c = grid[(j + 1) * (cells + 1) + i + 1];
+                var d = grid[(j + 1) * (cells + 1) + i];
+                var e = grid[j * (cells + 1) + i + 1];
+                var centre = (a + c) * 0.5f;
+                var color = FloorColor(centre, baseHeight, offset);
+                b.Triangle(a, d, c, color);
+                b.Triangle(a, c, e, Palette.Shade(color, 0.03f));
+            }
+        }
+
+        // Skirt down to a flat bottom, then a fan across the bottom, to close the slab.
+        var bottom = baseHeight - 12f;
+        var rim = new List<Vector3>(cells * 4);
+        for (var i = 0; i < cells; i++) rim.Add(grid[i]);
+        for (var j = 0; j < cells; j++) rim.Add(grid[j * (cells + 1) + cells]);
+        for (var i = cells; i > 0; i--) rim.Add(grid[cells * (cells + 1) + i]);
+        for (var j = cells; j > 0; j--) rim.Add(grid[j * (cells + 1)]);
+        var centreBottom = new Vector3(0f, bottom, 0f);
+        for (var k = 0; k < rim.Count; k++)
+        {
+            var p = rim[k];
+            var q = rim[(k + 1) % rim.Count];
+            var (pb, qb) = (p with { Y = bottom }, q with { Y = bottom });
+            b.Triangle(p, q, qb, Palette.SandDark);
+            b.Triangle(p, qb, pb, Palette.SandDark);
+            b.Triangle(centreBottom, pb, qb, Palette.SandDark);
+        }
+        return b.ToMesh("Sea Floor");
+    }
+
+    /// <summary>The floor's height at (x, z) for the same base height and seed as the mesh.</summary>
+    public static float HeightAt(float x, float z, float baseHeight, int seed)
+    {
+        var offset = seed * 17.31f;
+        return baseHeight + 3.5f * (Perlin.Noise(x * 0.018f + offset, z * 0.018f) - 0.5f) * 2f + 0.8f * (Perlin.Noise(x * 0.09f, z * 0.09f + offset) - 0.5f);
+    }
+
+    private static Color FloorColor(Vector3 p, float baseHeight, float offset)
+    {
+        var patch = Perlin.Noise(p.X * 0.05f + 40f, p.Z * 0.05f + offset);
+        var depth = Math.Clamp((baseHeight + 2f - p.Y) / 5f, 0f, 1f);
+        var sand = Color.Lerp(Palette.Sand, Palette.SandDark, depth * 0.8f + 0.2f * Perlin.Noise(p.X * 0.3f, p.Z * 0.3f));
+        return patch > 0.68f ? Color.Lerp(sand, Palette.Moss, 0.55f) : sand;
+    }
+}

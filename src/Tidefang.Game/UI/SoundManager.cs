@@ -1,0 +1,64 @@
+using Tidefang.Engine;
+using Tidefang.Engine.Audio;
+using Tidefang.Engine.Scenes;
+using Tidefang.Game.Content.Audio;
+using Tidefang.Game.Core;
+
+namespace Tidefang.Game.UI;
+
+/// <summary>
+/// One per scene: applies the stored sound and music switches to the mixer and plays the scene's
+/// music, the menu loop in the menu and roster scenes and the play loop in the ocean.
+/// </summary>
+public sealed class SoundManager : Component
+{
+    public static SoundManager? Instance;
+
+    public AudioSource? BGSource;
+    public AudioClip? MenuBG;
+    public AudioClip? PlayBG;
+    public AudioMixer? audioMixer;
+
+    protected override void Awake()
+    {
+        Instance = this;
+        audioMixer ??= AudioSystem.Of(SceneObject.Scene.Host).Mixer;
+        audioMixer.SetFloat(AudioMixer.SoundParameter, AudioSwitches.Level(GlobalVariables.SoundStatus));
+        audioMixer.SetFloat(AudioMixer.MusicParameter, AudioSwitches.Level(GlobalVariables.MusicStatus));
+        PlayBgMusic();
+    }
+
+    public void PlayBgMusic()
+    {
+        if (BGSource is null) return;
+        var scene = SceneObject.Scene.Name;
+        if (scene == SceneNames.MenuScene || scene == SceneNames.SharkSelection) BGSource.Clip = MenuBG;
+        else if (scene == SceneNames.OceanScene && PlayBG is not null) BGSource.Clip = PlayBG;
+        if (BGSource.Clip is null) return;
+        BGSource.Loop = true;
+        BGSource.Play();
+    }
+
+    public void StopBg() => BGSource?.Stop();
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Adds a sound manager with its music player on the music bus and the game's two music loops.</summary>
+    public static SoundManager Create(Scene scene)
+    {
+        var holder = new SceneObject("SoundManager");
+        var mixer = AudioSystem.Of(scene.Host).Mixer;
+        var source = holder.AddComponent<AudioSource>();
+        source.Output = mixer.Music;
+        return (SoundManager)holder.AddComponent(new SoundManager
+        {
+            BGSource = source,
+            MenuBG = GameSounds.Clip(GameSounds.MenuBG),
+            PlayBG = GameSounds.Clip(GameSounds.PlayBG),
+            audioMixer = mixer,
+        });
+    }
+}

@@ -1,0 +1,51 @@
+using Tidefang.Engine;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.Rendering.Particles;
+using Tidefang.Game.Content.Creatures;
+using Tidefang.Game.Content.Effects;
+using Tidefang.Game.Content.Shoals;
+using Tidefang.Game.Content.Sharks;
+
+namespace Tidefang.Game.Tests.Content;
+
+public sealed class TemplateTests
+{
+    [Fact]
+    public void Every_effect_template_builds_something_that_draws()
+    {
+        _ = new HeadlessHost();
+        foreach (var template in EffectTemplates.All)
+        {
+            var effect = template.Instantiate();
+            var draws = effect.GetComponentsInChildren<ParticleEmitter>().Count + effect.GetComponentsInChildren<MeshRenderer>().Count;
+            Assert.True(draws > 0, $"{template.Name} shows nothing");
+        }
+    }
+
+    [Fact]
+    public void Every_fish_creature_and_shark_has_a_model()
+    {
+        _ = new HeadlessHost();
+        foreach (var kind in FishModels.Kinds)
+            Assert.NotNull(FishModels.Template(kind).Instantiate().GetComponentInChildren<MeshRenderer>()?.Mesh);
+        foreach (var kind in Enum.GetValues<CreatureKind>())
+            Assert.NotNull(CreatureModels.Template(kind).Instantiate().GetComponentInChildren<MeshRenderer>()?.Mesh);
+        for (var i = 0; i < SharkRoster.Shapes.Count; i++)
+            Assert.NotNull(SharkModels.Build(i, new SceneObject("Shark")).Mesh);
+    }
+
+    [Fact]
+    public void A_ripple_widens_and_then_removes_itself()
+    {
+        var host = new HeadlessHost();
+        var ripple = EffectTemplates.Ripple.Instantiate();
+        var ring = ripple.Transform.GetChild(0);
+
+        host.Step(30);
+        var halfway = ring.LocalScale.X;
+        host.Step(120);
+
+        Assert.True(halfway > 1f);
+        Assert.True(ring.SceneObject.IsDestroyed);
+    }
+}

@@ -1,0 +1,220 @@
+using Tidefang.Engine;
+using Tidefang.Engine.Device;
+using Tidefang.Engine.Storage;
+using Tidefang.Game.Core;
+using Tidefang.Game.Services;
+using Tidefang.Game.UI;
+
+namespace Tidefang.Game.Tests.UI;
+
+/// <summary>The shark roster inside the menu: browsing, the board, buying, the timer shark and choosing the world.</summary>
+public sealed class SharkSelectionTests : MenuTest
+{
+    private const int LastShark = 5;
+
+    private SharkSelectionHandler Roster => SharkSelectionHandler.Instance!;
+
+    private static ManualClock TestClock => (ManualClock)Clock.Current;
+
+    /// <summary>A coin shop that only counts how often it was opened.</summary>
+    private sealed class ShopStandIn : PopInPage
+    {
+        public int Opens;
+
+        protected override void Opened() => Opens++;
+    }
+
+    /// <summary>Launches into the menu with the timer shark's wait configured, then shows the roster.</summary>
+    private SharkSelectionHandler OpenRoster(int unlockHours = 6)
+    {
+        LaunchMenu();
+        ServerDataHandler.Instance!.BaseData.Vehicle2UnlockTime = unlockHours;
+        Handler.OpenSharkSelection();
+        Headless.Step();
+        return Roster;
+    }
+
+    private void ShowShark(int index)
+    {
+        while (Roster.currentShark < index) TapButton("NextButton");
+        Headless.Step();
+    }
+
+    private static bool IsShown(SceneObject? o) => o is { ActiveInHierarchy: true };
+
+    private static float[] Fills(SharkSelectionHandler r) =>
+        [r.HealthBar!.FillAmount, r.PowerBar!.FillAmount, r.SpeedBar!.FillAmount, r.StrengthBar!.FillAmount];
+
+    private static float[] Stats(SharkDetails s) => [s.Health / 100f, s.Power / 100f, s.Speed / 100f, s.Strength / 100f];
+
+    [Fact]
+    public void The_roster_replaces_the_menu_pages_and_back_returns_to_them()
+    {
+        var roster = OpenRoster();
+        Assert.False(Handler.SceneObject.ActiveSelf);
+        Assert.Equal(0, roster.currentShark);
+
+        TapButton("BackButton");
+        Headless.Step();
+        Assert.True(Handler.SceneObject.ActiveSelf);
+        Assert.False(roster.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, "AVAILABLE", true, false)]
+    [InlineData(2, "", false, true)]
+    [InlineData(LastShark, "UNLOCK FROM EVENTS", false, false)]
+    public void Each_kind_of_shark_shows_its_own_offer(int index, string state, bool canSelect, bool canBuy)
+    {
+        var roster = OpenRoster();
+        ShowShark(index);
+
+        Assert.Equal(state != "", IsShown(roster.AvailableTextObject));
+        if (state != "") Assert.Equal(state, roster.UnlockTimerText!.Text);
+        Assert.Equal(canSelect, IsShown(roster.SelectButton));
+        Assert.Equal(canBuy, IsShown(roster.BuyButton));
+        Assert.Equal(canBuy, IsShown(roster.SharkCostTextObject));
+        if (canBuy) Assert.Equal(roster.Sharks[index].Cost.ToString(System.Globalization.CultureInfo.InvariantCulture), roster.SharkCostText!.Text);
+    }
+
+    [Theory]
+    [InlineData(1000, false, 1000)]
+    [InlineData(1001, true, 1)]
+    public void Buying_needs_more_coins_than_the_price(int coins, bool bought, int coinsLeft)
+    {
+        var roster = OpenRoster();
+        var shop = new SceneObject("ShopStandIn").AddComponent<ShopStandIn>();
+        roster.shopPage = shop;
+        roster.Sharks[2].Cost = 1000;
+        GlobalVariables.GameCash = coins;
+        ShowShark(2);
+
+        TapButton("BuyButton");
+        Headless.Step();
+        Assert.Equal(bought, Record.Unlockedsharks[2] == 1);
+        Assert.Equal(coinsLeft, GlobalVariables.GameCash);
+        Assert.Equal(bought ? 0 : 1, shop.Opens);
+        Assert.Equal(bought, IsShown(roster.SelectButton));
+        Assert.Equal(!bought, IsShown(roster.BuyButton));
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(LastShark, true)]
+    public void The_ends_of_the_roster_keep_the_shark_and_refresh_its_board(int index, bool pressNext)
+    {
+        var roster = OpenRoster();
+        ShowShark(index);
+        Headless.StepSeconds(1f);
+        roster.SetHealthValue(0f);
+        roster.SharkNameText!.Text = "";
+
+        if (pressNext) roster.NextShark();
+        else roster.PrevShark();
+        Headless.StepSeconds(SharkSelectionHandler.BoardSeconds + 0.1f);
+
+        Assert.Equal(index, roster.currentShark);
+        Assert.Equal(roster.Sharks[index].Health / 100f, roster.HealthBar!.FillAmount, 4);
+        Assert.Equal(roster.Sharks[index].SharkName, roster.SharkNameText.Text);
+    }
+
+    [Fact]
+    public void Stat_bars_glide_from_the_previous_shark_to_the_next_in_half_a_second()
+    {
+        var roster = OpenRoster();
+        Headless.StepSeconds(1f);
+        var from = Fills(roster);
+        var to = Stats(roster.Sharks[1]);
+
+        roster.NextShark();
+        Headless.Step(15); // a quarter of a second: half-way
+        var halfway = Fills(roster);
+        for (var i = 0; i < 4; i++) Assert.Equal((from[i] + to[i]) / 2f, halfway[i], 1);
+        Assert.All(halfway.Zip(to), p => Assert.NotEqual(p.Second, p.First));
+
+        Headless.Step(16);
+        Assert.Equal(to, Fills(roster));
+    }
+
+    [Fact]
+    public void The_stage_glides_to_the_shark_shown()
+    {
+        var roster = OpenRoster();
+        ShowShark(3);
+        var target = roster.Sharks[3].SharkPosition_Xvalue;
+        var start = roster.AllSharkParent!.Transform.LocalPosition.X;
+        Headless.Step(30);
+        var partWay = roster.AllSharkParent.Transform.LocalPosition.X;
+        Assert.InRange(partWay, target + 0.05f, start - 0.05f);
+        Headless.StepSeconds(6f);
+        Assert.Equal(target, roster.AllSharkParent.Transform.LocalPosition.X, 1);
+    }
+
+    [Theory]
+    [InlineData(6)]
+    [InlineData(30)]
+    public void The_timer_shark_counts_down_from_its_wait_without_whole_days(int hours)
+    {
+        var roster = OpenRoster(hours);
+        ShowShark(1);
+        Assert.Equal("05:59:59", roster.UnlockTimerText!.Text);
+        Assert.False(IsShown(roster.SelectButton));
+
+        Headless.StepSeconds(2f);
+        Assert.Equal("05:59:57", roster.UnlockTimerText.Text);
+    }
+
+    [Fact]
+    public void The_wait_runs_while_the_app_is_closed_and_unlocks_on_the_first_frame_back()
+    {
+        OpenRoster(6);
+        ShowShark(1);
+        Headless.Host.Scenes.LoadScene(SceneNames.MenuScene); // writes the save file
+        Headless.Step();
+
+        TestClock.AdvanceHours(7);
+        LaunchMenu();
+        ServerDataHandler.Instance!.BaseData.Vehicle2UnlockTime = 6;
+        Handler.OpenSharkSelection();
+        Headless.Step();
+        Roster.NextShark();
+        Headless.Step();
+
+        Assert.Equal("AVAILABLE", Roster.UnlockTimerText!.Text);
+        Assert.True(IsShown(Roster.SelectButton));
+        Assert.Equal(1, Record.Unlockedsharks[SharkSelectionHandler.TimerSharkIndex]);
+    }
+
+    [Fact]
+    public void A_day_away_from_play_leads_to_the_laboratory_then_the_ocean_again()
+    {
+        LaunchMenu();
+        MenuPage.SaveCurrentDay();
+        KeyValueStore.Current.SetInt(PrefKeys.MissionId, 3);
+        TestClock.AdvanceHours(25);
+        Handler.OpenSharkSelection();
+        Headless.Step();
+        TapButton("SelectButton");
+        Headless.StepSeconds(3f);
+
+        Assert.Equal(SceneNames.LabScene, Headless.Host.Scenes.Active.Name);
+        Assert.Equal(1, GlobalVariables.SelectedShark);
+        Assert.Equal(0, KeyValueStore.Current.GetInt(PrefKeys.MissionId));
+
+        Headless.Host.Scenes.LoadScene(SceneNames.MenuScene);
+        Headless.StepSeconds(2f);
+        Handler.OpenSharkSelection();
+        Headless.Step();
+        TapButton("SelectButton");
+        Headless.StepSeconds(3f);
+        Assert.Equal(SceneNames.OceanScene, Headless.Host.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void The_app_ships_a_readable_configuration_that_gives_the_timer_shark_a_wait()
+    {
+        var shipped = new BaseData();
+        ServerDataHandler.LoadAssetCopy(new ServerDataHandler().BaseDataFileName, shipped);
+        Assert.True(shipped.Vehicle2UnlockTime > 0);
+    }
+}

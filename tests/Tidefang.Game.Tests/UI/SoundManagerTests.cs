@@ -1,0 +1,52 @@
+using Tidefang.Engine;
+using Tidefang.Engine.Audio;
+using Tidefang.Game.Content.Audio;
+using Tidefang.Game.Core;
+using Tidefang.Game.Tests.Support;
+using Tidefang.Game.UI;
+
+namespace Tidefang.Game.Tests.UI;
+
+public sealed class SoundManagerTests : GameTest
+{
+    private (HeadlessHost Host, SoundManager Manager) OpenScene(string name, Action? setSwitches = null)
+    {
+        var headless = StartApp();
+        setSwitches?.Invoke();
+        SoundManager? manager = null;
+        var registry = headless.Host.Scenes.Registry;
+        // Stands in for the real scene of that name, holding nothing but the sound manager.
+        registry.Register(name, registry.Contains(name) ? registry.Get(name).BuildIndex : 50, scene => manager = SoundManager.Create(scene));
+        headless.Host.Scenes.LoadScene(name);
+        headless.Step();
+        return (headless, manager!);
+    }
+
+    [Theory]
+    [InlineData("Menu", GameSounds.MenuBG)]
+    [InlineData("SharkSelection", GameSounds.MenuBG)]
+    [InlineData("ocean", GameSounds.PlayBG)]
+    public void Each_scene_plays_its_own_music_loop(string scene, string music)
+    {
+        var (_, manager) = OpenScene(scene);
+
+        Assert.Same(manager, SoundManager.Instance);
+        Assert.Equal(music, manager.BGSource!.Clip!.Name);
+        Assert.True(manager.BGSource.Loop);
+    }
+
+    [Theory]
+    [InlineData(true, false, 0f, -80f)]
+    [InlineData(false, true, -80f, 0f)]
+    public void The_stored_switches_set_the_mixer_when_the_manager_is_created(bool sound, bool music, float soundDb, float musicDb)
+    {
+        var (_, manager) = OpenScene("Menu", () =>
+        {
+            GlobalVariables.SoundStatus = sound;
+            GlobalVariables.MusicStatus = music;
+        });
+
+        Assert.True(manager.audioMixer!.GetFloat(AudioMixer.SoundParameter, out var s) && s == soundDb);
+        Assert.True(manager.audioMixer.GetFloat(AudioMixer.MusicParameter, out var m) && m == musicDb);
+    }
+}
