@@ -1,0 +1,75 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Audio;
+using Tidefang.Engine.Timing;
+using Tidefang.Engine.Tweening;
+using Tidefang.Engine.UI;
+using Tidefang.Game.Core;
+using Tidefang.Game.Missions;
+
+namespace Tidefang.Game.UI;
+
+/// <summary>
+/// The popup that ends a laboratory mission: "WELLDONE!" or "MISSION FAIL!", the game's time
+/// stopped, 1000 coins for trying, and the continue button back to the menu. It grows in and out
+/// by its scale on real time, as the game's time stands still behind it.
+/// </summary>
+public sealed class MissionComplete : Component
+{
+    public const int Reward = 1000;
+    public const float TweenSeconds = 0.5f;
+
+    /// <summary>True means success; the time-out and the shark's death set it to false.</summary>
+    public static bool iscomplete = true;
+
+    public Label? Title;
+    public Label? description;
+
+    /// <summary>True from showing to hiding: a second show in between would pay again, so it is ignored.</summary>
+    public bool IsShowing { get; private set; }
+
+    protected override void Awake() => iscomplete = true;
+
+    public void ShowPage()
+    {
+        if (IsShowing) return;
+        IsShowing = true;
+        if (iscomplete)
+        {
+            if (Title is not null) Title.Text = "WELLDONE!";
+            UnlockNextLevel();
+        }
+        else
+        {
+            if (Title is not null) Title.Text = "MISSION FAIL!";
+            if (description is not null) description.Text = "Try Again";
+        }
+        GameManager.instance?.GetComponent<AudioSource>()?.Stop();
+        GetComponent<AudioSource>()?.Play();
+        Time.TimeScale = 0f;
+        if (GameDataHandler.Instance?.GameData is not null) GlobalVariables.GameCash += Reward;
+        GameManager.collectedgold += Reward;
+        Tween.Scale(SceneObject, Vector3.One, TweenSeconds).SetEase(Ease.EaseOutElastic).SetRealTime();
+    }
+
+    public void HidePage()
+    {
+        IsShowing = false;
+        Tween.Scale(SceneObject, Vector3.Zero, TweenSeconds).SetEase(Ease.EaseOutElastic).SetRealTime();
+        Time.TimeScale = 1f;
+    }
+
+    public void Continue()
+    {
+        HidePage();
+        MissionController.instance?.IncrementMision();
+        SceneSwitch.ThroughLoading(SceneNames.MenuScene);
+    }
+
+    // A won mission opens the next laboratory level once: replaying an earlier level unlocks nothing more.
+    private static void UnlockNextLevel()
+    {
+        if (GameDataHandler.Instance?.GameData is not { } record) return;
+        if (GlobalVariables.SelectedLabratoryLevel >= record.LabratoryUnlockedLevels) record.LabratoryUnlockedLevels = GlobalVariables.SelectedLabratoryLevel + 1;
+    }
+}
