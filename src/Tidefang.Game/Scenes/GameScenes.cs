@@ -18,8 +18,7 @@ public static class GameScenes
         registry.Register(SceneNames.Loading, 3, LoadingScene.Build);
         registry.Register(SceneNames.SharkSelection, 4, SharkSelectionScene.Build);
         registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
-        // Until the laboratory level is built, its stand-in holds the scene name.
-        registry.Register(SceneNames.LabScene, 6, LaboratoryStandInScene.Build);
+        registry.Register(SceneNames.LabScene, 6, LaboratoryScene.Build);
         registry.Register(RenderDemo, 100, RenderDemoScene.Build);
         registry.Register(UiDemoScene.Name, UiDemoScene.BuildIndex, UiDemoScene.Build);
         // Development only: the sharks, fish and creatures in the ocean world, under and above the surface.
