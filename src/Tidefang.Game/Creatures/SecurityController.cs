@@ -33,6 +33,7 @@ public sealed class SecurityController : Component, IEatablePerson
     public const float AlertRange = 30f;
     public const int CheckFrames = 100;
     public const int BurstFrames = 300;
+    public const int ShootFirstFrame = 20;
     public const float ReloadSeconds = 3f;
     public const float RunFactor = 2.5f;
     public const float AimDistance = 3f;
@@ -63,7 +64,7 @@ public sealed class SecurityController : Component, IEatablePerson
     private int counter = CheckFrames;
     private Vector3 standpos;
     private int timer;
-    private int shootrandomtime = 20;
+    private int shootrandomtime = ShootFirstFrame;
     private float reloadtimer;
 
     /// <summary>Where the guard's shots start: the muzzle's flash, or its chest without one.</summary>
