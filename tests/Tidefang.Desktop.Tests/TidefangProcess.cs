@@ -20,6 +20,8 @@ internal static class TidefangProcess
         }
         start.ArgumentList.Add(executable);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        // Tests never reach the internet: the start-up takes its offline road at once.
+        start.ArgumentList.Add("--offline");
         using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();

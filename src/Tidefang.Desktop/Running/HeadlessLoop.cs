@@ -15,6 +15,7 @@ public static class HeadlessLoop
         using var session = new GameSession(options);
         if (options.ScreenshotFile is not null) Log.Warning("--screenshot needs a window; a headless run draws nothing.");
         var host = session.Host;
+        Platform.DesktopServices.Install(window: false);
         host.Input.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
         var limit = options.Frames ?? DefaultFrames;
         while (session.Statistics.Frames < limit && !host.QuitRequested)

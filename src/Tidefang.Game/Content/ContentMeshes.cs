@@ -21,16 +21,16 @@ public static class ContentMeshes
         for (var i = 0; i < SharkModels.Count; i++)
         {
             var index = i;
-            all[$"shark {SharkRoster.Get(i).Name}"] = () => SharkModels.Rig(index).Rest;
+            all[$"shark {SharkLooks.Get(i).Name}"] = () => SharkModels.Rig(index).Rest;
         }
         foreach (var kind in FishModels.Kinds)
         {
-            all[$"fish {kind}"] = () => FishModels.Cycle(kind).Frames[3];
+            all[$"fish {kind}"] = () => FishModels.Cycle(kind).Frame(3);
         }
         foreach (var kind in CreatureModels.Kinds)
         {
-            all[$"creature {kind} start"] = () => CreatureModels.Cycle(kind).Frames[0];
-            all[$"creature {kind} mid"] = () => CreatureModels.Cycle(kind).Frames[5];
+            all[$"creature {kind} start"] = () => CreatureModels.Cycle(kind).Frame(0);
+            all[$"creature {kind} mid"] = () => CreatureModels.Cycle(kind).Frame(5);
         }
         all["sea floor"] = () => SeaFloorMesh.Build(60f, 12, -20f, 3);
         for (var i = 0; i < ReefMeshes.Variants; i++)
@@ -39,7 +39,7 @@ public static class ContentMeshes
             all[$"rock {i}"] = () => ReefMeshes.RockVariant(index);
             all[$"coral {i}"] = () => ReefMeshes.CoralVariant(index);
         }
-        all["kelp"] = () => KelpCycle.Get().Frames[4];
+        all["kelp"] = () => KelpCycle.Get().Frame(4);
         all["island"] = () => IslandMesh.Build(60f, 26f);
         all["light shaft"] = LightShaftMesh.Get;
         all["ripple"] = () => Effects.RippleRing.Mesh;

@@ -28,7 +28,7 @@ public static class RosterSharks
     [
         .. Entries.Select((e, i) => new SharkDetails
         {
-            SharkName = SharkRoster.Get(i).Name,
+            SharkName = SharkLooks.Get(i).Name,
             Cost = e.Cost,
             SharkUnlockOptions = e.Unlock,
             SharkPosition_Xvalue = -i * spacing,

@@ -1,19 +1,11 @@
-using Tidefang.Engine;
-
 namespace Tidefang.Game.Core;
 
 /// <summary>
-/// The first scene's start-up without online services: load the save record from the local file
-/// (or create it) and open the first scene of play.
+/// The first scene of play after start-up. Without a connection the start-up loads the save from the
+/// local file and opens it at once; online it follows the start-up advert and sign-in.
 /// </summary>
-public sealed class LocalStartup : Component
+public static class LocalStartup
 {
-    /// <summary>The scene opened after start-up; the executable sets it from <c>--scene</c>.</summary>
+    /// <summary>The executable sets it from <c>--scene</c>.</summary>
     public static string StartScene = SceneNames.MenuScene;
-
-    protected override void Start()
-    {
-        GameDataHandler.Instance?.NoInternetLoadGameData();
-        SceneLoads.Load(StartScene);
-    }
 }

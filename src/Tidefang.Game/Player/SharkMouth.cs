@@ -1,7 +1,8 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Engine.Physics;
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Audio;
+using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Creatures;
 
 namespace Tidefang.Game.Player;
@@ -15,11 +16,14 @@ public static class SharkMouth
         trigger.IsTrigger = true;
         trigger.Radius = definition.Length * 0.16f;
         var eatable = mouth.AddComponent<MEatable>();
-        eatable.EatingBubbles = StandInEffects.EatingBubbles(mouth.Transform);
+        var bubbles = EffectTemplates.EatingBubbles.Instantiate(mouth.Transform);
+        bubbles.Layer = mouth.Layer;
+        bubbles.SetActive(false);
+        eatable.EatingBubbles = bubbles;
 
-        controller.BiteAudioClips = StandInSharkSounds.BiteClips();
+        controller.BiteAudioClips = SharkSounds.BiteClips();
         controller.SharkAudioSource = Source(root, "SharkAudioSource", clip: null);
-        controller.WaterSplashSource = Source(root, "WaterSplashSource", StandInSharkSounds.Splash);
+        controller.WaterSplashSource = Source(root, "WaterSplashSource", SharkSounds.Splash);
     }
 
     private static AudioSource Source(SceneObject root, string name, AudioClip? clip)

@@ -53,6 +53,25 @@ public static class ContentDemoScene
         AddFish(random, ground);
     }
 
+    /// <summary>The six sharks side by side, close up, two of them biting.</summary>
+    public static void BuildSharkLineup(Scene scene)
+    {
+        var world = OceanWorld.Build(scene, seed: 7);
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(-13f, -9.5f, 0.5f);
+        cameraObject.Transform.LookAt(new Vector3(0f, -11f, 0.5f));
+        cameraObject.AddComponent(new Camera { FieldOfView = 50f, FarClip = 600f });
+        world.AttachToCamera(cameraObject);
+        for (var i = 0; i < SharkModels.Count; i++)
+        {
+            var shark = new SceneObject($"Shark {i}");
+            shark.Transform.Position = new Vector3((i % 2) * 3f, -8f - (i / 2) * 3.4f, -3f + (i % 2) * 7f);
+            shark.Transform.Rotation = Rotations.Euler(0f, -25f, 0f);
+            SharkModels.Build(i, shark, 4f);
+            shark.AddComponent(new ContentDemoPerformer { Offset = i * 0.5f });
+        }
+    }
+
     /// <summary>The view of a shark leaping: the surface from above, the sky, the island on the horizon, a splash.</summary>
     public static void BuildSurface(Scene scene)
     {

@@ -20,6 +20,7 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         BuildBackdrop(scene);
+        SoundManager.Create(scene);
         var canvas = UiFactory.CreateCanvas();
         var pages = PageKit.Page("MenuSceneHandler", canvas.Transform);
         // Every page is built hidden; the handler opens the first one when it wakes.
@@ -40,6 +41,7 @@ public static class MenuScene
         startPage.TapToContinueButton!.OnClick.AddListener(handler.ContinueFromTitle);
         MenuPageBuilder.Wire(menuPage, handler, levelPage);
         LevelSelectionBuilder.Wire(levelPage, menuPage);
+        MenuSidePages.Build(pages.Transform, handler, menuPage);
     }
 
     private static void BuildBackdrop(Scene scene)

@@ -35,7 +35,7 @@ public static class MenuSkin
     public static Sprite TabShort => TabShortSprite.Value;
     public static Sprite TabBig => TabBigSprite.Value;
 
-    private static Sprite Rounded(string name, int width, int height, float radius, Color top, Color bottom, Color rim, bool sliced = true)
+    internal static Sprite Rounded(string name, int width, int height, float radius, Color top, Color bottom, Color rim, bool sliced = true)
     {
         var texture = new Texture(width * 2, height * 2);
         var s = 2f;

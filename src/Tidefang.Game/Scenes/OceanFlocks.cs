@@ -1,3 +1,4 @@
+using Tidefang.Game.Content.Shoals;
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Physics;
@@ -41,7 +42,7 @@ public static class OceanFlocks
         var pool = new SceneObject("FishPool");
         var root = new SceneObject("FlockerFishPSystem");
         var system = root.AddComponent<FlockerFishPSystem>();
-        system.fishprefab = StandInFish.Templates();
+        system.fishprefab = FlockFishTemplates.Templates();
         system.Pool = pool.Transform;
         system._camera = camera;
         for (var i = 0; i < Flocks.Length; i++)

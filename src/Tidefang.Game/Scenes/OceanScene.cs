@@ -10,6 +10,9 @@ using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
 using Tidefang.Game.UI;
 
+using Tidefang.Game.Content.Effects;
+using Tidefang.Game.Content.World;
+
 namespace Tidefang.Game.Scenes;
 
 /// <summary>The open-ocean level: sea, light, the camera, the spawn points and the game manager.</summary>
@@ -23,30 +26,21 @@ public static class OceanScene
         new(0f, -8f, 0f), new(25f, -12f, 10f), new(-20f, -10f, -15f), new(10f, -15f, -30f),
     ];
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, levelTargets: true);
+
+    /// <summary>The ocean world; without <paramref name="levelTargets"/> it has no targets and no countdown (the help lesson).</summary>
+    public static void Build(Scene scene, bool levelTargets)
     {
-        scene.GetSystem<RenderSettings>().Fog = FogSettings.Underwater;
-
-        var sun = new SceneObject("Sun");
-        sun.AddComponent<SunLight>();
-        sun.Transform.Rotation = Rotations.Euler(new Vector3(55f, 30f, 0f));
-
-        var surface = new SceneObject("TopWaterBoundary");
-        surface.AddComponent<WaterSurface>();
-
+        var world = OceanWorld.Build(scene, seed: 1, floorDepth: SeaFloorDepth);
+        SoundManager.Create(scene);
+        world.Surface.SceneObject.Name = "TopWaterBoundary";
+        // The shark's ground probe and body meet the floor from above, on the very triangles that are drawn.
         var floor = new SceneObject("SeaFloor");
-        floor.Transform.Position = new Vector3(0f, -SeaFloorDepth, 0f);
-        var floorRenderer = floor.AddComponent<MeshRenderer>();
-        floorRenderer.Mesh = MeshBuilder.PlaneGrid(400f, 400f, 40, 40);
-        floorRenderer.Material = new Material(new Color(0.76f, 0.7f, 0.52f)) { Caustics = true };
-        // Two triangles facing up: the shark's ground probe and body meet the floor from above.
-        floor.AddComponent<MeshCollider>().SetMesh(
-            [new(-200f, 0f, -200f), new(-200f, 0f, 200f), new(200f, 0f, -200f), new(200f, 0f, 200f)],
-            [0, 1, 2, 1, 3, 2]);
+        floor.AddComponent<MeshCollider>().SetMesh(world.FloorMesh.Positions, world.FloorMesh.Indices);
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var gameplayCamera = camera.AddComponent<Camera>();
-        camera.AddComponent<DepthFog>();
+        world.AttachToCamera(camera);
         var follow = camera.AddComponent<CamereController>();
         var offsets = SharkRoster.All.Select(shark => shark.CameraOffset).ToArray();
         (follow.shark1_camoffset, follow.shark2_camoffset, follow.shark3_camoffset) = (offsets[0], offsets[1], offsets[2]);
@@ -66,11 +60,11 @@ public static class OceanScene
 
         var managerObject = new SceneObject(nameof(GameManager));
         var manager = managerObject.AddComponent<GameManager>();
-        manager.TopWaterBoundary = surface;
+        manager.TopWaterBoundary = world.Surface.SceneObject;
         // The six playable sharks first; later roster entries keep their stand-ins.
         manager.PlayerUpgrade = [.. SharkTemplate.Roster(), .. StandInShark.Roster(RosterSize).Skip(SharkRoster.All.Count)];
-        manager.WaterRippleEff = new SceneObject("WaterRippleEff");
-        manager.SplashEffect = new SceneObject("SplashEffect");
+        manager.WaterRippleEff = EffectTemplates.SurfaceRipple.Instantiate();
+        manager.SplashEffect = EffectTemplates.SplashRig.Instantiate();
         manager.PlayerSpawnLocation = spawns;
         manager.HealthSurvival = true;
         manager.SeaHighLevel = Loop(managerObject, "SeaHighLevel", SeaAmbience.High);
@@ -78,11 +72,14 @@ public static class OceanScene
         manager.SeaLowLevel = Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
         manager.OceanLevel = Loop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
         var canvas = InGameHud.Build(manager);
-        var missions = managerObject.AddComponent<MissionManager>();
-        missions.levelTargets = OceanLevelTargets.Load();
-        TargetPanel.Build(missions, canvas);
+        if (levelTargets)
+        {
+            var missions = managerObject.AddComponent<MissionManager>();
+            missions.levelTargets = OceanLevelTargets.Load();
+            TargetPanel.Build(missions, canvas);
+        }
         OceanFlocks.Build(gameplayCamera);
-        OceanEffects.Build(manager, canvas, gameplayCamera);
+        OceanEffects.Build(manager, canvas, gameplayCamera, world.Scenery);
         OceanLife.Build();
     }
 

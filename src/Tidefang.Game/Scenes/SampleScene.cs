@@ -5,7 +5,7 @@ using Tidefang.Game.Services;
 
 namespace Tidefang.Game.Scenes;
 
-/// <summary>The start-up scene: the save handler and the configuration holder that live for the whole run, and the start-up step.</summary>
+/// <summary>The start-up scene: the save handler and the service hub, which live for the whole run, and the start-up.</summary>
 public static class SampleScene
 {
     public const string Name = "SampleScene";
@@ -17,12 +17,28 @@ public static class SampleScene
         data.AddComponent<GameDataHandler>();
         data.DontDestroyOnLoad();
 
-        var configuration = new SceneObject(nameof(ServerDataHandler));
-        var server = configuration.AddComponent<ServerDataHandler>();
-        // Offline start: nothing is downloaded, so the record keeps the values the app ships with.
-        ServerDataHandler.LoadAssetCopy(server.BaseDataFileName, server.BaseData);
-        configuration.DontDestroyOnLoad();
+        var hub = new SceneObject(nameof(PluginManager));
+        hub.AddComponent<MainThread>();
+        var configuration = hub.AddComponent<ServerDataHandler>();
+        // The scene's own values, until the downloads replace them: the copies that ship with the game.
+        ServerDataHandler.LoadAssetCopy(configuration.CommomDataFileName, configuration.CommonData);
+        ServerDataHandler.LoadAssetCopy(configuration.BaseDataFileName, configuration.BaseData);
 
-        new SceneObject("Startup").AddComponent<LocalStartup>();
+        var bridge = hub.AddComponent<VorlixLibHandler_Vorlix>();
+        bridge.nativeFunctionalities = DesktopNativeFunctions.Build(hub.Transform);
+        HouseAdScreen.Build(hub.Transform);
+        for (var network = ADS.NETWORK_1; network <= ADS.NETWORK_6; network++)
+            new SceneObject("AdNetwork" + (int)network, hub.Transform).AddComponent<HouseAdNetwork>().Configure(network);
+
+        hub.AddComponent<TrackInstallsHandler>();
+        hub.AddComponent<VorlixAdHandler_Vorlix>();
+        hub.AddComponent<GooglePlayGamesHandler>();
+        hub.AddComponent<LoginHandler>();
+        hub.AddComponent<TwitterHandler>();
+        hub.AddComponent<FacebookHandler_Vorlix>();
+        hub.AddComponent<AnalyticsHandler_Vorlix>();
+        hub.AddComponent<OneSignalHandler_Vorlix>();
+        // Last: its Awake keeps the whole hub for the run, and its Start begins the start-up.
+        hub.AddComponent<PluginManager>().NextScene = LocalStartup.StartScene;
     }
 }

@@ -63,7 +63,7 @@ public static class SharkSelectionBuilder
 
         var cost = PageKit.Panel("SharkCostTextObject", t, new Vector2(400f, 72f), new Vector2(380f, -190f));
         UiFactory.AddImage(UiFactory.CreateElement("Coin", cost.Transform, new Vector2(44f, 44f), new Vector2(-70f, 0f)), MenuSkin.Coin, Color.White);
-        handler.SharkCostText = PageKit.Text("SharkCostText", cost.Transform, new Vector2(200f, 60f), new Vector2(50f, 0f), "", 36f, MenuSkin.Gold, bold: true);
+        handler.SharkCostText = PageKit.Text("SharkCostText", cost.Transform, new Vector2(200f, 60f), new Vector2(62f, 0f), "", 36f, MenuSkin.Gold, bold: true);
         handler.SharkCostText.Alignment = TextAlignment.MiddleLeft;
         handler.SharkCostTextObject = cost.SceneObject;
 

@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -16,13 +17,12 @@ public static class StartPageBuilder
         var page = root.SceneObject.AddComponent<StartPage>();
 
         var title = UiFactory.CreateElement("Title", root.Transform, new Vector2(900f, 220f), new Vector2(0f, 80f));
-        var name = PageKit.Text("Name", title.Transform, new Vector2(900f, 160f), new Vector2(0f, 20f), "TIDEFANG", 140f, MenuSkin.Ink, bold: true);
-        name.OutlineColor = ColorHex.Of(0x0B4F6C);
-        name.OutlineWidth = 5f;
+        var logo = UiFactory.CreateElement("Name", title.Transform, new Vector2(840f, 252f), new Vector2(0f, 30f));
+        UiFactory.AddImage(logo, UiSkin.TitleLogo, Color.White).RaycastTarget = false;
         PageKit.Text("Tagline", title.Transform, new Vector2(900f, 50f), new Vector2(0f, -80f), "Rule the deep", 36f, MenuSkin.Gold, bold: true);
 
-        var sweep = UiFactory.CreateElement("LightSweep", title.Transform, new Vector2(60f, 260f), new Vector2(StartPage.LightSweepStart.X, StartPage.LightSweepStart.Y));
-        UiFactory.AddImage(sweep, null, ColorHex.Of(0xFFFFFF, 0.22f)).RaycastTarget = false;
+        var sweep = UiFactory.CreateElement("LightSweep", title.Transform, new Vector2(180f, 260f), new Vector2(StartPage.LightSweepStart.X, StartPage.LightSweepStart.Y));
+        UiFactory.AddImage(sweep, UiSkin.LightSweep, Color.White).RaycastTarget = false;
 
         // The whole screen is the button; the caption breathes near the bottom.
         var tapArea = UiFactory.CreateElement("TapArea", root.Transform, Vector2.Zero);

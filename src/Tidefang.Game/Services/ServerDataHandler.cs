@@ -1,12 +1,16 @@
+using System.Collections;
 using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Serialization;
+using Tidefang.Engine.Timing;
+using Tidefang.Engine.Web;
 
 namespace Tidefang.Game.Services;
 
 /// <summary>
-/// Holds the configuration for the whole app run. Until a download replaces it, the per-game
-/// record holds the values of the copy the app carries among its assets.
+/// Holds the two configuration documents for the whole app run. Start-up downloads each one; a
+/// document that cannot be fetched or read is taken from the copy the app carries among its assets.
+/// Until then the records hold the values of those copies.
 /// </summary>
 public sealed class ServerDataHandler : Component
 {
@@ -14,9 +18,12 @@ public sealed class ServerDataHandler : Component
 
     public static ServerDataHandler? Instance;
 
+    public CommonData CommonData = new();
     public BaseData BaseData = new();
+    public bool isInitilized;
 
-    /// <summary>Name of the per-game document's asset copy, without extension.</summary>
+    /// <summary>Names of the documents' asset copies, without extension.</summary>
+    public string CommomDataFileName = "CommonData";
     public string BaseDataFileName = "BaseData";
 
     protected override void Awake() => Instance = this;
@@ -45,5 +52,33 @@ public sealed class ServerDataHandler : Component
             return;
         }
         if (!Json.TryPopulate(text, record, out var error)) Log.Error($"Configuration: the copy '{fileName}' cannot be read ({error}).");
+    }
+
+    public void StartLoading() => StartRoutine(LoadServerData());
+
+    public IEnumerator LoadServerData()
+    {
+        yield return Fetch(ServiceSettings.CommonDataURL, CommomDataFileName, CommonData);
+        yield return Fetch(ServiceSettings.BaseDataURL, BaseDataFileName, BaseData);
+        yield return null;
+
+        VorlixLibHandler_Vorlix.Instance?.LoadWebView();
+        if (PluginManager.Instance is { } hub) hub.lastShown = BaseData.AdsDelay.AdToAdDelay;
+        isInitilized = true;
+        PluginManager.Instance?.OnServerDataLoaded();
+    }
+
+    private static IEnumerator Fetch<T>(string url, string assetName, T record) where T : class
+    {
+        WebResult<string>? answer = null;
+        ServiceWeb.Requests.GetText(url, result => answer = result);
+        yield return new WaitUntil(() => answer is not null);
+        if (answer!.Success)
+        {
+            if (Json.TryPopulate(answer.Data, record, out var error)) yield break;
+            Log.Error($"Configuration from {url} cannot be read ({error}).");
+        }
+        Log.Warning($"Configuration {url} not usable; the game's own copy '{assetName}' is used.");
+        LoadAssetCopy(assetName, record);
     }
 }

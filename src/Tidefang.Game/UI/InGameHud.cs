@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.UI;
@@ -14,8 +15,6 @@ namespace Tidefang.Game.UI;
 public static class InGameHud
 {
     private static readonly Color Panel = ColorHex.Of(0x0B2A3F, 0.75f);
-    private static readonly Color HealthFill = ColorHex.Of(0xE8474C);
-    private static readonly Color Accent = ColorHex.Of(0xF2C94C);
 
     /// <returns>The canvas, for the panels of the world and its targets.</returns>
     public static SceneObject Build(GameManager manager)
@@ -23,11 +22,12 @@ public static class InGameHud
         var canvas = new SceneObject("InGameCanvas");
         canvas.AddComponent<Canvas>();
 
-        var barBack = Element(canvas, "HealthBar", new Vector2(0f, 1f), new Vector2(360f, 34f), new Vector2(24f, -24f));
-        barBack.AddComponent<Image>().Color = Panel;
-        var fill = Element(barBack, "HealthFill", new Vector2(0f, 0.5f), new Vector2(348f, 24f), new Vector2(6f, 0f));
+        var barBack = Element(canvas, "HealthBar", new Vector2(0f, 1f), new Vector2(360f, 38f), new Vector2(24f, -24f));
+        var track = barBack.AddComponent<Image>();
+        (track.Sprite, track.Type) = (UiSkin.HealthBarTrack, ImageType.Sliced);
+        var fill = Element(barBack, "HealthFill", new Vector2(0f, 0.5f), new Vector2(346f, 26f), new Vector2(7f, 0f));
         var bar = fill.AddComponent<Image>();
-        bar.Color = HealthFill;
+        bar.Sprite = UiSkin.HealthBarFill;
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         manager.healthstatusbar = bar;
@@ -40,23 +40,15 @@ public static class InGameHud
         clock.Bold = true;
         manager.timer = clock;
 
-        var pause = Element(canvas, "PauseButton", new Vector2(1f, 1f), new Vector2(72f, 72f), new Vector2(-24f, -16f));
-        pause.AddComponent<Image>().Color = Panel;
+        var pause = Element(canvas, "PauseButton", new Vector2(1f, 1f), new Vector2(76f, 76f), new Vector2(-24f, -16f));
+        pause.AddComponent<Image>().Sprite = UiSkin.PauseButton;
         pause.AddComponent<Button>().OnClick.AddListener(manager.Onpauseclick);
-        var pauseLabel = Element(pause, "PauseText", new Vector2(0.5f, 0.5f), new Vector2(72f, 72f), Vector2.Zero).AddComponent<Label>();
-        pauseLabel.Text = "II";
-        pauseLabel.FontSize = 34f;
-        pauseLabel.Bold = true;
 
         // The shark reads this rectangle to tell a press on the forward button from a steering drag.
         var forward = Element(canvas, "ForwardBtn", new Vector2(1f, 0f), new Vector2(170f, 170f), new Vector2(-40f, 40f));
         var forwardImage = forward.AddComponent<Image>();
-        forwardImage.Color = Accent.WithAlpha(0.85f);
-        var forwardLabel = Element(forward, "ForwardText", new Vector2(0.5f, 0.5f), new Vector2(170f, 170f), Vector2.Zero).AddComponent<Label>();
-        forwardLabel.Text = ">>";
-        forwardLabel.FontSize = 56f;
-        forwardLabel.Bold = true;
-        forwardLabel.Color = ColorHex.Of(0x0B2A3F);
+        forwardImage.Sprite = UiSkin.ForwardButton;
+        forwardImage.Color = Color.White.WithAlpha(0.9f);
         manager.ForwardBtn = forward.GetComponent<RectTransform>();
         return canvas;
     }

@@ -1,5 +1,6 @@
 using Tidefang.Engine;
 using Tidefang.Game.Core;
+using Tidefang.Game.Services;
 
 namespace Tidefang.Game.UI;
 
@@ -14,6 +15,8 @@ public sealed class MenuSceneHandler : Component
 
     public StartPage? StartPage;
     public MenuPage? MenuPage;
+    public SettingsPage? SettingsPage;
+    public ShopPage? ShopPage;
     public LevelSelectionPage? levelSelectionPage;
     public SceneObject? SharkSelectionHandler;
     public MenuPages PreviousPage = MenuPages.StartPage;
@@ -51,18 +54,19 @@ public sealed class MenuSceneHandler : Component
         MenuPage?.Open();
     }
 
-    public void OpenShopPage()
-    {
-        // The coin shop page is not part of the menu yet.
-    }
+    public void OpenShopPage() => ShopPage?.Open();
 
     /// <summary>Back from the shop to the page it was opened from; the title page and the shop itself reopen nothing.</summary>
     public void CheckShopClose()
     {
+        ShopPage?.Close();
         switch (PreviousPage)
         {
             case MenuPages.MenuPage:
                 MenuPage?.Open();
+                break;
+            case MenuPages.SettingsPage:
+                SettingsPage?.Open();
                 break;
             case MenuPages.LevelSelection:
                 levelSelectionPage?.Open();
@@ -78,8 +82,5 @@ public sealed class MenuSceneHandler : Component
 
     public void PlayButton() => SceneSwitch.ThroughLoading(SceneNames.SharkSelection);
 
-    public void ShowMoreGames()
-    {
-        // Asks the service hub for its more-games page once the hub exists.
-    }
+    public void ShowMoreGames() => PluginManager.Instance?.MoreGames();
 }

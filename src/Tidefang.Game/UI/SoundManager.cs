@@ -19,6 +19,8 @@ public sealed class SoundManager : Component
     public AudioClip? PlayBG;
     public AudioMixer? audioMixer;
 
+    private Task? _synthesising;
+
     protected override void Awake()
     {
         Instance = this;
@@ -41,12 +43,25 @@ public sealed class SoundManager : Component
 
     public void StopBg() => BGSource?.Stop();
 
+    protected override void Update()
+    {
+        if (_synthesising is not { IsCompleted: true }) return;
+        _synthesising = null;
+        MenuBG ??= GameSounds.Clip(GameSounds.MenuBG);
+        PlayBG ??= GameSounds.Clip(GameSounds.PlayBG);
+        PlayBgMusic();
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Adds a sound manager with its music player on the music bus and the game's two music loops.</summary>
+    /// <summary>
+    /// Adds a sound manager with its music player on the music bus. The two music loops are
+    /// synthesised on a worker thread the first time, so the scene's first frame does not wait:
+    /// the music starts as soon as its loop is ready.
+    /// </summary>
     public static SoundManager Create(Scene scene)
     {
         var holder = new SceneObject("SoundManager");
@@ -56,9 +71,8 @@ public sealed class SoundManager : Component
         return (SoundManager)holder.AddComponent(new SoundManager
         {
             BGSource = source,
-            MenuBG = GameSounds.Clip(GameSounds.MenuBG),
-            PlayBG = GameSounds.Clip(GameSounds.PlayBG),
             audioMixer = mixer,
+            _synthesising = GameSounds.WarmUp(GameSounds.MenuBG, GameSounds.PlayBG),
         });
     }
 }

@@ -17,7 +17,8 @@ public sealed class TemplateTests
         foreach (var template in EffectTemplates.All)
         {
             var effect = template.Instantiate();
-            var draws = effect.GetComponentsInChildren<ParticleEmitter>().Count + effect.GetComponentsInChildren<MeshRenderer>().Count;
+            var draws = effect.GetComponentsInChildren<ParticleEmitter>().Count + effect.GetComponentsInChildren<MeshRenderer>().Count
+                + effect.GetComponentsInChildren<RippleSpawner>().Count;
             Assert.True(draws > 0, $"{template.Name} shows nothing");
         }
     }
@@ -30,7 +31,7 @@ public sealed class TemplateTests
             Assert.NotNull(FishModels.Template(kind).Instantiate().GetComponentInChildren<MeshRenderer>()?.Mesh);
         foreach (var kind in Enum.GetValues<CreatureKind>())
             Assert.NotNull(CreatureModels.Template(kind).Instantiate().GetComponentInChildren<MeshRenderer>()?.Mesh);
-        for (var i = 0; i < SharkRoster.Shapes.Count; i++)
+        for (var i = 0; i < SharkLooks.Shapes.Count; i++)
             Assert.NotNull(SharkModels.Build(i, new SceneObject("Shark")).Mesh);
     }
 

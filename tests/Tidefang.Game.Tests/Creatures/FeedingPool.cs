@@ -1,3 +1,4 @@
+using Tidefang.Game.Content.Shoals;
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Audio;
@@ -49,7 +50,7 @@ internal sealed class FeedingPool
 
         var pool = new SceneObject("FishPool");
         var system = new SceneObject("FlockerFishPSystem").AddComponent<FlockerFishPSystem>();
-        system.fishprefab = StandInFish.Templates();
+        system.fishprefab = FlockFishTemplates.Templates();
         system.Pool = pool.Transform;
         Flock = new SceneObject("Flock", system.Transform);
         Flock.Transform.Position = Aside;

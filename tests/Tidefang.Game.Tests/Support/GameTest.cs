@@ -6,6 +6,7 @@ using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
 using Tidefang.Game.Scenes;
+using Tidefang.Game.Services;
 
 namespace Tidefang.Game.Tests.Support;
 
@@ -24,6 +25,13 @@ public abstract class GameTest : IDisposable
         KeyValueStore.Current = new KeyValueStore(DataFolder.Current);
         Clock.Current = new ManualClock(new DateTimeOffset(2026, 12, 19, 10, 0, 0, TimeSpan.FromHours(1)));
         AppConfig.Clear();
+        // Tests never reach the internet; the tests of the online start-up switch this on.
+        DeviceInfo.Current.ReachabilityOverride = false;
+        BrowserLauncher.Start = OpenedPages.Add;
+        OpenedPages.Clear();
+        MenuAdHandler_Vorlix.isAdLoaded = false;
+        PluginManager.RotationInterstitialAdsPreference = -1;
+        PluginManager.RotationRewardedAdsPreference = -1;
         GlobalVariables.ResetRunValues();
         GameDataHandler.Instance = null;
         GameManager.instance = null;
@@ -34,6 +42,9 @@ public abstract class GameTest : IDisposable
     }
 
     protected string DataDir { get; }
+
+    /// <summary>Pages the game asked the browser to open, in order.</summary>
+    protected static List<System.Diagnostics.ProcessStartInfo> OpenedPages { get; } = [];
 
     protected static string SavePath => GameConstants_Vorlix.LocalGameDataPath;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tidefang.Engine;
+using Tidefang.Engine.Storage;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Core;
 using Tidefang.Game.Tests.Support;
 using Tidefang.Game.UI;
 
@@ -14,9 +16,19 @@ public abstract class MenuTest : GameTest
     protected MenuSceneHandler Handler => MenuSceneHandler.Instance!;
 
     /// <summary>Launches the app into the menu and lets the opening animations finish.</summary>
-    protected void LaunchMenu()
+    /// <param name="dailyBonus">
+    /// The welcome gift or the daily bonus opens over the menu 5 s in; unless a test looks at them,
+    /// today's reward counts as claimed and the gift as seen, so they stay out of the way.
+    /// </param>
+    protected void LaunchMenu(bool dailyBonus = false)
     {
+        if (!dailyBonus)
+        {
+            KeyValueStore.Current.SetString(PrefKeys.DailyCoins, DayStamp.Now());
+            KeyValueStore.Current.Save();
+        }
         Headless = StartApp();
+        if (!dailyBonus) Record.GameFirstTimeOpened = false;
         Headless.StepSeconds(3f);
     }
 

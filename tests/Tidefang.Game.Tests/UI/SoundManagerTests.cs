@@ -19,6 +19,12 @@ public sealed class SoundManagerTests : GameTest
         registry.Register(name, registry.Contains(name) ? registry.Get(name).BuildIndex : 50, scene => manager = SoundManager.Create(scene));
         headless.Host.Scenes.LoadScene(name);
         headless.Step();
+        // The loops are made on a worker thread; the music starts on the first frame after.
+        for (var i = 0; i < 10_000 && manager!.BGSource!.Clip is null; i++)
+        {
+            Thread.Sleep(1);
+            headless.Step();
+        }
         return (headless, manager!);
     }
 

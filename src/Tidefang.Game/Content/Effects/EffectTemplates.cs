@@ -16,24 +16,28 @@ public static class EffectTemplates
     /// <summary>Water thrown up where the shark breaks the surface, with a ripple; place it on the surface.</summary>
     public static readonly ObjectTemplate Splash = new("Splash", root =>
     {
-        var spray = Emitter(root, "Spray", new ParticleEmitter
-        {
-            Rate = 0f, Duration = 0.2f, Looping = false, Lifetime = 1.1f, MinSpeed = 4f, MaxSpeed = 9f, ConeAngle = 30f, Radius = 0.6f,
-            StartSize = 0.45f, EndSize = 0.12f, StartColor = Palette.Foam.WithAlpha(0.95f), EndColor = Palette.Foam.WithAlpha(0f),
-            Gravity = new Vector3(0f, -15f, 0f),
-        });
-        spray.Bursts.Add(new ParticleBurst(0f, 70));
-        spray.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        AddSpray(root);
+        root.AddComponent<PlayOnStart>();
         AddRipple(root);
         SceneObject.Destroy(root, 2f);
     });
 
+    /// <summary>The splash's spray kept for reuse: it stays in the scene, and each play of its emitters throws one splash.</summary>
+    public static readonly ObjectTemplate SplashRig = new("SplashEffect", AddSpray);
+
+    /// <summary>Rings spreading on the surface from wherever this object is kept.</summary>
+    public static readonly ObjectTemplate SurfaceRipple = new("WaterRippleEff", root =>
+        root.AddComponent(new RippleSpawner { Ring = Ripple }));
+
     /// <summary>A widening ring of foam, alone: where something drops into the water.</summary>
     public static readonly ObjectTemplate Ripple = new("Ripple", AddRipple);
 
-    /// <summary>Bubbles streaming from a mouth while it eats; play and stop it.</summary>
+    /// <summary>Bubbles streaming from a mouth while it eats: they flow while the object is shown.</summary>
     public static readonly ObjectTemplate EatingBubbles = new("EatingBubbles", root =>
-        Emitter(root, "Bubbles", Bubbles(rate: 45f, speed: 1.5f, size: 0.16f, cone: 70f, playOnAwake: false)));
+    {
+        Emitter(root, "Bubbles", Bubbles(rate: 45f, speed: 1.5f, size: 0.16f, cone: 70f));
+        root.AddComponent<PlayWhileEnabled>();
+    });
 
     /// <summary>A dark red cloud that swells and fades where a bite landed.</summary>
     public static readonly ObjectTemplate BloodCloud = new("BloodCloud", root =>
@@ -42,24 +46,49 @@ public static class EffectTemplates
         {
             Rate = 0f, Duration = 0.3f, Looping = false, Lifetime = 2.6f, MinSpeed = 0.2f, MaxSpeed = 1.3f, ConeAngle = 180f, Radius = 0.3f,
             StartSize = 0.5f, EndSize = 2.4f, StartColor = Palette.Blood.WithAlpha(0.8f), EndColor = Palette.Blood.WithAlpha(0f),
-            Gravity = new Vector3(0f, -0.15f, 0f),
+            Gravity = new Vector3(0f, -0.15f, 0f), PlayOnAwake = false,
         });
         cloud.Bursts.Add(new ParticleBurst(0f, 28));
         cloud.Bursts.Add(new ParticleBurst(0.15f, 12));
+        root.AddComponent<PlayOnStart>();
         SceneObject.Destroy(root, 3.2f);
     });
 
     /// <summary>Small bubbles left behind a swimming shark; world-space, so they stay where they were shed.</summary>
     public static readonly ObjectTemplate BubbleTrail = new("BubbleTrail", root =>
-        Emitter(root, "Trail", Bubbles(rate: 22f, speed: 0.3f, size: 0.11f, cone: 180f, playOnAwake: true)));
+    {
+        Emitter(root, "Trail", Bubbles(rate: 22f, speed: 0.3f, size: 0.11f, cone: 180f));
+        root.AddComponent<PlayOnStart>();
+    });
 
-    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, Ripple, EatingBubbles, BloodCloud, BubbleTrail];
+    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, SplashRig, Ripple, SurfaceRipple, EatingBubbles, BloodCloud, BubbleTrail];
 
-    private static ParticleEmitter Bubbles(float rate, float speed, float size, float cone, bool playOnAwake) => new()
+    private static void AddSpray(SceneObject root)
+    {
+        var spray = Emitter(root, "Spray", new ParticleEmitter
+        {
+            Rate = 0f, Duration = 0.2f, Looping = false, Lifetime = 1.1f, MinSpeed = 4f, MaxSpeed = 9f, ConeAngle = 30f, Radius = 0.6f,
+            StartSize = 0.45f, EndSize = 0.12f, StartColor = Palette.Foam.WithAlpha(0.95f), EndColor = Palette.Foam.WithAlpha(0f),
+            Gravity = new Vector3(0f, -15f, 0f), PlayOnAwake = false,
+        });
+        spray.Bursts.Add(new ParticleBurst(0f, 70));
+        spray.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        // A low skirt of foam under the spray, slower and wider.
+        var foam = Emitter(root, "Foam", new ParticleEmitter
+        {
+            Rate = 0f, Duration = 0.2f, Looping = false, Lifetime = 0.9f, MinSpeed = 1.2f, MaxSpeed = 2.6f, ConeAngle = 70f, Radius = 0.8f,
+            StartSize = 0.7f, EndSize = 0.3f, StartColor = Palette.Foam.WithAlpha(0.8f), EndColor = Palette.Foam.WithAlpha(0f),
+            Gravity = new Vector3(0f, -6f, 0f), PlayOnAwake = false,
+        });
+        foam.Bursts.Add(new ParticleBurst(0f, 30));
+        foam.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+    }
+
+    private static ParticleEmitter Bubbles(float rate, float speed, float size, float cone) => new()
     {
         Rate = rate, Lifetime = 1.6f, MinSpeed = speed * 0.4f, MaxSpeed = speed, ConeAngle = cone, Radius = 0.15f,
         StartSize = size, EndSize = size * 1.6f, StartColor = new Color(0.85f, 0.97f, 1f, 0.8f), EndColor = new Color(0.85f, 0.97f, 1f, 0f),
-        Gravity = new Vector3(0f, 2.2f, 0f), PlayOnAwake = playOnAwake, MaxParticles = 300,
+        Gravity = new Vector3(0f, 2.2f, 0f), PlayOnAwake = false, MaxParticles = 300,
     };
 
     private static ParticleEmitter Emitter(SceneObject root, string name, ParticleEmitter emitter)

@@ -124,22 +124,22 @@ public static class SharkMeshFactory
     {
         var l = s.Length;
         var u = 0.95f;
-        var span = 0.22f * l;
+        var span = 0.27f * l;
         var y = CenterY(s, u);
         var z = Z(s, u);
         var rings = new Ring[9];
         for (var i = 0; i < rings.Length; i++)
         {
             var t = i / (rings.Length - 1f) * 2f - 1f;
-            var chord = 0.085f * l * (1f - 0.35f * t * t);
-            rings[i] = new Ring(new Vector3(t * span, y, z - 0.05f * l * t * t), chord, 0.028f * l);
+            var chord = 0.1f * l * (1f - 0.4f * t * t);
+            rings[i] = new Ring(new Vector3(t * span, y, z - 0.06f * l * t * t), chord, 0.034f * l);
         }
         b.Placement = Matrix4x4.Identity;
         b.Loft(rings, 10, p => p.Up > -0.1f ? s.Back : s.Belly, Vector3.UnitY, 0.01f * l, 0.01f * l);
         var r = 0.024f * l;
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
-            var c = new Vector3(side * (span + 0.005f * l), y + 0.01f * l, z - 0.05f * l);
+            var c = new Vector3(side * (span + 0.005f * l), y + 0.012f * l, z - 0.06f * l);
             b.Ellipsoid(c, new Vector3(r, r, r * 0.9f), 8, s.Eye);
             b.Ellipsoid(c + new Vector3(side * r * 0.5f, r * 0.4f, r * 0.3f), new Vector3(r * 0.3f), 6, Palette.Bone);
         }

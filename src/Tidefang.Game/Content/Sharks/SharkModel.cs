@@ -8,7 +8,8 @@ namespace Tidefang.Game.Content.Sharks;
 /// <summary>
 /// Poses a shark mesh every frame from its animator: a tail beat that quickens with speed,
 /// "HorizontalBend" and "VerticalBend" curving the spine, the jaw for "NormalEat" and "Attack",
-/// and a curling flop on its side while "Grounded". The spine is sampled once per frame and every
+/// and a curling flop on its side in the "Grounded" state. It reads only state names and the
+/// two bend values, so any controller with those states drives it. The spine is sampled once per frame and every
 /// vertex follows the sample at its place along the body.
 /// </summary>
 public sealed class SharkModel : Component
@@ -32,6 +33,8 @@ public sealed class SharkModel : Component
     private float _jaw;
     private float _flop;
     private float _time;
+    private WaterSurface? _surface;
+    private bool _lookedForSurface;
 
     public Animator? Animator { get; set; }
     public SharkShape Shape { get; private set; } = null!;
@@ -75,7 +78,7 @@ public sealed class SharkModel : Component
         var phase = animator?.Phase ?? 0f;
         _bendH += (Math.Clamp(animator?.GetFloat(SharkAnimations.HorizontalBend) ?? 0f, -1f, 1f) - _bendH) * k;
         _bendV += (Math.Clamp(animator?.GetFloat(SharkAnimations.VerticalBend) ?? 0f, -1f, 1f) - _bendV) * k;
-        _flop += ((state == SharkAnimations.Flop ? 1f : 0f) - _flop) * (1f - MathF.Exp(-5f * dt));
+        _flop += ((state == SharkAnimations.Grounded && OutOfWater() ? 1f : 0f) - _flop) * (1f - MathF.Exp(-5f * dt));
 
         var bite = state switch
         {
@@ -96,6 +99,14 @@ public sealed class SharkModel : Component
     // Opens fast, snaps shut: wide by a third of the bite, closed by three quarters.
     private static float BiteCurve(float phase) =>
         phase < 0.3f ? MathF.Sin(phase / 0.3f * MathF.PI * 0.5f) : MathF.Max(0f, 1f - (phase - 0.3f) / 0.45f);
+
+    // "Grounded" also holds the shark still under a popup; it only flops where there is no water to hold it.
+    private bool OutOfWater()
+    {
+        if (!_lookedForSurface) _surface = SceneObject.FindObjectOfType<WaterSurface>();
+        _lookedForSurface = true;
+        return _surface is null || Transform.Position.Y > _surface.Level;
+    }
 
     private void MeasureSpeed(float dt, Animator? animator)
     {
@@ -121,7 +132,8 @@ public sealed class SharkModel : Component
             var flop = curl * ((2f * t - 1f) * (2f * t - 1f) - 0.4f);
             var thrash = shake * 0.06f * span * (1f - t) * (1f - t);
             _spineX[i] = wave + bend + flop + thrash;
-            _spineY[i] = -_bendV * 0.2f * span * t * t;
+            // The steering sends "VerticalBend" as minus the up input: positive lifts the tail and dips the nose.
+            _spineY[i] = _bendV * 0.2f * span * t * t;
         }
         var dz = span / (SpineSamples - 1f);
         for (var i = 0; i < SpineSamples; i++)

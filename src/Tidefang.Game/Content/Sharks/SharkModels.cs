@@ -9,7 +9,7 @@ namespace Tidefang.Game.Content.Sharks;
 public static class SharkModels
 {
     private static readonly Lazy<SharkRig>[] Rigs =
-        [.. SharkRoster.Shapes.Select(shape => new Lazy<SharkRig>(() => SharkMeshFactory.Build(shape)))];
+        [.. SharkLooks.Shapes.Select(shape => new Lazy<SharkRig>(() => SharkMeshFactory.Build(shape)))];
 
     public static int Count => Rigs.Length;
 
@@ -18,10 +18,11 @@ public static class SharkModels
     /// <summary>
     /// Adds the model as a child "SharkModel" of <paramref name="parent"/>, driven by the parent's
     /// animator; a parent without one gets an animator with <see cref="SharkAnimations.CreateController"/>.
+    /// A positive <paramref name="length"/> scales the model to that length from nose to tail tip.
     /// </summary>
-    public static SharkModel Build(int rosterIndex, SceneObject parent)
+    public static SharkModel Build(int rosterIndex, SceneObject parent, float length = 0f)
     {
-        var shape = SharkRoster.Get(rosterIndex);
+        var shape = SharkLooks.Get(rosterIndex);
         var rig = Rig(rosterIndex);
         var animator = parent.GetComponent<Animator>() ?? parent.AddComponent<Animator>();
         animator.Controller ??= SharkAnimations.CreateController();
@@ -36,6 +37,9 @@ public static class SharkModels
         };
         var model = new SceneObject("SharkModel", parent.Transform);
         model.Transform.LocalPosition = Vector3.Zero;
+        model.Layer = parent.Layer;
+        // The rig's own length from nose to tail tip; a requested length scales the whole model.
+        if (length > 0f) model.Transform.LocalScale = new Vector3(length / (rig.NoseZ - rig.TailZ));
         model.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(Color.White) });
         var poser = model.AddComponent<SharkModel>();
         poser.Animator = animator;

@@ -32,12 +32,18 @@ public sealed class OceanWorld
 
     public WaterSurface Surface { get; private set; } = null!;
 
+    /// <summary>The rocks, corals and kelp of the floor, for switching off what is far out of view.</summary>
+    public List<SceneObject> Scenery { get; } = [];
+
     /// <summary>Half the side of the square that holds the reef.</summary>
     public float ReefExtent { get; private set; }
 
-    public static OceanWorld Build(Scene scene, int seed = 1, float waterLevel = 0f, float reefExtent = 150f)
+    /// <summary>The sea floor's mesh, for a collider that matches what is drawn.</summary>
+    public Mesh FloorMesh { get; private set; } = null!;
+
+    public static OceanWorld Build(Scene scene, int seed = 1, float waterLevel = 0f, float reefExtent = 150f, float floorDepth = DefaultFloorDepth)
     {
-        var world = new OceanWorld(waterLevel, waterLevel - DefaultFloorDepth) { ReefExtent = reefExtent, Seed = seed };
+        var world = new OceanWorld(waterLevel, waterLevel - floorDepth) { ReefExtent = reefExtent, Seed = seed };
         var settings = scene.GetSystem<RenderSettings>();
         settings.AmbientColor = new Color(0.36f, 0.44f, 0.52f);
         settings.Fog = FogSettings.Underwater;
@@ -65,7 +71,7 @@ public sealed class OceanWorld
             SkyColor = Palette.Sky,
             Below = new FogSettings(true, new Color(0.05f, 0.3f, 0.42f), 0.03f),
             Deep = new FogSettings(true, new Color(0.01f, 0.07f, 0.16f), 0.055f),
-            DeepDepth = DefaultFloorDepth + 10f,
+            DeepDepth = WaterLevel - FloorHeight + 10f,
         });
         var snow = new SceneObject("Marine Snow");
         snow.AddComponent(MarineSnow.CreateEmitter());
@@ -88,7 +94,8 @@ public sealed class OceanWorld
     private void AddFloor(int seed)
     {
         var size = ReefExtent * 2f + 160f;
-        Put("Sea Floor", SeaFloorMesh.Build(size, 64, FloorHeight, seed), new Material(Color.White) { Caustics = true }, Vector3.Zero);
+        FloorMesh = SeaFloorMesh.Build(size, 64, FloorHeight, seed);
+        Put("Sea Floor", FloorMesh, new Material(Color.White) { Caustics = true }, Vector3.Zero);
     }
 
     private void AddSurface()
@@ -109,12 +116,12 @@ public sealed class OceanWorld
         {
             var at = RandomSpot(random, -0.3f);
             var size = random.Range(1.2f, 5f) * (random.Value > 0.9f ? 2.2f : 1f);
-            Put("Rock", ReefMeshes.RockVariant(i), stone, at, random.Range(0f, 360f), new Vector3(size * random.Range(0.9f, 1.5f), size * random.Range(0.6f, 1.1f), size));
+            Scenery.Add(Put("Rock", ReefMeshes.RockVariant(i), stone, at, random.Range(0f, 360f), new Vector3(size * random.Range(0.9f, 1.5f), size * random.Range(0.6f, 1.1f), size)));
         }
         for (var i = 0; i < 160; i++)
         {
             var at = RandomSpot(random, 0.05f);
-            Put("Coral", ReefMeshes.CoralVariant(i), stone, at, random.Range(0f, 360f), new Vector3(random.Range(0.8f, 1.8f)));
+            Scenery.Add(Put("Coral", ReefMeshes.CoralVariant(i), stone, at, random.Range(0f, 360f), new Vector3(random.Range(0.8f, 1.8f))));
         }
     }
 
@@ -132,6 +139,7 @@ public sealed class OceanWorld
                 kelp.Transform.Rotation = Rotations.Euler(0f, random.Range(0f, 360f), 0f);
                 kelp.Transform.LocalScale = new Vector3(random.Range(0.8f, 1.5f));
                 PoseCyclePlayer.Attach(kelp, "KelpModel", cycle, random.Value).Speed = random.Range(0.8f, 1.2f);
+                Scenery.Add(kelp);
             }
         }
     }
@@ -140,18 +148,21 @@ public sealed class OceanWorld
     {
         var glow = new Material(Color.White) { RenderMode = RenderMode.Transparent, Lit = false };
         var tilt = Rotations.FromToRotation(Vectors.Down, Vector3.Normalize(sunDirection));
+        var shafts = new SceneObject("Light Shafts");
+        shafts.AddComponent(new UnderwaterOnly { WaterLevel = WaterLevel });
         for (var i = 0; i < 22; i++)
         {
             var shaft = Put("Light Shaft", LightShaftMesh.Get(), glow,
                 new Vector3(random.Range(-60f, 60f), WaterLevel - 0.3f, random.Range(-60f, 60f)), 0f, new Vector3(random.Range(0.8f, 2f), 1f, random.Range(0.8f, 2f)));
             shaft.Transform.Rotation = tilt * Rotations.Euler(0f, random.Range(0f, 360f), 0f);
+            shaft.Transform.SetParent(shafts.Transform);
         }
     }
 
     private void AddIsland()
     {
         var island = IslandMesh.Build(60f, 26f);
-        Put("Island", island, new Material(Color.White), new Vector3(120f, WaterLevel - 6f, 330f), 20f);
+        Put("Island", island, new Material(Color.White), new Vector3(90f, WaterLevel - 6f, 230f), 20f);
         Put("Islet", island, new Material(Color.White), new Vector3(-260f, WaterLevel - 4f, 240f), 140f, new Vector3(0.5f, 0.6f, 0.5f));
     }
 

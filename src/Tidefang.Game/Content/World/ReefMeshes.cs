@@ -37,12 +37,11 @@ public static class ReefMeshes
         switch (variant)
         {
             case 0:
-                Branch(b, random, Vector3.Zero, Vector3.UnitY, 1.4f, 0.16f, 3, Palette.CoralPink);
+                Branch(b, random, Vector3.Zero, Vector3.UnitY, 1.4f, 0.16f, 3, Palette.CoralPink, flat: false);
                 break;
             case 1:
-                Vector2[] fan = [new(-0.2f, 0f), new(0.2f, 0f), new(1.1f, 1.2f), new(0.9f, 1.9f), new(0.2f, 2.3f), new(-0.6f, 2.1f), new(-1.1f, 1.4f)];
-                b.Fin(fan, 0.06f, p => ((int)(p.Y * 5f + p.X * 3f) & 1) == 0 ? Palette.CoralPurple : Palette.Shade(Palette.CoralPurple, 0.2f));
-                b.Tube([new Vector3(0f, -0.2f, 0f), new Vector3(0f, 0.4f, 0f)], 0.14f, 0.1f, 6, Palette.Shade(Palette.CoralPurple, -0.3f));
+                // A sea fan: branches that fork within one upright plane.
+                Branch(b, random, Vector3.Zero, Vector3.UnitY, 0.9f, 0.1f, 4, Palette.CoralPurple, flat: true);
                 break;
             case 2:
                 b.Ellipsoid(new Vector3(0f, 0.2f, 0f), new Vector3(0.9f, 0.65f, 0.85f), 12,
@@ -63,15 +62,16 @@ public static class ReefMeshes
         return b.ToMesh($"Coral {variant}");
     }
 
-    private static void Branch(ModelBuilder b, Rng random, Vector3 from, Vector3 direction, float length, float radius, int depth, Color color)
+    private static void Branch(ModelBuilder b, Rng random, Vector3 from, Vector3 direction, float length, float radius, int depth, Color color, bool flat)
     {
         var to = from + direction * length;
         b.Tube([from - direction * radius, (from + to) * 0.5f, to], radius, radius * 0.7f, 6, p => p.Along > 0.9f && depth == 0 ? Palette.Shade(color, 0.3f) : color);
         if (depth == 0) return;
         for (var i = 0; i < 2; i++)
         {
-            var tilt = new Vector3(random.Range(-0.8f, 0.8f), 0.9f, random.Range(-0.8f, 0.8f));
-            Branch(b, random, to, Vector3.Normalize(direction + tilt), length * 0.7f, radius * 0.72f, depth - 1, color);
+            var sideways = (i == 0 ? -1f : 1f) * random.Range(0.3f, 0.8f);
+            var tilt = flat ? new Vector3(sideways, 0.9f, 0f) : new Vector3(random.Range(-0.8f, 0.8f), 0.9f, random.Range(-0.8f, 0.8f));
+            Branch(b, random, to, Vector3.Normalize(direction + tilt), length * (flat ? 0.78f : 0.7f), radius * 0.75f, depth - 1, color, flat);
         }
     }
 }

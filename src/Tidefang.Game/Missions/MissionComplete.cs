@@ -5,21 +5,20 @@ using Tidefang.Engine.Timing;
 using Tidefang.Engine.Tweening;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
-using Tidefang.Game.Missions;
+using Tidefang.Game.UI;
 
-namespace Tidefang.Game.UI;
+namespace Tidefang.Game.Missions;
 
 /// <summary>
-/// The popup that ends a laboratory mission: "WELLDONE!" or "MISSION FAIL!", the game's time
-/// stopped, 1000 coins for trying, and the continue button back to the menu. It grows in and out
-/// by its scale on real time, as the game's time stands still behind it.
+/// The popup that ends a laboratory mission, won or lost: it stops the game's time, pays 1000
+/// coins either way and leads back to the menu.
 /// </summary>
 public sealed class MissionComplete : Component
 {
     public const int Reward = 1000;
-    public const float TweenSeconds = 0.5f;
+    public const float AnimationSeconds = 0.5f;
 
-    /// <summary>True means success; the time-out and the shark's death set it to false.</summary>
+    /// <summary>True for a success; the time-out and the shark's death clear it before showing the popup.</summary>
     public static bool iscomplete = true;
 
     public Label? Title;
@@ -47,18 +46,20 @@ public sealed class MissionComplete : Component
         GameManager.instance?.GetComponent<AudioSource>()?.Stop();
         GetComponent<AudioSource>()?.Play();
         Time.TimeScale = 0f;
+        // Paid straight into the balance, as the run's coins are; no coins-changed event.
         if (GameDataHandler.Instance?.GameData is not null) GlobalVariables.GameCash += Reward;
         GameManager.collectedgold += Reward;
-        Tween.Scale(SceneObject, Vector3.One, TweenSeconds).SetEase(Ease.EaseOutElastic).SetRealTime();
+        Tween.Scale(SceneObject, Vector3.One, AnimationSeconds).SetEase(Ease.EaseOutElastic).SetRealTime();
     }
 
     public void HidePage()
     {
         IsShowing = false;
-        Tween.Scale(SceneObject, Vector3.Zero, TweenSeconds).SetEase(Ease.EaseOutElastic).SetRealTime();
+        Tween.Scale(SceneObject, Vector3.Zero, AnimationSeconds).SetEase(Ease.EaseOutElastic).SetRealTime();
         Time.TimeScale = 1f;
     }
 
+    /// <summary>The popup's button: on to the next laboratory mission (after a failure too) and back to the menu.</summary>
     public void Continue()
     {
         HidePage();

@@ -2,8 +2,8 @@ using Tidefang.Engine.Rendering;
 
 namespace Tidefang.Game.Content.Sharks;
 
-/// <summary>The six playable sharks in roster order: each has its own outline and colours.</summary>
-public static class SharkRoster
+/// <summary>How the six roster sharks look, in roster order: each has its own outline and colours.</summary>
+public static class SharkLooks
 {
     public static readonly IReadOnlyList<SharkShape> Shapes =
     [

@@ -1,0 +1,9 @@
+namespace Tidefang.Game.Content.Interface;
+
+public enum ButtonState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.Scenes;
+using Tidefang.Engine.UI;
+using Tidefang.Game.Services;
+
+namespace Tidefang.Game.Scenes;
+
+/// <summary>The second scene: the start-up advert's frame over a dark sea; the handler decides what, if anything, it shows.</summary>
+public static class BaseScene
+{
+    public static void Build(Scene scene)
+    {
+        _ = scene;
+        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>().ClearColor = MenuSkin.Deep;
+
+        var canvas = UiFactory.CreateCanvas();
+        PageKit.Text("Title", canvas.Transform, new Vector2(800f, 120f), new Vector2(0f, 250f), "TIDEFANG", 72f, MenuSkin.Ink, bold: true);
+        var menuAd = PageKit.Page("MenuAd", canvas.Transform, dimBehind: true);
+        var frame = PageKit.Panel("Frame", menuAd.Transform, new Vector2(660f, 440f));
+        // The handler sits beside the hidden frame, so that it starts while the frame is hidden.
+        var handler = new SceneObject(nameof(MenuAdHandler_Vorlix)).AddComponent<MenuAdHandler_Vorlix>();
+        var picture = UiFactory.CreateElement("Picture", frame.Transform, new Vector2(600f, 372f));
+        handler.menuAd = UiFactory.AddImage(picture, null, Color.White);
+        picture.SceneObject.AddComponent<Button>().OnClick.AddListener(handler.OnAdClick);
+        PageKit.Button("CloseButton", frame.Transform, new Vector2(64f, 64f), new Vector2(320f, 210f), "X", MenuSkin.Coral, handler.Close);
+        handler.MenuAd = menuAd.SceneObject;
+        menuAd.SceneObject.SetActive(false);
+    }
+}

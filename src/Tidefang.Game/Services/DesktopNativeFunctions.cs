@@ -1,0 +1,169 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Tidefang.Engine;
+using Tidefang.Engine.Diagnostics;
+using Tidefang.Engine.Timing;
+using Tidefang.Engine.UI;
+using Tidefang.Game.Scenes;
+
+namespace Tidefang.Game.Services;
+
+/// <summary>
+/// The desktop's stand-in for the phone's native library, drawn over the game: toasts, the loading
+/// indicator, two-button dialogs and the exit page. Answers go back to the bridge as the phone's
+/// would: "yes"/"no" for dialogs, "close", "no", "rateit" or a package identifier from the exit page.
+/// </summary>
+public sealed class DesktopNativeFunctions : Component
+{
+    public const float ToastSeconds = 2.5f;
+
+    public SceneObject? Toast;
+    public Label? ToastText;
+    public SceneObject? Loading;
+    public Label? LoadingTitle;
+    public Label? LoadingMessage;
+    public SceneObject? Dialog;
+    public Label? DialogTitle;
+    public Label? DialogMessage;
+    public Label? YesCaption;
+    public Label? NoCaption;
+    public SceneObject? ExitPage;
+    public Label? ExitPageAddress;
+    public Label? PromotedCaption;
+
+    /// <summary>The processor family the bridge reports; tests set another one.</summary>
+    public string? Architecture = RuntimeInformation.ProcessArchitecture.ToString();
+
+    private float _toastLeft;
+    private string _promotedPackage = "";
+
+    public string? ReceiverName { get; private set; }
+    public string WebViewAddress { get; private set; } = "";
+    public bool IsDialogShown => Dialog is { ActiveSelf: true };
+    public bool IsExitPageShown => ExitPage is { ActiveSelf: true };
+    public bool IsLoadingShown => Loading is { ActiveSelf: true };
+    public string ShownToast => Toast is { ActiveSelf: true } ? ToastText!.Text : "";
+
+    public static DesktopNativeFunctions Build(Transform parent)
+    {
+        var canvas = new SceneObject("NativeCanvas", parent).AddComponent<Canvas>();
+        canvas.SortOrder = 1000;
+        var native = canvas.SceneObject.AddComponent<DesktopNativeFunctions>();
+
+        var exit = PageKit.Page("ExitPage", canvas.Transform, dimBehind: true);
+        var exitPanel = PageKit.Panel("Panel", exit.Transform, new Vector2(900f, 520f));
+        PageKit.Text("Title", exitPanel.Transform, new Vector2(820f, 80f), new Vector2(0f, 190f), "Leaving the deep already?", 46f, MenuSkin.Ink, bold: true);
+        native.ExitPageAddress = PageKit.Text("Address", exitPanel.Transform, new Vector2(820f, 40f), new Vector2(0f, 130f), "", 22f, MenuSkin.Muted);
+        var promoted = PageKit.Button("PromotedButton", exitPanel.Transform, new Vector2(620f, 80f), new Vector2(0f, 40f), "", MenuSkin.Teal,
+            () => native.AnswerExitPage(native._promotedPackage), 26f);
+        native.PromotedCaption = promoted.GetComponentInChildren<Label>();
+        PageKit.Button("RateItButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(-270f, -120f), "Rate it", MenuSkin.Gold, () => native.AnswerExitPage("rateit"));
+        PageKit.Button("StayButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(0f, -120f), "Keep playing", MenuSkin.Teal, () => native.AnswerExitPage("no"));
+        PageKit.Button("ExitButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(270f, -120f), "Exit", MenuSkin.Coral, () => native.AnswerExitPage("close"));
+        native.ExitPage = exit.SceneObject;
+
+        var dialog = PageKit.Page("Dialog", canvas.Transform, dimBehind: true);
+        var dialogPanel = PageKit.Panel("Panel", dialog.Transform, new Vector2(760f, 380f));
+        native.DialogTitle = PageKit.Text("Title", dialogPanel.Transform, new Vector2(700f, 60f), new Vector2(0f, 130f), "", 40f, MenuSkin.Gold, bold: true);
+        native.DialogMessage = PageKit.Text("Message", dialogPanel.Transform, new Vector2(700f, 150f), new Vector2(0f, 20f), "", 30f, MenuSkin.Ink);
+        native.YesCaption = PageKit.Button("YesButton", dialogPanel.Transform, new Vector2(260f, 76f), new Vector2(-150f, -120f), "", MenuSkin.Teal, () => native.AnswerDialog("yes"))
+            .GetComponentInChildren<Label>();
+        native.NoCaption = PageKit.Button("NoButton", dialogPanel.Transform, new Vector2(260f, 76f), new Vector2(150f, -120f), "", MenuSkin.Coral, () => native.AnswerDialog("no"))
+            .GetComponentInChildren<Label>();
+        native.Dialog = dialog.SceneObject;
+
+        var loading = PageKit.Page("Loading", canvas.Transform, dimBehind: true);
+        var loadingPanel = PageKit.Panel("Panel", loading.Transform, new Vector2(420f, 180f));
+        native.LoadingTitle = PageKit.Text("Title", loadingPanel.Transform, new Vector2(380f, 60f), new Vector2(0f, 30f), "", 40f, MenuSkin.Ink, bold: true);
+        native.LoadingMessage = PageKit.Text("Message", loadingPanel.Transform, new Vector2(380f, 50f), new Vector2(0f, -35f), "", 30f, MenuSkin.Muted);
+        native.Loading = loading.SceneObject;
+
+        var toast = PageKit.Panel("Toast", canvas.Transform, new Vector2(640f, 70f), new Vector2(0f, 90f));
+        toast.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
+        native.ToastText = PageKit.Text("Text", toast.Transform, new Vector2(600f, 60f), Vector2.Zero, "", 28f, MenuSkin.Ink);
+        native.Toast = toast.SceneObject;
+
+        foreach (var page in (SceneObject[])[native.ExitPage, native.Dialog, native.Loading, native.Toast]) page.SetActive(false);
+        return native;
+    }
+
+    public void StartLibrary(string receiverName)
+    {
+        ReceiverName = receiverName;
+        Log.Info($"Native functions ready; answers go to {receiverName}.");
+    }
+
+    public bool IsGameAlreadyInstalled(string packageName) => ServiceSettings.InstalledApps.Contains(packageName);
+
+    public void ShowToast(string msg)
+    {
+        ToastText!.Text = msg;
+        Toast!.SetActive(true);
+        _toastLeft = ToastSeconds;
+        Log.Info($"Toast: {msg}");
+    }
+
+    public void ShowLoading(string title, string message)
+    {
+        LoadingTitle!.Text = title;
+        LoadingMessage!.Text = message;
+        Loading!.SetActive(true);
+    }
+
+    public void DismissLoading() => Loading!.SetActive(false);
+
+    public void ShowAlertDialog(string title, string msg, string yesNameButton, string noNameButton)
+    {
+        DialogTitle!.Text = title;
+        // The configured texts mark line breaks the way the phone's dialogs read them.
+        DialogMessage!.Text = msg.Replace("&#10;", "\n", StringComparison.Ordinal);
+        YesCaption!.Text = yesNameButton;
+        NoCaption!.Text = noNameButton;
+        Dialog!.SetActive(true);
+    }
+
+    public void LoadWebView(string address, string promotedPackage)
+    {
+        WebViewAddress = address;
+        _promotedPackage = promotedPackage;
+        ExitPageAddress!.Text = address;
+        PromotedCaption!.Text = promotedPackage.Length > 0 ? $"More from us: {promotedPackage}" : "More from us";
+        Log.Info($"Exit page {address} loaded.");
+    }
+
+    public void ShowWebView() => ExitPage!.SetActive(true);
+
+    public void HideWebView() => ExitPage!.SetActive(false);
+
+    /// <summary>Shares <paramref name="link"/> through <paramref name="appPackage"/> (null: any app): the desktop copies the link.</summary>
+    public void NativeSharing(string? appPackage, string link)
+    {
+        if (appPackage is not null && !IsGameAlreadyInstalled(appPackage))
+        {
+            VorlixLibHandler_Vorlix.Instance?.OnShareAppMissing(appPackage);
+            return;
+        }
+        if (DesktopShell.CopyText?.Invoke(link) == true) ShowToast("Link copied to the clipboard");
+        else Log.Info($"Share this link: {link}");
+    }
+
+    public string? GetArchitecture() =>
+        Architecture is null ? null : Architecture[..Math.Min(3, Architecture.Length)].ToUpperInvariant();
+
+    /// <summary>A dialog button; also how tests answer.</summary>
+    public void AnswerDialog(string answer)
+    {
+        Dialog!.SetActive(false);
+        VorlixLibHandler_Vorlix.Instance?.AlertCallback(answer);
+    }
+
+    /// <summary>An exit-page button; also how tests answer.</summary>
+    public void AnswerExitPage(string action) => VorlixLibHandler_Vorlix.Instance?.WebViewCallback(action);
+
+    protected override void Update()
+    {
+        if (_toastLeft <= 0f) return;
+        _toastLeft -= Time.UnscaledDeltaTime;
+        if (_toastLeft <= 0f) Toast!.SetActive(false);
+    }
+}

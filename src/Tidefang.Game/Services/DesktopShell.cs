@@ -1,0 +1,13 @@
+using Tidefang.Engine.Rendering;
+
+namespace Tidefang.Game.Services;
+
+/// <summary>What the desktop window offers the service stand-ins; the executable fills it in, headless runs leave it empty.</summary>
+public static class DesktopShell
+{
+    /// <summary>Puts text on the system clipboard; false when it could not.</summary>
+    public static Func<string, bool>? CopyText;
+
+    /// <summary>Decodes a picture file (JPEG, PNG); null when the bytes are no picture.</summary>
+    public static Func<byte[], Texture?>? DecodePicture;
+}

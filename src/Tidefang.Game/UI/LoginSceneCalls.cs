@@ -1,0 +1,46 @@
+using Tidefang.Engine;
+using Tidefang.Engine.UI;
+
+namespace Tidefang.Game.UI;
+
+/// <summary>
+/// The sign-in choice screen: play as a guest or sign in with one of two social accounts, once both
+/// the privacy policy and the user agreement are accepted.
+/// </summary>
+public sealed class LoginSceneCalls : Component
+{
+    public List<Button> Buttons = [];
+    public Toggle? PrivacyPolictyToggle;
+    public Toggle? UserAgreementToggle;
+
+    protected override void Start() => SetButtonInteractables();
+
+    /// <summary>The sign-in kinds are 0 guest, 1 the social network, 2 the microblog; the sign-in handler takes the choice once it is part of the game.</summary>
+    public void Guest()
+    {
+    }
+
+    public void Facebook()
+    {
+    }
+
+    public void Twitter()
+    {
+    }
+
+    public void OpenPrivacyPolicy() => MakerPages.Open(MakerPages.PrivacyPolicy);
+
+    public void OpenUserAgreement() => MakerPages.Open(MakerPages.UserAgreement);
+
+    public void OnToggleValueChange(bool value)
+    {
+        _ = value;
+        SetButtonInteractables();
+    }
+
+    public void SetButtonInteractables()
+    {
+        var accepted = PrivacyPolictyToggle is { IsOn: true } && UserAgreementToggle is { IsOn: true };
+        foreach (var button in Buttons) button.Interactable = accepted;
+    }
+}

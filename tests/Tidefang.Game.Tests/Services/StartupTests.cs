@@ -1,0 +1,159 @@
+using Tidefang.Engine.Device;
+using Tidefang.Engine.Storage;
+using Tidefang.Game.Core;
+using Tidefang.Game.Services;
+using Tidefang.Game.Tests.Support;
+
+namespace Tidefang.Game.Tests.Services;
+
+public sealed class StartupTests : ServiceTest
+{
+    private const string CommonDocument = """{"MoreGames":"com.tidefang.reefrun","MenuAd":{"excludeMenuAds":[]}}""";
+    private const string BaseDocument = """{"MenuAds":[7],"Vehicle2UnlockTime":9,"AdsDelay":{"AdToAdDelay":12}}""";
+
+    [Fact]
+    public void Without_a_connection_the_first_scene_of_play_opens_at_once_with_the_scene_values()
+    {
+        var headless = StartApp();
+
+        Assert.Equal(SceneNames.MenuScene, ActiveScene(headless));
+        Assert.False(Hub.isInternetAvailable);
+        Assert.NotNull(GameDataHandler.Instance!.GameData);
+        Assert.Equal(6, ServerDataHandler.Instance!.BaseData.Vehicle2UnlockTime);
+        Assert.False(ServerDataHandler.Instance.isInitilized);
+        Assert.Empty(Server.Requests);
+    }
+
+    [Fact]
+    public void Online_start_downloads_both_documents_reads_the_time_reports_the_install_and_passes_through_BaseScene()
+    {
+        Server.Answer("/common.json", CommonDocument);
+        Server.Answer("/base.json", BaseDocument);
+        Server.Answer("/datetime", "17-12-2026#16:05:09");
+        var scenes = new List<string>();
+
+        var headless = StartOnline(() => Hub.SceneObject.Scene.Host.Scenes.SceneLoaded += s => scenes.Add(s.Name));
+        StepUntil(headless, () => ActiveScene(headless) == SceneNames.MenuScene, "the menu");
+        StepUntil(headless, () => TrackInstallsHandler.Instance!.isInitialized, "the install report");
+
+        var data = ServerDataHandler.Instance!;
+        Assert.True(data.isInitilized);
+        Assert.Equal(9, data.BaseData.Vehicle2UnlockTime);
+        Assert.Equal("com.tidefang.reefrun", data.CommonData.MoreGames);
+        Assert.Equal(12f, Hub.lastShown, 1f);
+        Assert.Equal(new DateTime(2026, 12, 17, 16, 5, 9), Hub.currentDateTime);
+        Assert.Equal(["BaseScene", SceneNames.MenuScene], scenes);
+        Assert.True(GooglePlayGamesHandler.Instance!.isInitialized);
+        Assert.NotNull(GameDataHandler.Instance!.GameData);
+        Assert.Equal("Increased", KeyValueStore.Current.GetString(GameConstants_Vorlix.INSTALLCOUNT_INCREASE));
+    }
+
+    [Theory]
+    [InlineData(404, BaseDocument, "common")]
+    [InlineData(200, """{"MenuAds":[7],"Vehicle2UnlockTime":""", "base")]
+    [InlineData(200, """{"MenuAds":"two"}""", "base")]
+    public void A_document_that_cannot_be_fetched_or_read_comes_from_the_game_s_own_copy(int commonStatus, string baseText, string fallsBack)
+    {
+        using var log = new LogCapture();
+        Server.Answer("/common.json", commonStatus == 200 ? CommonDocument : "gone", commonStatus);
+        Server.Answer("/base.json", baseText);
+
+        var headless = StartOnline();
+        StepUntil(headless, () => ServerDataHandler.Instance!.isInitilized, "both documents");
+
+        var data = ServerDataHandler.Instance!;
+        Assert.Equal(fallsBack == "common" ? "Tidefang Studio" : "com.tidefang.reefrun", data.CommonData.MoreGames);
+        Assert.Equal(fallsBack == "base" ? 6 : 9, data.BaseData.Vehicle2UnlockTime);
+        Assert.Contains(log.Lines, l => l.Contains("the game's own copy", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("01-02-2027#03:04:05", 2027, 2, 1, 3, 4, 5)]
+    [InlineData("17-12-2026#16:05:09\n", 2026, 12, 17, 16, 5, 9)]
+    public void The_time_service_text_is_day_month_year_then_the_time(string text, int year, int month, int day, int hour, int minute, int second) =>
+        Assert.Equal(new DateTime(year, month, day, hour, minute, second), PluginManager.StringToDateTime(text));
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("<html>maintenance</html>")]
+    [InlineData("32-13-2027#03:04:05")]
+    [InlineData("01-02-2027#03:04")]
+    [InlineData("-1-02-2027#03:04:05")]
+    public void A_strange_time_answer_is_no_date(string text) => Assert.Null(PluginManager.StringToDateTime(text));
+
+    [Fact]
+    public void A_strange_time_answer_leaves_the_device_time_and_is_logged()
+    {
+        using var log = new LogCapture();
+        Server.Answer("/common.json", CommonDocument);
+        Server.Answer("/base.json", BaseDocument);
+        Server.Answer("/datetime", "tomorrow-ish");
+
+        var headless = StartOnline();
+        StepUntil(headless, () => log.Lines.Any(l => l.Contains("no date and time", StringComparison.Ordinal)), "the log line");
+
+        Assert.Equal(new DateTime(2026, 12, 19, 10, 0, 0), Hub.currentDateTime);
+    }
+
+    [Theory]
+    [InlineData("ARM", "APP", false)]
+    [InlineData("ARM", "APP.1", true)]
+    [InlineData("ARM", "", true)]
+    [InlineData("X86", "0.1", false)]
+    [InlineData("X64", "0.1", false)]
+    public void The_version_check_asks_for_an_update_unless_the_family_s_version_is_exactly_the_app_s(string family, string armVersion, bool asks)
+    {
+        Server.Answer("/common.json", CommonDocument);
+        Server.Answer("/base.json", """{"MenuAds":[7],"version":{"armv7":"ARMV","x86":"APP"}}"""
+            .Replace("ARMV", armVersion, StringComparison.Ordinal).Replace("APP", DeviceInfo.Current.AppVersion, StringComparison.Ordinal));
+
+        var headless = StartOnline(() => Native.Architecture = family);
+        StepUntil(headless, () => ActiveScene(headless) == SceneNames.MenuScene || Native.IsDialogShown, "the menu or the dialog");
+
+        Assert.Equal(asks, Native.IsDialogShown);
+        Assert.Equal(asks ? NativeDialogType.UPDATEPOPUP : NativeDialogType.NONE, VorlixLibHandler_Vorlix.Instance!.nativeDialogType);
+    }
+
+    [Fact]
+    public void Update_then_coming_back_from_the_store_continues_as_cancel_would()
+    {
+        Server.Answer("/common.json", CommonDocument);
+        Server.Answer("/base.json", """{"MenuAds":[7],"version":{"armv7":"9.9"}}""");
+        var headless = StartOnline(() => Native.Architecture = "ARM");
+        StepUntil(headless, () => Native.IsDialogShown, "the update dialog");
+
+        Native.AnswerDialog("yes");
+        headless.Host.SetPaused(true);
+        headless.Host.SetPaused(false);
+        StepUntil(headless, () => ActiveScene(headless) == SceneNames.MenuScene, "the menu");
+
+        Assert.Single(OpenedPages);
+        Assert.EndsWith("details?id=com.tidefang.game", OpenedPages[0].ArgumentList[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_install_is_reported_once_and_a_failed_report_is_tried_at_the_next_start()
+    {
+        using var log = new LogCapture();
+        Server.Answer(InstallReportPath, "down", 500);
+        var headless = StartApp();
+        void Report()
+        {
+            var tracker = TrackInstallsHandler.Instance!;
+            tracker.isInitialized = false;
+            tracker.StartInitialize();
+            StepUntil(headless, () => tracker.isInitialized, "the report's end");
+        }
+
+        Report();
+        Assert.Contains("Download count couldn't be increased", log.Lines);
+        Assert.False(KeyValueStore.Current.HasKey(GameConstants_Vorlix.INSTALLCOUNT_INCREASE));
+
+        Server.Answer(InstallReportPath, "1");
+        Report();
+        Report();
+
+        Assert.Contains("Download count increased Successfully", log.Lines);
+        Assert.Equal(2, Server.Requests.Count(r => r == InstallReportPath));
+    }
+}
