@@ -68,7 +68,7 @@ public static class LaboratoryScene
 
         // The level targets stay empty here (no creature targets in the laboratory); their panel is there but shows no rows.
         var targets = managerObject.AddComponent<MissionManager>();
-        targets.levelTargets = [.. Enumerable.Range(0, MenuScene.LevelsPerWorld).Select(_ => new MissionManager.LevelTargets { LevelTimer = MissionController.TimeLimitSeconds })];
+        targets.levelTargets = [.. Enumerable.Range(0, MenuScene.LaboratoryLevels).Select(_ => new MissionManager.LevelTargets { LevelTimer = MissionController.TimeLimitSeconds })];
         var panel = new SceneObject("TargetPanel", canvas.Transform);
         panel.AddComponent<Engine.UI.RectTransform>();
         targets.UIElementsField = panel;
