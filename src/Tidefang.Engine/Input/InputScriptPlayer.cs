@@ -4,7 +4,8 @@ namespace Tidefang.Engine.Input;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> into an <see cref="InputState"/>, frame by frame: clicks
-/// and drags become finger 0 touches (and the left mouse button), keys are pressed and released.
+/// and drags become finger 0 touches (and the left mouse button), keys are pressed and released,
+/// and after a move the mouse pointer rests where it was sent until the next click or drag.
 /// </summary>
 public sealed class InputScriptPlayer(InputScript script)
 {
@@ -12,6 +13,7 @@ public sealed class InputScriptPlayer(InputScript script)
 
     private int _next;
     private Gesture? _gesture;
+    private Vector2? _restingAt;
 
     public bool IsFinished => _next >= script.Events.Count && _gesture is null;
 
@@ -23,6 +25,8 @@ public sealed class InputScriptPlayer(InputScript script)
             ContinueGesture(input, gesture, time, screenSize);
             return;
         }
+        // Every frame: the window's own pointer is read before the script and would take it back.
+        if (_restingAt is { } rest) input.SetMouse(ToScreen(rest, screenSize), false, false, false, Vector2.Zero);
         while (_next < script.Events.Count && script.Events[_next].Time <= time)
         {
             var e = script.Events[_next++];
@@ -37,8 +41,13 @@ public sealed class InputScriptPlayer(InputScript script)
                 case InputScriptAction.KeyUp:
                     input.SetKey(e.Key, false);
                     break;
+                case InputScriptAction.Move:
+                    _restingAt = e.To;
+                    input.SetMouse(ToScreen(e.To, screenSize), false, false, false, Vector2.Zero);
+                    break;
                 default:
                     // One finger at a time: later events wait until this gesture has ended.
+                    _restingAt = null;
                     var start = ToScreen(e.From, screenSize);
                     _gesture = new Gesture(e, start);
                     Submit(input, TouchPhase.Began, start, Vector2.Zero, down: true);
