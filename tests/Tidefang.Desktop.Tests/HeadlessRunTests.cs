@@ -57,6 +57,24 @@ public sealed class HeadlessRunTests
         Assert.Contains("2 events", output);
     }
 
+    [Fact]
+    public void Control_settings_from_a_config_file_are_kept_in_the_settings_of_the_data_folder()
+    {
+        var folder = TidefangProcess.TempFolder();
+        var config = Path.Combine(folder, "config.json");
+        File.WriteAllText(config, """{ "controls_steering": "aim", "controls_invert_vertical": "on" }""");
+
+        var (exitCode, output) = TidefangProcess.Run(window: false,
+            ["--headless", "--scene", "ocean", "--frames", "5", "--data-dir", Path.Combine(folder, "data"), "--config", config]);
+
+        Assert.True(exitCode == 0, output);
+
+        using var settings = JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "data", "settings.json")));
+        Assert.Equal("aim", settings.RootElement.GetProperty("controls_steering").GetString());
+        Assert.Equal("on", settings.RootElement.GetProperty("controls_invert_vertical").GetString());
+        Assert.Contains($"Settings read from {config}", output);
+    }
+
     [Theory]
     [InlineData("--size 12x", "--size wants")]
     [InlineData("--frames 0", "--frames must be at least 1")]

@@ -45,11 +45,11 @@ internal sealed class RenderQueue
     {
         Opaque.Clear();
         Transparent.Clear();
-        var eye = camera.Transform.Position;
+        var eye = camera.ViewPose.Position;
         foreach (var renderer in _meshRenderers)
         {
             if (renderer.Mesh is not { } mesh || !camera.Shows(renderer.Layer)) continue;
-            var model = renderer.Transform.LocalToWorldMatrix;
+            var model = renderer.Transform.RenderMatrix;
             var item = new DrawItem(mesh, renderer.Material, model, Vector3.DistanceSquared(eye, Vector3.Transform(mesh.BoundsCenter, model)));
             (renderer.Material.IsTransparent ? Transparent : Opaque).Add(item);
         }

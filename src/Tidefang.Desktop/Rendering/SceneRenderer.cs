@@ -3,6 +3,7 @@ using Raylib_cs;
 using Mesh = Raylib_cs.Mesh;
 using Color = Raylib_cs.Color;
 using Tidefang.Engine;
+using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Particles;
 using EngineCamera = Tidefang.Engine.Rendering.Camera;
@@ -64,13 +65,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         _queue.Prepare(camera);
         Raylib.ClearBackground(Convert.ToRaylib(camera.ClearColor));
 
-        var position = camera.Transform.Position;
-        var view = new Camera3D(Convert.ToGl(position), Convert.ToGl(position + camera.Transform.Forward), Convert.ToGl(camera.Transform.Up),
+        // The shown pose, so that a camera moved in fixed steps glides between them.
+        var (position, rotation) = camera.ViewPose;
+        var forward = Vector3.Transform(Vectors.Forward, rotation);
+        var up = Vector3.Transform(Vectors.Up, rotation);
+        var view = new Camera3D(Convert.ToGl(position), Convert.ToGl(position + forward), Convert.ToGl(up),
             camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
         Rlgl.SetCullFace(CullFront);
-        SetEnvironment(host, camera);
+        SetEnvironment(host, camera, position, rotation);
 
         DrawOpaque();
         Rlgl.DisableDepthMask();
@@ -84,7 +88,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void SetEnvironment(GameHost host, EngineCamera camera)
+    private void SetEnvironment(GameHost host, EngineCamera camera, Vector3 eye, Quaternion rotation)
     {
         var fog = camera.EffectiveFog;
         var sunDirection = Convert.ToGl(_queue.Sun?.Direction ?? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)));
@@ -92,7 +96,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var waterLevel = _queue.Water.Count > 0 ? _queue.Water[0].Level : float.NegativeInfinity;
         foreach (var shader in (ReadOnlySpan<GpuShader>)[_lit, _water, _particles])
         {
-            shader.Set("viewPos", Convert.ToGl(camera.Transform.Position));
+            shader.Set("viewPos", Convert.ToGl(eye));
             shader.Set("fogColor", fog.Color.ToVector3());
             shader.Set("fogDensity", fog.Enabled ? fog.Density : 0f);
             shader.Set("time", host.Time.Time);
@@ -103,8 +107,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Set("waterLevel", waterLevel);
         _water.Set("sunDirection", sunDirection);
         _water.Set("sunColor", sun);
-        _particles.Set("cameraRight", Convert.ToGl(camera.Transform.Right));
-        _particles.Set("cameraUp", Convert.ToGl(camera.Transform.Up));
+        _particles.Set("cameraRight", Convert.ToGl(Vector3.Transform(Vectors.Right, rotation)));
+        _particles.Set("cameraUp", Convert.ToGl(Vector3.Transform(Vectors.Up, rotation)));
     }
 
     private void DrawOpaque()

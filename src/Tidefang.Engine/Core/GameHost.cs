@@ -17,6 +17,7 @@ public sealed class GameHost
 
     // Cached so the fixed-step loop allocates nothing per frame.
     private readonly Action<Scene> _stepSystems;
+    private readonly List<InterpolatedMotion> _motions = [];
 
     public GameHost(int seed = 0)
     {
@@ -113,12 +114,17 @@ public sealed class GameHost
             Scenes.ForEachScene(static s => s.RunPendingStarts());
             Scenes.ForEachScene(static s => s.RunPhase(FramePhase.FixedUpdate));
             Scenes.ForEachScene(_stepSystems);
+            foreach (var motion in _motions) motion.Record();
             Time.InFixedStep = false;
             steps++;
         }
         // What a capped frame could not run is dropped, not carried into the next frames.
         if (steps == MaxFixedStepsPerFrame && Time.FixedAccumulator > Time.FixedDeltaTime) Time.FixedAccumulator = 0f;
     }
+
+    internal void AddMotion(InterpolatedMotion motion) => _motions.Add(motion);
+
+    internal void RemoveMotion(InterpolatedMotion motion) => _motions.Remove(motion);
 
     private void StepSystems(Scene scene)
     {

@@ -36,6 +36,9 @@ public sealed class Transform
 
     public Transform Root => Parent is null ? this : Parent.Root;
 
+    /// <summary>Set while an enabled <see cref="InterpolatedMotion"/> on this object shows it between fixed steps.</summary>
+    internal InterpolatedMotion? Motion { get; set; }
+
     public Transform GetChild(int index) => _children[index];
 
     public Vector3 LocalPosition
@@ -209,6 +212,37 @@ public sealed class Transform
     /// <summary>Model matrix in the row-vector convention of System.Numerics (scale, then rotate, then move).</summary>
     public Matrix4x4 LocalToWorldMatrix =>
         Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(Rotation) * Matrix4x4.CreateTranslation(Position);
+
+    /// <summary>
+    /// The world pose to draw with: the pose shown by the nearest <see cref="InterpolatedMotion"/> on
+    /// this object or an ancestor, carrying this one along; without one, the world pose itself.
+    /// </summary>
+    public (Vector3 Position, Quaternion Rotation) RenderPose
+    {
+        get
+        {
+            for (var carrier = this; carrier is not null; carrier = carrier.Parent)
+            {
+                if (carrier.Motion is not { } motion) continue;
+                var (position, rotation) = motion.ShownPose;
+                if (carrier == this) return (position, rotation);
+                var toCarrier = Quaternion.Inverse(carrier.Rotation);
+                var offset = Vector3.Transform(Position - carrier.Position, toCarrier);
+                return (position + Vector3.Transform(offset, rotation), Quaternion.Normalize(rotation * (toCarrier * Rotation)));
+            }
+            return (Position, Rotation);
+        }
+    }
+
+    /// <summary>The model matrix to draw with, as <see cref="LocalToWorldMatrix"/> but at <see cref="RenderPose"/>.</summary>
+    public Matrix4x4 RenderMatrix
+    {
+        get
+        {
+            var (position, rotation) = RenderPose;
+            return Matrix4x4.CreateScale(LossyScale) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(position);
+        }
+    }
 
     internal void DetachChild(Transform child) => _children.Remove(child);
 

@@ -11,22 +11,29 @@ public sealed class InputScriptPlayer(InputScript script)
 {
     public const int FingerId = 0;
 
+    private readonly HashSet<Key> _held = [];
     private int _next;
     private Gesture? _gesture;
     private Vector2? _restingAt;
 
     public bool IsFinished => _next >= script.Events.Count && _gesture is null;
 
-    /// <summary>Feeds the input due by <paramref name="time"/> seconds; call once before each frame.</summary>
+    /// <summary>Feeds the input due by <paramref name="time"/> seconds; call once before each frame, after the devices are read.</summary>
     public void Apply(InputState input, float time, Vector2 screenSize)
     {
-        if (_gesture is { } gesture)
+        if (_gesture is { } gesture) ContinueGesture(input, gesture, time, screenSize);
+        else
         {
-            ContinueGesture(input, gesture, time, screenSize);
-            return;
+            // The window has just read its own pointer too, which would take a resting pointer back.
+            if (_restingAt is { } rest) input.SetMouse(ToScreen(rest, screenSize), false, false, false, Vector2.Zero);
+            PlayDueEvents(input, time, screenSize);
         }
-        // Every frame: the window's own pointer is read before the script and would take it back.
-        if (_restingAt is { } rest) input.SetMouse(ToScreen(rest, screenSize), false, false, false, Vector2.Zero);
+        // Held keys are pressed again every frame: the window has just read the real keyboard, all keys up.
+        foreach (var key in _held) input.SetKey(key, true);
+    }
+
+    private void PlayDueEvents(InputState input, float time, Vector2 screenSize)
+    {
         while (_next < script.Events.Count && script.Events[_next].Time <= time)
         {
             var e = script.Events[_next++];
@@ -36,9 +43,11 @@ public sealed class InputScriptPlayer(InputScript script)
                     input.TapKey(e.Key);
                     break;
                 case InputScriptAction.KeyDown:
+                    _held.Add(e.Key);
                     input.SetKey(e.Key, true);
                     break;
                 case InputScriptAction.KeyUp:
+                    _held.Remove(e.Key);
                     input.SetKey(e.Key, false);
                     break;
                 case InputScriptAction.Move:

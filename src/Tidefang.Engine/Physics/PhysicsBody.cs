@@ -7,7 +7,9 @@ namespace Tidefang.Engine.Physics;
 /// <summary>
 /// What the 3D and the 2D body share: a Jitter body that follows the object's transform. Values
 /// set before the body exists (in Awake or OnEnable of another component) are kept and applied
-/// when the world creates it. No damping: the game applies its own drag.
+/// when the world creates it. No damping: the game applies its own drag. Gravity is added here
+/// before each step rather than left to Jitter, which reads its gravity switch at the end of the
+/// step before and so would honour a switch made in a fixed update one step late.
 /// </summary>
 public abstract class PhysicsBody : Component
 {
@@ -50,11 +52,7 @@ public abstract class PhysicsBody : Component
     public bool UseGravity
     {
         get => _useGravity;
-        set
-        {
-            _useGravity = value;
-            if (Body is not null) Body.AffectedByGravity = value;
-        }
+        set => _useGravity = value;
     }
 
     /// <summary>A kinematic body is moved only by its velocity or its transform; it pushes dynamic bodies and is not pushed.</summary>
@@ -135,7 +133,7 @@ public abstract class PhysicsBody : Component
         body.Position = Transform.Position.ToJitter();
         body.Orientation = Transform.Rotation.ToJitter();
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-        body.AffectedByGravity = _useGravity;
+        body.AffectedByGravity = false;
         body.EnableCcd = _continuousCollision;
         body.Velocity = _velocity.ToJitter();
         body.AngularVelocity = _angularVelocity.ToJitter();
@@ -160,8 +158,8 @@ public abstract class PhysicsBody : Component
         if (Body is not null && Body.MotionType == MotionType.Dynamic) Body.SetMassInertia(_mass);
     }
 
-    /// <summary>Transform → body when game code moved the object, then the forces of this step.</summary>
-    internal virtual void BeforeStep(float deltaTime)
+    /// <summary>Transform → body when game code moved the object, then gravity and the forces of this step.</summary>
+    internal virtual void BeforeStep(float deltaTime, Vector3 gravity)
     {
         var body = Body!;
         if (Transform.HasChanged)
@@ -170,6 +168,7 @@ public abstract class PhysicsBody : Component
             body.Orientation = Transform.Rotation.ToJitter();
             Transform.HasChanged = false;
         }
+        if (body.MotionType == MotionType.Dynamic && _useGravity) body.Velocity += (gravity * deltaTime).ToJitter();
         if (body.MotionType == MotionType.Dynamic && (_pendingForce != Vector3.Zero || _pendingTorque != Vector3.Zero))
         {
             body.Velocity += (_pendingForce * (deltaTime / _mass)).ToJitter();

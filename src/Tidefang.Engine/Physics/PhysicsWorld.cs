@@ -47,7 +47,8 @@ public sealed class PhysicsWorld : ISceneSystem
             SolveMode = SolveMode.Deterministic,
             // Sleeping bodies drop out of trigger overlaps; the game's bodies are few.
             AllowDeactivation = false,
-            Gravity = _settings.Gravity.ToJitter(),
+            // The bodies add gravity themselves (see PhysicsBody).
+            Gravity = JVector.Zero,
         };
         var filter = new PairFilter(this, _settings, _world.NarrowPhaseFilter);
         _world.BroadPhaseFilter = filter;
@@ -57,8 +58,7 @@ public sealed class PhysicsWorld : ISceneSystem
     public void FixedStep(float deltaTime)
     {
         if (_disposed) return;
-        _world.Gravity = _settings.Gravity.ToJitter();
-        foreach (var body in _bodies) body.BeforeStep(deltaTime);
+        foreach (var body in _bodies) body.BeforeStep(deltaTime, _settings.Gravity);
         RefreshColliders();
 
         Contacts.BeginStep();

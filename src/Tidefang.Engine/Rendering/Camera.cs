@@ -30,6 +30,19 @@ public sealed class Camera : Component
     /// <summary>Size of the picture in pixels; the backend keeps it equal to the window.</summary>
     public Vector2 PixelSize { get; set; } = new(1280f, 720f);
 
+    /// <summary>Moves the eye the picture is drawn from, not the camera itself; set every frame by whatever needs it (the depth fog keeps the eye off the water's surface).</summary>
+    public Vector3 ViewOffset { get; set; }
+
+    /// <summary>Where the picture is drawn from: the shown pose of the camera (see <see cref="InterpolatedMotion"/>) moved by <see cref="ViewOffset"/>.</summary>
+    public (Vector3 Position, Quaternion Rotation) ViewPose
+    {
+        get
+        {
+            var (position, rotation) = Transform.RenderPose;
+            return (position + ViewOffset, rotation);
+        }
+    }
+
     public float Aspect => PixelSize.Y > 0f ? PixelSize.X / PixelSize.Y : 1f;
 
     /// <summary>The enabled camera tagged "MainCamera" of the current host, else any enabled camera.</summary>

@@ -1,8 +1,12 @@
+using System.Numerics;
+
 namespace Tidefang.Engine.Rendering;
 
 /// <summary>
 /// Sets its camera's fog and background from the camera's depth below the water: the light haze
-/// above, the blue fog just below, darker and denser further down.
+/// above, the blue fog just below, darker and denser further down. A camera on the surface itself
+/// (a follow camera held at the water level) is drawn from just below it, since waves through the
+/// eye would cut the picture into sky and sea.
 /// </summary>
 [ExecutionOrder(1000)]
 public sealed class DepthFog : Component
@@ -18,14 +22,22 @@ public sealed class DepthFog : Component
     /// <summary>Depth at which <see cref="Deep"/> is reached.</summary>
     public float DeepDepth { get; set; } = 80f;
 
+    /// <summary>An eye closer to the water level than this is drawn from this far below it: more than the waves and the near clip reach.</summary>
+    public float SurfaceClearance { get; set; } = 0.8f;
+
     protected override void Awake() => _camera = GetComponent<Camera>();
 
     protected internal override void LateUpdate()
     {
         if (_camera is null) return;
-        var fog = FogAt(_camera.Transform.Position.Y);
+        // The height the picture is drawn from, which glides between fixed steps.
+        var shown = _camera.Transform.RenderPose.Position.Y;
+        var onSurface = MathF.Abs(shown - WaterLevel) < SurfaceClearance;
+        var height = onSurface ? WaterLevel - SurfaceClearance : shown;
+        _camera.ViewOffset = new Vector3(0f, height - shown, 0f);
+        var fog = FogAt(height);
         _camera.Fog = fog;
-        _camera.ClearColor = _camera.Transform.Position.Y >= WaterLevel ? SkyColor : fog.Color;
+        _camera.ClearColor = height >= WaterLevel ? SkyColor : fog.Color;
     }
 
     public FogSettings FogAt(float height)

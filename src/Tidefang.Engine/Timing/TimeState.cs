@@ -37,6 +37,9 @@ public sealed class TimeState
 
     internal float FixedAccumulator { get; set; }
 
+    /// <summary>How far the frame has got into the next fixed step, 0 to 1: the share by which drawing blends the last two step poses.</summary>
+    public float FixedStepFraction => FixedDeltaTime > 0f ? Math.Clamp(FixedAccumulator / FixedDeltaTime, 0f, 1f) : 0f;
+
     internal void BeginFrame(float unscaledDeltaTime)
     {
         UnscaledDeltaTime = Math.Clamp(unscaledDeltaTime, 0f, MaximumDeltaTime);

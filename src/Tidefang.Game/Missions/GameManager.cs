@@ -7,6 +7,7 @@ using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Player;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Missions;
 
@@ -29,7 +30,7 @@ public sealed class GameManager : Component
     public const float MaxHealth = 100f;
 
     public GameState gameState;
-    public SceneObject? PauseStrip;
+    public PausePage? PauseStrip;
     public Label? timer;
     public float deltatime;
     public int totalsecs;
@@ -159,7 +160,7 @@ public sealed class GameManager : Component
     public void Onpauseclick()
     {
         if (!SharkController.ControlsActive) return;
-        PauseStrip?.SetActive(true);
+        PauseStrip?.Open();
         Time.TimeScale = 0f;
         gameState = GameState.Paused;
         ReportFigures();
@@ -167,7 +168,7 @@ public sealed class GameManager : Component
 
     public void onresumeclick()
     {
-        PauseStrip?.SetActive(false);
+        PauseStrip?.Close();
         Time.TimeScale = 1f;
         gameState = GameState.Running;
     }

@@ -24,13 +24,19 @@ public sealed class MissionComplete : Component
     public Label? Title;
     public Label? description;
 
+    /// <summary>True from showing to hiding: a second show in between would pay again, so it is ignored.</summary>
+    public bool IsShowing { get; private set; }
+
     protected override void Awake() => iscomplete = true;
 
     public void ShowPage()
     {
+        if (IsShowing) return;
+        IsShowing = true;
         if (iscomplete)
         {
             if (Title is not null) Title.Text = "WELLDONE!";
+            UnlockNextLevel();
         }
         else
         {
@@ -41,13 +47,14 @@ public sealed class MissionComplete : Component
         GetComponent<AudioSource>()?.Play();
         Time.TimeScale = 0f;
         // Paid straight into the balance, as the run's coins are; no coins-changed event.
-        GlobalVariables.GameCash += Reward;
+        if (GameDataHandler.Instance?.GameData is not null) GlobalVariables.GameCash += Reward;
         GameManager.collectedgold += Reward;
         Tween.Scale(SceneObject, Vector3.One, AnimationSeconds).SetEase(Ease.EaseOutElastic).SetRealTime();
     }
 
     public void HidePage()
     {
+        IsShowing = false;
         Tween.Scale(SceneObject, Vector3.Zero, AnimationSeconds).SetEase(Ease.EaseOutElastic).SetRealTime();
         Time.TimeScale = 1f;
     }
@@ -56,7 +63,14 @@ public sealed class MissionComplete : Component
     public void Continue()
     {
         HidePage();
-        // The laboratory's mission controller raises and stores the mission index once it is part of the game.
+        MissionController.instance?.IncrementMision();
         SceneSwitch.ThroughLoading(SceneNames.MenuScene);
+    }
+
+    // A won mission opens the next laboratory level once: replaying an earlier level unlocks nothing more.
+    private static void UnlockNextLevel()
+    {
+        if (GameDataHandler.Instance?.GameData is not { } record) return;
+        if (GlobalVariables.SelectedLabratoryLevel >= record.LabratoryUnlockedLevels) record.LabratoryUnlockedLevels = GlobalVariables.SelectedLabratoryLevel + 1;
     }
 }

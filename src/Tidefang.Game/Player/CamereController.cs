@@ -48,6 +48,12 @@ public sealed class CamereController : Component
     public bool steady;
     public float rad;
 
+    // The camera moves in fixed steps; drawn between them it glides at any frame rate.
+    protected override void Awake()
+    {
+        if (GetComponent<InterpolatedMotion>() is null) SceneObject.AddComponent<InterpolatedMotion>();
+    }
+
     protected override void Start()
     {
         target = SceneObject.FindObjectOfType<SharkController>()?.SceneObject;

@@ -93,6 +93,8 @@ public sealed partial class SharkController : Component
         _rigidbody ??= GetComponent<RigidBody>();
         _capsule = GetComponent<CapsuleCollider>();
         if (_rigidbody is null) Log.Error($"The shark '{Name}' has no rigid body; it cannot swim.");
+        // The body moves in fixed steps; drawn between them the shark glides at any frame rate.
+        if (GetComponent<InterpolatedMotion>() is null) SceneObject.AddComponent<InterpolatedMotion>();
     }
 
     protected override void Start()

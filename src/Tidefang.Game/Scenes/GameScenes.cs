@@ -22,8 +22,7 @@ public static class GameScenes
         registry.Register(SceneNames.Loading, 3, LoadingScene.Build);
         registry.Register(SceneNames.SharkSelection, 4, SharkSelectionScene.Build);
         registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
-        // Until the laboratory level is built, its stand-in holds the scene name.
-        registry.Register(SceneNames.LabScene, 6, LaboratoryStandInScene.Build);
+        registry.Register(SceneNames.LabScene, 6, LaboratoryScene.Build);
         registry.Register(SceneNames.HelpScene, 7, HelpScene.Build);
         registry.Register(LoginScene.Name, 8, LoginScene.Build);
         registry.Register(RenderDemo, 100, RenderDemoScene.Build);

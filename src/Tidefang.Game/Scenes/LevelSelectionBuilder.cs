@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tidefang.Engine;
+using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Game.UI;
 
@@ -12,8 +13,10 @@ public static class LevelSelectionBuilder
     private const float ButtonSize = 150f;
     private const float Gap = 40f;
 
-    public static LevelSelectionPage Build(Transform parent, int levels)
+    /// <param name="levelCounts">The number of levels of each world, by world; the row is built for the longest.</param>
+    public static LevelSelectionPage Build(Transform parent, int[] levelCounts)
     {
+        var levels = levelCounts.Max();
         var root = PageKit.Page("LevelSelectionPage", parent);
         var page = root.SceneObject.AddComponent<LevelSelectionPage>();
         var t = root.Transform;
@@ -25,21 +28,26 @@ public static class LevelSelectionBuilder
         var panel = PageKit.Panel("LevelsPanel", t, new Vector2(1120f, 300f), new Vector2(0f, -10f));
         var viewport = UiFactory.CreateElement("Viewport", panel.Transform, Vector2.Zero);
         viewport.Stretch(24f);
-        UiFactory.AddImage(viewport, null, Tidefang.Engine.Rendering.Color.Clear);
+        UiFactory.AddImage(viewport, null, Color.Clear);
         var scroll = viewport.SceneObject.AddComponent<ScrollArea>();
         var content = UiFactory.CreateElement("Content", viewport.Transform, new Vector2(levels * (ButtonSize + Gap) + Gap, 0f));
         content.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f));
         scroll.Content = content;
 
+        page.LevelCounts = levelCounts;
         page.LevelButtons = new Button[levels];
+        page.LevelLocks = new SceneObject[levels];
         for (var i = 0; i < levels; i++)
         {
             var number = i + 1;
             var button = PageKit.Button($"Level{number}", content.Transform, new Vector2(ButtonSize, ButtonSize), Vector2.Zero,
-                number.ToString(CultureInfo.InvariantCulture), i % 2 == 0 ? MenuSkin.Teal : MenuSkin.Coral, () => page.SelectLevel(number), fontSize: 64f);
+                number.ToString(CultureInfo.InvariantCulture), MenuSkin.Teal, () => page.SelectLevel(number), fontSize: 64f);
             var rect = button.GetComponent<RectTransform>()!;
             rect.Place(new Vector2(0f, 0.5f), new Vector2(ButtonSize, ButtonSize), new Vector2(Gap + i * (ButtonSize + Gap), 0f));
+            var padlock = UiFactory.CreateElement("Lock", button.Transform, new Vector2(52f, 52f), new Vector2(48f, -48f));
+            UiFactory.AddImage(padlock, MenuSkin.Lock, Color.White).RaycastTarget = false;
             page.LevelButtons[i] = button;
+            page.LevelLocks[i] = padlock.SceneObject;
         }
         page.LevelselectionScrollRect = scroll;
 

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Tidefang.Engine;
-using Tidefang.Engine.Mathematics;
-using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -14,19 +12,19 @@ namespace Tidefang.Game.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    /// <summary>Levels per world until the level data tells how many each world has.</summary>
-    public const int LevelsPerWorld = 12;
+    /// <summary>The laboratory's levels; its level data is still to come, the ocean's count comes from its data.</summary>
+    public const int LaboratoryLevels = 12;
 
     public static void Build(Scene scene)
     {
-        BuildBackdrop(scene);
+        MenuBackdrop.Build(scene);
         SoundManager.Create(scene);
         var canvas = UiFactory.CreateCanvas();
         var pages = PageKit.Page("MenuSceneHandler", canvas.Transform);
         // Every page is built hidden; the handler opens the first one when it wakes.
         var startPage = StartPageBuilder.Build(pages.Transform);
         var menuPage = MenuPageBuilder.Build(pages.Transform);
-        var levelPage = LevelSelectionBuilder.Build(pages.Transform, LevelsPerWorld);
+        var levelPage = LevelSelectionBuilder.Build(pages.Transform, [OceanLevelTargets.Load().Length, LaboratoryLevels]);
         // Built last, so the popup draws over the pages and takes their clicks.
         menuPage.MultiplePopupsPage = TabbedPopupBuilder.Build(pages.Transform);
 
@@ -42,38 +40,5 @@ public static class MenuScene
         MenuPageBuilder.Wire(menuPage, handler, levelPage);
         LevelSelectionBuilder.Wire(levelPage, menuPage);
         MenuSidePages.Build(pages.Transform, handler, menuPage);
-    }
-
-    private static void BuildBackdrop(Scene scene)
-    {
-        scene.GetSystem<RenderSettings>().Fog = FogSettings.Underwater;
-        var sun = new SceneObject("Sun");
-        sun.AddComponent<SunLight>();
-        sun.Transform.Rotation = Rotations.Euler(new Vector3(60f, 20f, 0f));
-
-        new SceneObject("WaterSurface").AddComponent<WaterSurface>();
-
-        var floor = new SceneObject("SeaFloor");
-        floor.Transform.Position = new Vector3(0f, -40f, 0f);
-        var floorRenderer = floor.AddComponent<MeshRenderer>();
-        floorRenderer.Mesh = MeshBuilder.PlaneGrid(300f, 300f, 30, 30);
-        floorRenderer.Material = new Material(new Color(0.7f, 0.66f, 0.5f)) { Caustics = true };
-
-        var rng = new Random(7);
-        for (var i = 0; i < 14; i++)
-        {
-            var rock = new SceneObject($"Rock{i + 1}");
-            var size = 2f + (float)rng.NextDouble() * 6f;
-            rock.Transform.Position = new Vector3((float)rng.NextDouble() * 90f - 45f, -40f + size * 0.3f, (float)rng.NextDouble() * 90f - 45f);
-            rock.Transform.LocalScale = new Vector3(size, size * 0.6f, size * 0.8f);
-            var renderer = rock.AddComponent<MeshRenderer>();
-            renderer.Mesh = MeshBuilder.Sphere(0.5f, 8, 6);
-            renderer.Material = new Material(i % 3 == 0 ? new Color(0.85f, 0.42f, 0.38f) : new Color(0.36f, 0.42f, 0.44f));
-        }
-
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>();
-        camera.AddComponent<DepthFog>();
-        camera.AddComponent<MenuCameraDrift>();
     }
 }

@@ -24,6 +24,8 @@ public static class MenuSkin
     private static readonly Lazy<Sprite> StarSprite = new(() => PaintStar("star", ColorHex.Of(0xFFE07A), ColorHex.Of(0xF2A516)));
     private static readonly Lazy<Sprite> StarSlotSprite = new(() => PaintStar("star slot", ColorHex.Of(0x0A2740, 0.9f), ColorHex.Of(0x0A2740, 0.9f)));
     private static readonly Lazy<Sprite> CoinSprite = new(() => PaintCoin());
+    private static readonly Lazy<Sprite> LockSprite = new(PaintLock);
+    private static readonly Lazy<Sprite> SwitchedOffSprite = new(PaintSwitchedOff);
     private static readonly Lazy<Sprite> TabShortSprite = new(() => Rounded("tab short", 200, 72, 22, ColorHex.Of(0x16496E), ColorHex.Of(0x0E3554), ColorHex.Of(0x3FD3DA, 0.6f), sliced: false));
     private static readonly Lazy<Sprite> TabBigSprite = new(() => Rounded("tab big", 280, 88, 24, ColorHex.Of(0x27C6CF), ColorHex.Of(0x128C99), ColorHex.Of(0xFFFFFF, 0.8f), sliced: false));
 
@@ -33,6 +35,14 @@ public static class MenuSkin
     public static Sprite StarSlot => StarSlotSprite.Value;
     public static Sprite Coin => CoinSprite.Value;
     public static Sprite TabShort => TabShortSprite.Value;
+
+    /// <summary>A slanted band of soft light, for the shine that crosses the title.</summary>
+
+    /// <summary>A padlock, over the buttons of levels not yet unlocked.</summary>
+    public static Sprite Lock => LockSprite.Value;
+
+    /// <summary>A coral stroke across a switch that is off.</summary>
+    public static Sprite SwitchedOff => SwitchedOffSprite.Value;
     public static Sprite TabBig => TabBigSprite.Value;
 
     internal static Sprite Rounded(string name, int width, int height, float radius, Color top, Color bottom, Color rim, bool sliced = true)
@@ -59,6 +69,26 @@ public static class MenuSkin
         }
         new Painter(texture).FillPolygon(points, Brush.Radial(inner, outer));
         return new Sprite(name, texture, pixelsPerUnit: 2f);
+    }
+
+    private static Sprite PaintLock()
+    {
+        const int size = 96;
+        var texture = new Texture(size, size);
+        new Painter(texture)
+            .StrokeCircle(48f, 38f, 20f, 8f, ColorHex.Of(0xC9D6DE))
+            .FillRoundedRect(20f, 40f, 56f, 46f, 10f, Brush.Vertical(ColorHex.Of(0xF2F6F8), ColorHex.Of(0xA9B8C2)))
+            .FillCircle(48f, 60f, 7f, ColorHex.Of(0x2A3A46))
+            .FillRoundedRect(45f, 60f, 6f, 16f, 3f, ColorHex.Of(0x2A3A46));
+        return new Sprite("lock", texture, pixelsPerUnit: 2f);
+    }
+
+    private static Sprite PaintSwitchedOff()
+    {
+        const int size = 96;
+        var texture = new Texture(size, size);
+        new Painter(texture).Line(new Vector2(14f, 82f), new Vector2(82f, 14f), 10f, Coral);
+        return new Sprite("switched off", texture, pixelsPerUnit: 2f);
     }
 
     private static Sprite PaintCoin()

@@ -15,15 +15,10 @@ using Tidefang.Game.Content.World;
 
 namespace Tidefang.Game.Scenes;
 
-/// <summary>The open-ocean level: sea, light, the camera, the spawn points and the game manager.</summary>
+/// <summary>The open-ocean level: sea, light, the terrain (<see cref="OceanTerrain"/>), the camera, the spawn points and the game manager.</summary>
 public static class OceanScene
 {
-    public const float SeaFloorDepth = 40f;
-
-    private static readonly Vector3[] SpawnPoints =
-    [
-        new(0f, -8f, 0f), new(25f, -12f, 10f), new(-20f, -10f, -15f), new(10f, -15f, -30f),
-    ];
+    public const float SeaFloorDepth = OceanTerrain.FloorDepth;
 
     public static void Build(Scene scene) => Build(scene, levelTargets: true);
 
@@ -36,6 +31,7 @@ public static class OceanScene
         // The shark's ground probe and body meet the floor from above, on the very triangles that are drawn.
         var floor = new SceneObject("SeaFloor");
         floor.AddComponent<MeshCollider>().SetMesh(world.FloorMesh.Positions, world.FloorMesh.Indices);
+        OceanTerrain.Build(world);
 
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var gameplayCamera = camera.AddComponent<Camera>();
@@ -47,10 +43,10 @@ public static class OceanScene
         follow.camfollowoffset = offsets[0];
         new SceneObject("Controls").AddComponent<DesktopControls>().Settings = ControlSettings.Load(Engine.Storage.KeyValueStore.Current);
         camera.Transform.Position = new Vector3(0f, -5f, -14f);
-        camera.Transform.LookAt(SpawnPoints[0]);
+        camera.Transform.LookAt(OceanTerrain.SpawnPoints[0]);
 
         var spawnRoot = new SceneObject("PlayerSpawnLocation");
-        var spawns = SpawnPoints.Select((p, i) =>
+        var spawns = OceanTerrain.SpawnPoints.Select((p, i) =>
         {
             var spawn = new SceneObject($"Spawn{i + 1}", spawnRoot.Transform);
             spawn.Transform.Position = p;
@@ -60,7 +56,7 @@ public static class OceanScene
         var managerObject = new SceneObject(nameof(GameManager));
         var manager = managerObject.AddComponent<GameManager>();
         manager.TopWaterBoundary = world.Surface.SceneObject;
-        manager.PlayerUpgrade = [.. SharkTemplate.Roster()];
+        manager.PlayerUpgrade = GameplayRig.Sharks();
         manager.WaterRippleEff = EffectTemplates.SurfaceRipple.Instantiate();
         manager.SplashEffect = EffectTemplates.SplashRig.Instantiate();
         manager.PlayerSpawnLocation = spawns;
@@ -75,10 +71,19 @@ public static class OceanScene
             var missions = managerObject.AddComponent<MissionManager>();
             missions.levelTargets = OceanLevelTargets.Load();
             TargetPanel.Build(missions, canvas);
+            // Built after the in-game interface, so the pages draw over it and take its clicks.
+            missions.LevelCompletePage = LevelCompletePageBuilder.Build(canvas.Transform);
+            missions.LevelFailPage = LevelFailPageBuilder.Build(canvas.Transform);
         }
+        manager.PauseStrip = PausePageBuilder.Build(canvas.Transform, manager);
+        managerObject.AddComponent<PauseKeys>();
         OceanFlocks.Build(gameplayCamera);
         OceanEffects.Build(manager, canvas, gameplayCamera, world.Scenery);
         OceanLife.Build();
+        OceanHazards.Build();
+        OceanAmbience.Build();
+        OceanFlowBuilder.Build(managerObject, canvas);
+        EventFindablesBuilder.Build(managerObject, canvas);
     }
 
     private static AudioSource Loop(SceneObject parent, string name, AudioClip clip)

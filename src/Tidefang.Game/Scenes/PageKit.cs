@@ -26,6 +26,19 @@ public static class PageKit
         return rect;
     }
 
+    /// <summary>A popup over a dimmed screen: a framed panel with its heading on a ribbon at the top; returns the panel.</summary>
+    public static RectTransform Popup(RectTransform page, Vector2 size, string heading, Color headingColor)
+    {
+        var frame = Panel("Frame", page.Transform, size);
+        var ribbon = UiFactory.CreateElement("Ribbon", frame.Transform, new Vector2(size.X * 0.72f, 84f), new Vector2(0f, size.Y / 2f));
+        UiFactory.AddImage(ribbon, MenuSkin.Button, headingColor, ImageType.Sliced).RaycastTarget = false;
+        var title = UiFactory.AddCaption(ribbon.Transform, heading, 46f, MenuSkin.Ink);
+        title.OutlineColor = ColorHex.Of(0x000000, 0.35f);
+        title.OutlineWidth = 2f;
+        title.SceneObject.Name = "Heading";
+        return frame;
+    }
+
     public static Label Text(string name, Transform parent, Vector2 size, Vector2 position, string text, float fontSize, Color color, bool bold = false)
     {
         var rect = UiFactory.CreateElement(name, parent, size, position);

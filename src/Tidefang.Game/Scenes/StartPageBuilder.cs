@@ -21,8 +21,10 @@ public static class StartPageBuilder
         UiFactory.AddImage(logo, UiSkin.TitleLogo, Color.White).RaycastTarget = false;
         PageKit.Text("Tagline", title.Transform, new Vector2(900f, 50f), new Vector2(0f, -80f), "Rule the deep", 36f, MenuSkin.Gold, bold: true);
 
+        // A slanted shine that crosses the name and the tagline; it shows only while it moves.
         var sweep = UiFactory.CreateElement("LightSweep", title.Transform, new Vector2(180f, 260f), new Vector2(StartPage.LightSweepStart.X, StartPage.LightSweepStart.Y));
         UiFactory.AddImage(sweep, UiSkin.LightSweep, Color.White).RaycastTarget = false;
+        sweep.SceneObject.SetActive(false);
 
         // The whole screen is the button; the caption breathes near the bottom.
         var tapArea = UiFactory.CreateElement("TapArea", root.Transform, Vector2.Zero);

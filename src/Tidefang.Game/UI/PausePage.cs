@@ -48,8 +48,13 @@ public sealed class PausePage : Component
         checkAudioButtonImages();
     }
 
-    public void Close() =>
+    /// <summary>Shrinks the page away; a page that is not showing stays as it is.</summary>
+    public void Close()
+    {
+        if (!SceneObject.ActiveSelf) return;
+        Tween.Cancel(SceneObject);
         Tween.Scale(SceneObject, Vector3.Zero, AnimationSeconds).SetEase(Ease.EaseOutExpo).SetRealTime().OnComplete(Deactivate);
+    }
 
     public void Deactivate()
     {

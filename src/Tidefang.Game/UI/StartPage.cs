@@ -9,6 +9,8 @@ namespace Tidefang.Game.UI;
 public sealed class StartPage : Component
 {
     public const float CloseSeconds = 0.15f;
+    public const float LightSweepEndX = 600f;
+    public const float LightSweepSeconds = 0.5f;
     public static readonly Vector3 LightSweepStart = new(-600f, -80.6f, 0f);
 
     public SceneObject? Title;
@@ -51,8 +53,10 @@ public sealed class StartPage : Component
     public void ActivateLightSweep()
     {
         if (LightSweep is null) return;
+        LightSweep.SetActive(true);
         LightSweep.Transform.LocalPosition = LightSweepStart;
-        Tween.MoveLocalX(LightSweep, 600f, 0.5f).SetEase(Ease.Linear);
+        // Out of sight again once across, so it never rests at either edge of the screen.
+        Tween.MoveLocalX(LightSweep, LightSweepEndX, LightSweepSeconds).SetEase(Ease.Linear).OnComplete(() => LightSweep.SetActive(false));
     }
 
     public void Close() => Tween.Scale(SceneObject, Vector3.Zero, CloseSeconds).SetEase(Ease.Linear).OnComplete(Deactivate);

@@ -105,4 +105,22 @@ public sealed class InputScriptTests
         Assert.Equal((new Vector2(160f, 270f), false, 0), resting);
         Assert.Equal(new Vector2(0f, 360f), input.MousePosition);
     }
+
+    [Fact]
+    public void A_held_key_stays_down_over_frames_in_which_the_keyboard_reads_it_up_until_its_keyup()
+    {
+        var player = new InputScriptPlayer(InputScript.Parse("0 keydown Up\n0.1 keyup Up"));
+        var input = new InputState();
+        var seen = new List<bool>();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            // The window reads the real keyboard before the script, every frame.
+            input.SetKey(Key.Up, false);
+            player.Apply(input, frame / 60f, Screen);
+            input.BeginFrame();
+            seen.Add(input.GetKey(Key.Up));
+        }
+
+        Assert.Equal([true, true, true, true, true, true, false, false, false, false], seen);
+    }
 }

@@ -82,6 +82,28 @@ public sealed class BodyMotionTests
     }
 
     [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Switching_gravity_in_a_fixed_update_counts_in_that_same_step(bool before, bool after)
+    {
+        var fixture = new PhysicsFixture();
+        var (ball, body) = PhysicsFixture.Sphere(new Vector3(0f, 50f, 0f), gravity: before);
+        body.Velocity = new Vector3(0f, 3f, 0f);
+        var switcher = ball.AddComponent<GravitySwitcher>();
+        fixture.Steps(5);
+        var velocityBefore = body.Velocity.Y;
+
+        switcher.SwitchTo = after;
+        fixture.Steps(1);
+        var firstStep = velocityBefore - body.Velocity.Y;
+        fixture.Steps(1);
+
+        var g = 9.81f * 0.02f;
+        Assert.Equal(after ? g : 0f, firstStep, 3);
+        Assert.Equal(after ? velocityBefore - 2f * g : velocityBefore, body.Velocity.Y, 3);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void Moving_a_kinematic_or_static_object_by_its_transform_moves_what_rays_hit(bool kinematic)
@@ -116,6 +138,17 @@ public sealed class BodyMotionTests
         Assert.Equal(new Vector3(20f, 0f, 0f), torpedo.Transform.Position, new Vector3Comparer(1e-3f));
         Assert.Equal(new Vector2(10f, 0f), body.Velocity);
         Assert.Equal(["trigger enter Torpedo", "trigger exit Torpedo"], zoneRecorder.Events);
+    }
+
+    /// <summary>Sets the gravity switch from its first fixed update after <see cref="SwitchTo"/> is given, as game code does.</summary>
+    private sealed class GravitySwitcher : Component
+    {
+        public bool? SwitchTo { get; set; }
+
+        protected internal override void FixedUpdate()
+        {
+            if (SwitchTo is { } value) GetComponent<RigidBody>()!.UseGravity = value;
+        }
     }
 
     private sealed class VelocityDriver : Component

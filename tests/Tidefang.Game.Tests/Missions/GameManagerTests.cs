@@ -41,7 +41,13 @@ public sealed class GameManagerTests : GameTest
 
     private static GameManager Manager => instance!;
 
-    private RecordingFlow AddFlow() => Manager.SceneObject.AddComponent<RecordingFlow>();
+    /// <summary>Puts the recording flow in place of the ocean's own on the manager's object.</summary>
+    private RecordingFlow AddFlow()
+    {
+        Engine.SceneObject.Destroy(Manager.GetComponent<MissionControl_Ocean>());
+        _app.Step();
+        return Manager.SceneObject.AddComponent<RecordingFlow>();
+    }
 
     // Frames of 1/3 s at a time scale that makes each frame the given number of game seconds.
     private void PlayFramesOf(float gameSeconds, int frames)

@@ -25,6 +25,41 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void Swimming_straight_at_constant_speed_the_drawn_camera_moves_the_same_distance_every_frame()
+    {
+        var pool = new SharkPool(new Vector3(0f, -30f, 0f));
+        pool.HoldForward();
+        // Top speed and the camera's catch-up both settle within a few seconds.
+        pool.Headless.StepSeconds(8f);
+        var top = 0.97f * pool.Shark.SharkSpeed / 0.03f;
+        Assert.Equal(top, pool.Body.Velocity.Length(), 1);
+
+        var shown = FrameMoves(pool, () => pool.Camera.Transform.RenderPose.Position);
+        var stepped = FrameMoves(pool, () => pool.Camera.Transform.Position);
+
+        var mean = shown.Average();
+        var spread = MathF.Sqrt(shown.Sum(m => (m - mean) * (m - mean)) / shown.Count);
+        Assert.Equal(top / 60f, mean, 2);
+        Assert.True(spread < 0.01f * mean, $"frame moves spread by {spread} around {mean}");
+        // The camera's own transform moves only on frames with a fixed step: that stutter is what drawing hides.
+        Assert.True(stepped.Min() < 0.01f * mean, $"the stepped camera always moved, at least {stepped.Min()}");
+    }
+
+    private static List<float> FrameMoves(SharkPool pool, Func<Vector3> where)
+    {
+        var moves = new List<float>();
+        var before = where();
+        for (var frame = 0; frame < 120; frame++)
+        {
+            pool.Headless.Step();
+            var now = where();
+            moves.Add(Vector3.Distance(before, now));
+            before = now;
+        }
+        return moves;
+    }
+
+    [Fact]
     public void A_jump_fixes_one_vantage_point_5_above_the_water_and_5_behind()
     {
         var pool = new SharkPool(new Vector3(0f, -30f, 0f), heading: Vector3.Normalize(new Vector3(0f, 0.8f, 0.6f)));

@@ -46,9 +46,9 @@ public sealed class SharkSwimTests
             falling = pool.Body.Velocity;
             pool.PhysicsStep();
         } while (pool.Shark.sharkabovewater);
-        // The first step back keeps 1 % of the speed, then the water drag of that step. Measured
-        // across the fall: the physics world still adds that step's gravity when it is switched off.
-        Assert.Equal(0.01f * 0.97f, pool.Body.Velocity.Z / falling.Z, 4);
+        // The first step back keeps 1 % of the speed, then the water drag of that step; gravity is off in that step already.
+        var kept = falling * (0.01f * 0.97f);
+        Assert.True(Vector3.Distance(kept, pool.Body.Velocity) < 1e-4f, $"velocity {pool.Body.Velocity}, expected {kept}");
         Assert.Equal(Vector3.Zero, pool.Body.AngularVelocity);
         Assert.False(pool.Shark.isonjump);
     }

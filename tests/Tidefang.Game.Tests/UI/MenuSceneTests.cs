@@ -1,3 +1,4 @@
+using Tidefang.Game.Content;
 using Tidefang.Game.Core;
 using Tidefang.Game.Scenes;
 using Tidefang.Game.UI;
@@ -27,6 +28,21 @@ public sealed class MenuSceneTests : MenuTest
     }
 
     [Fact]
+    public void The_titles_light_shows_only_while_it_sweeps_across()
+    {
+        LaunchMenu();
+        var sweep = Handler.StartPage!.LightSweep!;
+        Assert.False(sweep.ActiveSelf);
+
+        Headless.StepSeconds(1f + StartPage.LightSweepSeconds / 2f);
+        Assert.True(sweep.ActiveInHierarchy);
+        Assert.InRange(sweep.Transform.LocalPosition.X, StartPage.LightSweepStart.X + 1f, StartPage.LightSweepEndX - 1f);
+
+        Headless.StepSeconds(StartPage.LightSweepSeconds);
+        Assert.False(sweep.ActiveSelf);
+    }
+
+    [Fact]
     public void Closing_the_shop_after_the_title_page_reopens_nothing()
     {
         LaunchMenu();
@@ -49,10 +65,13 @@ public sealed class MenuSceneTests : MenuTest
         Headless.StepSeconds(4f);
 
         var levels = Handler.levelSelectionPage!;
+        var shown = levels.LevelButtons.Where(b => b.SceneObject.ActiveSelf).ToList();
+        var worldLevels = world == GlobalVariables.WorldType.Ocean ? OceanLevelTargets.Load().Length : MenuScene.LaboratoryLevels;
         Assert.Equal(world, GlobalVariables.SelectedWorldType);
         Assert.Equal(title, levels.WorldText!.Text);
-        Assert.Equal(MenuScene.LevelsPerWorld, levels.LevelButtons.Length);
-        Assert.Equal([true, .. Enumerable.Repeat(false, levels.LevelButtons.Length - 1)], levels.LevelButtons.Select(b => b.Interactable));
+        Assert.Equal(worldLevels, shown.Count);
+        Assert.Equal([true, .. Enumerable.Repeat(false, worldLevels - 1)], shown.Select(b => b.Interactable));
+        Assert.Equal([false, .. Enumerable.Repeat(true, worldLevels - 1)], levels.LevelLocks.Take(worldLevels).Select(l => l.ActiveSelf));
         Assert.Equal(MenuPages.LevelSelection, Handler.CurrentPage);
     }
 

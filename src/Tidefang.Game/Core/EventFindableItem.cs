@@ -1,0 +1,10 @@
+using Tidefang.Engine;
+using Tidefang.Game.Missions;
+
+namespace Tidefang.Game.Core;
+
+/// <summary>Marks a findable of the daily event and names the ocean mission collectable it credits.</summary>
+public sealed class EventFindableItem : Component
+{
+    public MissionData.collecttype item;
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Mathematics;
+using Tidefang.Engine.Timing;
+
+namespace Tidefang.Game.Creatures;
+
+/// <summary>
+/// The tracer of one guard's shot: it streaks from the muzzle to where the shark was when the
+/// guard fired and is gone. The hit itself is dealt at the moment of firing, so a tracer only shows it.
+/// </summary>
+public sealed class GuardBullet : Component
+{
+    public const float Speed = 90f;
+
+    private Vector3 _to;
+    private float _left;
+
+    public void Launch(Vector3 from, Vector3 to)
+    {
+        Transform.Position = from;
+        _to = to;
+        _left = Vector3.Distance(from, to);
+        if (_left > 1e-4f) Transform.Forward = (to - from).NormalizedOrZero();
+    }
+
+    protected override void Update()
+    {
+        var step = Speed * Time.DeltaTime;
+        _left -= step;
+        Transform.Position = Vectors.MoveTowards(Transform.Position, _to, step);
+        if (_left <= 0f) SceneObject.Destroy(SceneObject);
+    }
+}

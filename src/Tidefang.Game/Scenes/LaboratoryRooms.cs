@@ -1,0 +1,129 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Mathematics;
+using Tidefang.Engine.Physics;
+using Tidefang.Engine.Rendering;
+
+namespace Tidefang.Game.Scenes;
+
+/// <summary>
+/// The flooded laboratory's building: a main hall with the security room to the east, the
+/// scientists' room to the west and a corridor north to the main laboratory. Water stands at
+/// height 0 over floors at −10; people walk on ledges flush with the water. Walls, floors, ledges
+/// and glass are static mesh colliders; the three doors slide or lift when their missions end.
+/// </summary>
+public static class LaboratoryRooms
+{
+    public const float Floor = -10f;
+    public const float WallTop = 4f;
+
+    private static readonly Lazy<Mesh> Unit = new(() => MeshBuilder.Box(Vector3.One));
+
+    private static readonly Color WallColor = new(0.72f, 0.76f, 0.78f);
+    private static readonly Color FloorColor = new(0.36f, 0.44f, 0.46f);
+    private static readonly Color LedgeColor = new(0.55f, 0.58f, 0.6f);
+    private static readonly Color StripeColor = new(0.95f, 0.75f, 0.15f);
+    private static readonly Color GlassColor = new(0.6f, 0.85f, 0.95f, 0.28f);
+    private static readonly Color DoorColor = new(0.42f, 0.46f, 0.52f);
+
+    // Walls as (min x, min z, max x, max z), from the floor to the wall top, with the door gaps left open.
+    private static readonly (Vector2 Min, Vector2 Max)[] Walls =
+    [
+        // Main hall: south wall, north wall either side of the entrance, east and west either side of their doors.
+        (new(-31f, -31f), new(31f, -30f)),
+        (new(-31f, 30f), new(-5f, 31f)), (new(5f, 30f), new(31f, 31f)),
+        (new(30f, -30f), new(31f, -4f)), (new(30f, 4f), new(31f, 30f)),
+        (new(-31f, -30f), new(-30f, -4f)), (new(-31f, 4f), new(-30f, 30f)),
+        // Security room.
+        (new(31f, -13f), new(55f, -12f)), (new(31f, 12f), new(55f, 13f)), (new(54f, -12f), new(55f, 12f)),
+        // Scientists' room.
+        (new(-55f, -13f), new(-31f, -12f)), (new(-55f, 12f), new(-31f, 13f)), (new(-55f, -12f), new(-54f, 12f)),
+        // Corridor and main laboratory.
+        (new(-6f, 31f), new(-5f, 60f)), (new(5f, 31f), new(6f, 60f)),
+        (new(-25f, 60f), new(-6f, 61f)), (new(6f, 60f), new(25f, 61f)),
+        (new(-25f, 61f), new(-24f, 97f)), (new(24f, 61f), new(25f, 97f)), (new(-25f, 96f), new(25f, 97f)),
+    ];
+
+    // Floors of the rooms as (min x, min z, max x, max z).
+    private static readonly (Vector2 Min, Vector2 Max)[] Floors =
+    [
+        (new(-30f, -30f), new(30f, 30f)), (new(31f, -12f), new(54f, 12f)), (new(-54f, -12f), new(-31f, 12f)),
+        (new(-5f, 30f), new(5f, 61f)), (new(-24f, 61f), new(24f, 96f)),
+    ];
+
+    /// <summary>Ledges people walk on, from the floor up to the water line.</summary>
+    public static readonly (Vector2 Min, Vector2 Max)[] Ledges =
+    [
+        (new(-30f, -30f), new(30f, -26f)),
+        (new(-30f, 26f), new(-9f, 30f)), (new(9f, 26f), new(30f, 30f)),
+        (new(50f, -12f), new(54f, 12f)),
+        (new(-54f, -12f), new(-50f, 12f)),
+        (new(-24f, 92f), new(24f, 96f)),
+    ];
+
+    // Glass: a partition across the hall and the specimen windows of the main laboratory.
+    private static readonly (Vector3 Centre, Vector3 Size)[] Glass =
+    [
+        (new(-14f, -5f, 0f), new(10f, 10f, 0.3f)), (new(14f, -5f, 0f), new(10f, 10f, 0.3f)),
+        (new(-12f, -5f, 80f), new(0.3f, 10f, 12f)), (new(12f, -5f, 80f), new(0.3f, 10f, 12f)),
+    ];
+
+    public static void Build()
+    {
+        var root = new SceneObject("Laboratory");
+        foreach (var (min, max) in Walls) Block(root, "Wall", new(min.X, Floor, min.Y), new(max.X, WallTop, max.Y), WallColor);
+        foreach (var (min, max) in Floors) Block(root, "Floor", new(min.X, Floor - 1f, min.Y), new(max.X, Floor, max.Y), FloorColor, caustics: true);
+        foreach (var (min, max) in Ledges)
+        {
+            Block(root, "Ledge", new(min.X, Floor, min.Y), new(max.X, 0f, max.Y), LedgeColor);
+            // A warning stripe along the top marks the ledge's edge at the water line.
+            Block(root, "Stripe", new(min.X, 0f, min.Y), new(max.X, 0.04f, max.Y), StripeColor, collider: false, inset: 0.2f);
+        }
+        foreach (var (centre, size) in Glass) Block(root, "Glass", centre - size / 2f, centre + size / 2f, GlassColor);
+    }
+
+    /// <summary>
+    /// The three doors in <see cref="Missions.MissionController.OpenableDoor"/> order: the security
+    /// room's, the scientists' room's and the main laboratory entrance. Each hangs under a scaled
+    /// frame so that the controller's small local moves open the full doorway. Rooms opened by an
+    /// earlier level start open.
+    /// </summary>
+    public static SceneObject[] Doors(int level)
+    {
+        var security = Door("SecurityRoomDoor", new Vector3(30.5f, -3f, 0f), Rotations.Euler(0f, 90f, 0f), 80f, new Vector3(8f, 14f, 1f));
+        var scientists = Door("ScientistsRoomDoor", new Vector3(-30.5f, -3f, 0f), Quaternion.Identity, 32f, new Vector3(1f, 14f, 8f));
+        var entrance = Door("MainLabEntrance", new Vector3(0f, Floor, 30.5f), Quaternion.Identity, 0.25f, new Vector3(10f, 14f, 1f));
+        entrance.Transform.LocalPosition = new Vector3(0f, 7f / 0.25f, 0f);
+        if (level > Missions.MissionController.SecurityRoomMission + 1) security.Transform.LocalPosition -= new Vector3(Missions.MissionController.SecurityRoomSlide, 0f, 0f);
+        if (level > Missions.MissionController.ScientistsRoomMission + 1) scientists.Transform.LocalPosition = new Vector3(0f, 0f, Missions.MissionController.ScientistsRoomOpenZ);
+        if (level > Missions.MissionController.MainLabEntranceMission + 1) entrance.Transform.LocalPosition = new Vector3(0f, Missions.MissionController.MainLabEntranceOpenY, 0f);
+        return [security, scientists, entrance];
+    }
+
+    private static SceneObject Door(string name, Vector3 at, Quaternion rotation, float frameScale, Vector3 size)
+    {
+        var frame = new SceneObject(name + "Frame");
+        frame.Transform.Position = at;
+        frame.Transform.Rotation = rotation;
+        frame.Transform.LocalScale = new Vector3(frameScale);
+        var door = new SceneObject(name, frame.Transform);
+        door.Transform.LocalScale = size / frameScale;
+        door.AddComponent<MeshRenderer>().Mesh = Unit.Value;
+        door.GetComponent<MeshRenderer>()!.Material = new Material(DoorColor);
+        door.AddComponent<BoxCollider>().Size = Vector3.One;
+        return door;
+    }
+
+    private static void Block(SceneObject root, string name, Vector3 min, Vector3 max, Color color, bool collider = true, bool caustics = false, float inset = 0f)
+    {
+        var size = max - min - new Vector3(inset * 2f, 0f, inset * 2f);
+        var block = new SceneObject(name, root.Transform);
+        block.Transform.Position = (min + max) / 2f;
+        var mesh = MeshBuilder.Box(size);
+        var renderer = block.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = new Material(color) { Caustics = caustics, RenderMode = color.A < 1f ? RenderMode.Transparent : RenderMode.Opaque };
+        // The drawn box is the solid one: its faces wind outward, the side the collider is hit from.
+        if (collider) block.AddComponent<MeshCollider>().SetMesh(mesh.Positions, mesh.Indices);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Mathematics;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.Scenes;
+using Tidefang.Game.Content;
+using Tidefang.Game.Core;
+using Tidefang.Game.Missions;
+using Tidefang.Game.UI;
+
+namespace Tidefang.Game.Scenes;
+
+/// <summary>
+/// The laboratory level: the flooded building, its people, the mission of the selected level
+/// and the game manager with the laboratory's flow. The water stands at height 0.
+/// </summary>
+public static class LaboratoryScene
+{
+    private static readonly Vector3[] SpawnPoints = [new(0f, -3f, -10f), new(10f, -3f, 10f), new(-10f, -3f, 10f)];
+
+    public static void Build(Scene scene)
+    {
+        scene.GetSystem<RenderSettings>().Fog = FogSettings.Underwater;
+        var sun = new SceneObject("Sun");
+        sun.AddComponent<SunLight>();
+        sun.Transform.Rotation = Rotations.Euler(new Vector3(60f, 20f, 0f));
+        var surface = new SceneObject("TopWaterBoundary");
+        surface.AddComponent<WaterSurface>();
+
+        LaboratoryRooms.Build();
+        var doors = LaboratoryRooms.Doors(GlobalVariables.SelectedLabratoryLevel);
+        var missionList = LaboratoryMissions.Build();
+        GameplayRig.FollowCamera(new Vector3(0f, -1f, -24f), SpawnPoints[0]);
+
+        var spawnRoot = new SceneObject("PlayerSpawnLocation");
+        var spawns = SpawnPoints.Select((p, i) =>
+        {
+            var spawn = new SceneObject($"Spawn{i + 1}", spawnRoot.Transform);
+            spawn.Transform.Position = p;
+            return spawn;
+        }).ToList();
+
+        var managerObject = new SceneObject(nameof(GameManager));
+        var manager = managerObject.AddComponent<GameManager>();
+        manager.TopWaterBoundary = surface;
+        manager.PlayerUpgrade = GameplayRig.Sharks();
+        manager.WaterRippleEff = new SceneObject("WaterRippleEff");
+        manager.SplashEffect = new SceneObject("SplashEffect");
+        manager.PlayerSpawnLocation = spawns;
+        // The laboratory's own hum, which the mission popup stops.
+        var hum = managerObject.AddComponent<Engine.Audio.AudioSource>();
+        hum.Clip = SeaAmbience.Low;
+        hum.Loop = true;
+        hum.PlayOnAwake = true;
+        manager.SeaHighLevel = GameplayRig.Loop(managerObject, "SeaHighLevel", SeaAmbience.High);
+        manager.SeaMidLevel = GameplayRig.Loop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
+        manager.SeaLowLevel = GameplayRig.Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
+
+        var canvas = InGameHud.Build(manager);
+        // The laboratory is timed by the manager's clock: 180 seconds a mission, counting down.
+        if (manager.timer is not null) manager.timer.Text = GameManager.ClockText(MissionController.TimeLimitSeconds);
+
+        var controller = managerObject.AddComponent<MissionController>();
+        controller.missions = missionList;
+        controller.OpenableDoor = doors;
+        controller.cTheme = MissionController.Theme.ScientistArea;
+        LaboratoryHud.Build(canvas, controller);
+
+        // The level targets stay empty here (no creature targets in the laboratory); their panel is there but shows no rows.
+        var targets = managerObject.AddComponent<MissionManager>();
+        targets.levelTargets = [.. Enumerable.Range(0, MenuScene.LaboratoryLevels).Select(_ => new MissionManager.LevelTargets { LevelTimer = MissionController.TimeLimitSeconds })];
+        var panel = new SceneObject("TargetPanel", canvas.Transform);
+        panel.AddComponent<Engine.UI.RectTransform>();
+        targets.UIElementsField = panel;
+    }
+}

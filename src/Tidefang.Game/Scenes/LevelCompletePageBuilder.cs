@@ -1,0 +1,57 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.UI;
+using Tidefang.Game.UI;
+
+namespace Tidefang.Game.Scenes;
+
+/// <summary>The win page: three stars, the score, the time bonus and the total paid, and the way back to the menu.</summary>
+public static class LevelCompletePageBuilder
+{
+    private const int StarCount = 3;
+
+    public static LevelCompletePage Build(Transform canvas)
+    {
+        var root = PageKit.Page("LevelCompletePage", canvas, dimBehind: true);
+        var page = root.SceneObject.AddComponent<LevelCompletePage>();
+        var frame = PageKit.Popup(root, new Vector2(640f, 520f), "Level Complete!", MenuSkin.Gold);
+        // Under the frame, where the paid total is seen arriving in the balance.
+        page.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -305f));
+        var t = frame.Transform;
+
+        var stars = UiFactory.CreateElement("Stars", t, new Vector2(420f, 130f), new Vector2(0f, 130f));
+        page.Stars = new Image[StarCount];
+        for (var i = 0; i < StarCount; i++)
+        {
+            // The middle star sits higher and larger, as on a podium.
+            var size = i == 1 ? 128f : 104f;
+            var position = new Vector2((i - 1) * 130f, i == 1 ? 14f : -6f);
+            var slot = UiFactory.CreateElement($"StarSlot{i + 1}", stars.Transform, new Vector2(size, size), position);
+            UiFactory.AddImage(slot, MenuSkin.StarSlot, Color.White);
+            var star = UiFactory.CreateElement($"Star{i + 1}", slot.Transform, Vector2.Zero);
+            star.Stretch();
+            page.Stars[i] = UiFactory.AddImage(star, MenuSkin.Star, Color.White);
+        }
+
+        var score = Row(t, "ScoreRow", 30f, "Score", out page.ScoreText);
+        var bonus = Row(t, "TimeBonusRow", -24f, "Time Bonus", out page.TimerBonusText);
+        var total = Row(t, "TotalRow", -86f, "Total", out page.GrandTotal);
+        page.GrandTotal.FontSize = 40f;
+
+        var next = PageKit.Button("NextButton", t, new Vector2(320f, 96f), new Vector2(0f, -180f), "Continue", MenuSkin.Coral, page.NextButton, fontSize: 40f);
+        page.Buttons = [stars.SceneObject, score, bonus, total, next.SceneObject];
+        root.SceneObject.SetActive(false);
+        return page;
+    }
+
+    /// <summary>A caption on the left and its number in gold on the right.</summary>
+    private static SceneObject Row(Transform parent, string name, float y, string caption, out Label value)
+    {
+        var row = UiFactory.CreateElement(name, parent, new Vector2(460f, 52f), new Vector2(0f, y));
+        PageKit.Text("Caption", row.Transform, new Vector2(260f, 52f), new Vector2(-100f, 0f), caption, 32f, MenuSkin.Muted, bold: true).Alignment = TextAlignment.MiddleLeft;
+        value = PageKit.Text("Value", row.Transform, new Vector2(200f, 52f), new Vector2(130f, 0f), "0", 34f, MenuSkin.Gold, bold: true);
+        value.Alignment = TextAlignment.MiddleRight;
+        return row.SceneObject;
+    }
+}

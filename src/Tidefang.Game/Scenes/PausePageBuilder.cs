@@ -1,0 +1,42 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.UI;
+using Tidefang.Game.Missions;
+using Tidefang.Game.UI;
+
+namespace Tidefang.Game.Scenes;
+
+/// <summary>The pause page of a level: resume, the sound and music switches, retry and home.</summary>
+public static class PausePageBuilder
+{
+    public static PausePage Build(Transform canvas, GameManager manager)
+    {
+        var root = PageKit.Page("PausePage", canvas, dimBehind: true);
+        var page = root.SceneObject.AddComponent<PausePage>();
+        var frame = PageKit.Popup(root, new Vector2(620f, 470f), "Paused", MenuSkin.Teal);
+        var t = frame.Transform;
+
+        PageKit.Button("ResumeButton", t, new Vector2(360f, 100f), new Vector2(0f, 95f), "Resume", MenuSkin.Coral, manager.onresumeclick, fontSize: 44f);
+
+        var sound = PageKit.Button("SoundButton", t, new Vector2(250f, 80f), new Vector2(-140f, -20f), "", MenuSkin.Teal, page.SoundButton);
+        var music = PageKit.Button("MusicButton", t, new Vector2(250f, 80f), new Vector2(140f, -20f), "", MenuSkin.Teal, page.MusicButton);
+        (page.SoundText, page.SoundOnAndOff) = (Caption(sound), OffMark(sound));
+        (page.MusicText, page.MusicOnAndOff) = (Caption(music), OffMark(music));
+
+        PageKit.Button("RetryButton", t, new Vector2(250f, 80f), new Vector2(-140f, -135f), "Retry", MenuSkin.Teal, manager.onresetclick);
+        PageKit.Button("HomeButton", t, new Vector2(250f, 80f), new Vector2(140f, -135f), "Home", MenuSkin.Teal, manager.onhomeclick);
+        root.SceneObject.SetActive(false);
+        return page;
+    }
+
+    private static Label Caption(Button button) => button.SceneObject.FindChild("Caption")!.GetComponent<Label>()!;
+
+    // A stroke over the switch's left end while its sound is off.
+    private static SceneObject OffMark(Button button)
+    {
+        var mark = UiFactory.CreateElement("Off", button.Transform, new Vector2(56f, 56f), new Vector2(-100f, 0f));
+        UiFactory.AddImage(mark, MenuSkin.SwitchedOff, Color.White).RaycastTarget = false;
+        return mark.SceneObject;
+    }
+}
