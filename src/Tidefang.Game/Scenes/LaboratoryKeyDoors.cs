@@ -30,7 +30,7 @@ public static class LaboratoryKeyDoors
     private static readonly Vector3[] KeySpots =
         [new(-22f, -4f, -16f), new(-6f, -6f, -18f), new(14f, -4f, -14f), new(22f, -6f, 10f), new(4f, -5f, 18f), new(-18f, -4f, 16f)];
 
-    private static readonly Vector3 ViewFrom = new(14f, -1f, 6f);
+    private static readonly Vector3 ViewFrom = new(21f, -2f, 13f);
 
     // Top left, in the window's proportions, clear of the clock and the mission line.
     private static readonly Vector4 PictureRect = new(0.02f, 0.5f, 0.28f, 0.28f);
