@@ -14,7 +14,6 @@ namespace Tidefang.Game.Scenes;
 /// <summary>The open-ocean level: sea, light, the terrain (<see cref="OceanTerrain"/>), the camera, the spawn points and the game manager.</summary>
 public static class OceanScene
 {
-    public const int RosterSize = 10;
     public const float SeaFloorDepth = OceanTerrain.FloorDepth;
 
     public static void Build(Scene scene) => Build(scene, levelTargets: true);
