@@ -3,7 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content.Interface;
-using Tidefang.Game.Content.Sharks;
+using Tidefang.Game.Player;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -24,7 +24,7 @@ public static class SharkUnlockPopupBuilder
         var popup = root.SceneObject.AddComponent<SharkUnlockPopup>();
         var frame = PageKit.Popup(root, new Vector2(820f, 600f), "Special Event", MenuSkin.Gold);
         var t = frame.Transform;
-        var name = SharkLooks.Get(EventSharkPieces.RosterIndex).Name;
+        var name = SharkRoster.All[EventSharkPieces.RosterIndex].Name;
 
         var picture = UiFactory.CreateElement("SharkPicture", t, new Vector2(EventSharkPieces.Columns, EventSharkPieces.Rows) * PieceSide, new Vector2(0f, 96f));
         UiFactory.AddImage(picture, EventSharkPieces.Silhouette, Color.White).RaycastTarget = false;

@@ -3,6 +3,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
 using Tidefang.Game.Content.Sharks;
+using Tidefang.Game.Player;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Content.Interface;
@@ -33,7 +34,7 @@ public static class EventSharkPieces
 
     /// <summary>The roster entry earned in the special event.</summary>
     public static int RosterIndex { get; } =
-        RosterSharks.Create(0f).FindIndex(static s => s.SharkUnlockOptions == SharkUnlockOptions.EventShark);
+        SharkRoster.All.ToList().FindIndex(static s => s.Unlock == SharkUnlockOptions.EventShark);
 
     /// <summary>A piece's size in pixels; the picture is <see cref="Columns"/> by <see cref="Rows"/> of them.</summary>
     public static Vector2 PieceSize => new(Width, Height);
