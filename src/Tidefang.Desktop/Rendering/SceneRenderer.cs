@@ -22,7 +22,7 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private readonly RenderQueue _queue = new();
     private readonly MeshCache _meshes = new();
-    private readonly TextureCache _textures = new();
+    private readonly TextureCache _textures = new(TextureWrap.Repeat);
     private readonly GpuShader _lit = new("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly GpuShader _water = new("water", ShaderSources.WaterVertex, ShaderSources.WaterFragment);
     private readonly GpuShader _particles = new("particle", ShaderSources.ParticleVertex, ShaderSources.ParticleFragment);

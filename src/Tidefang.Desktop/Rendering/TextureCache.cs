@@ -3,8 +3,12 @@ using EngineTexture = Tidefang.Engine.Rendering.Texture;
 
 namespace Tidefang.Desktop.Rendering;
 
-/// <summary>Engine textures on the GPU: created on first use, refreshed when their pixels change, tiled when scaled.</summary>
-internal sealed unsafe class TextureCache : IDisposable
+/// <summary>
+/// Engine textures on the GPU: created on first use, refreshed when their pixels change. The wrap
+/// mode is the cache's own because the 3D view tiles scaled textures while UI sprites must clamp at
+/// their edges (nine-slices, fills).
+/// </summary>
+internal sealed unsafe class TextureCache(TextureWrap wrap) : IDisposable
 {
     private readonly Dictionary<EngineTexture, (Texture2D Texture, int Version)> _entries = new(ReferenceEqualityComparer.Instance);
 
@@ -28,7 +32,7 @@ internal sealed unsafe class TextureCache : IDisposable
             var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             uploaded = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureWrap(uploaded, TextureWrap.Repeat);
+        Raylib.SetTextureWrap(uploaded, wrap);
         Raylib.SetTextureFilter(uploaded, texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point);
         _entries[texture] = (uploaded, texture.Version);
         return uploaded;

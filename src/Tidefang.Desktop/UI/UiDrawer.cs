@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Tidefang.Desktop.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Drawing;
 using EngineColor = Tidefang.Engine.Rendering.Color;
@@ -7,7 +8,7 @@ using EngineColor = Tidefang.Engine.Rendering.Color;
 namespace Tidefang.Desktop.UI;
 
 /// <summary>Draws the UI's draw list with raylib: rectangles, sprites, nine-slices, fans and text, clipped where asked.</summary>
-internal sealed class UiDrawer(FontLibrary fonts, TextureLibrary textures)
+internal sealed class UiDrawer(FontLibrary fonts, TextureCache textures)
 {
     private const int Triangles = 0x0004;
     private static readonly Vector2[] OutlineDirections = [new(1, 0), new(-1, 0), new(0, 1), new(0, -1), new(0.7f, 0.7f), new(-0.7f, 0.7f), new(0.7f, -0.7f), new(-0.7f, -0.7f)];

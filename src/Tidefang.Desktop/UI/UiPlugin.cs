@@ -1,3 +1,5 @@
+using Raylib_cs;
+using Tidefang.Desktop.Rendering;
 using Tidefang.Desktop.Running;
 using Tidefang.Engine;
 using Tidefang.Engine.UI;
@@ -11,13 +13,13 @@ internal sealed class UiPlugin : IDesktopPlugin
 {
     private readonly UiDrawList _list = new();
     private FontLibrary? _fonts;
-    private TextureLibrary? _textures;
+    private TextureCache? _textures;
     private UiDrawer? _drawer;
 
     public void Start(GameHost host)
     {
         _fonts = new FontLibrary();
-        _textures = new TextureLibrary();
+        _textures = new TextureCache(TextureWrap.Clamp);
         _drawer = new UiDrawer(_fonts, _textures);
         TextMeasurement.Current = _fonts;
     }
