@@ -1,4 +1,5 @@
 using Tidefang.Engine.Rendering;
+using Tidefang.Engine.UI.Painting;
 
 namespace Tidefang.Game.Content;
 
@@ -38,7 +39,7 @@ public static class Palette
     public static readonly Color Danger = Hex(0xD8383A);
     public static readonly Color Steel = Hex(0x8D99A6);
 
-    public static Color Hex(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+    public static Color Hex(uint rgb) => ColorHex.Of(rgb);
 
     /// <summary>A colour a little lighter (positive) or darker (negative), for shading faces of one part.</summary>
     public static Color Shade(Color c, float amount) => amount >= 0f ? Color.Lerp(c, Color.White, amount) with { A = c.A } : Color.Lerp(c, Color.Black, -amount) with { A = c.A };

@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content;
 using Tidefang.Game.Services;
 using Tidefang.Game.Content.Interface;
 
@@ -15,10 +16,10 @@ public static class BaseScene
     {
         _ = scene;
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().ClearColor = MenuSkin.Deep;
+        camera.AddComponent<Camera>().ClearColor = UiPalette.PageDeep;
 
         var canvas = UiFactory.CreateCanvas();
-        PageKit.Text("Title", canvas.Transform, new Vector2(800f, 120f), new Vector2(0f, 250f), "TIDEFANG", 72f, MenuSkin.Ink, bold: true);
+        PageKit.Text("Title", canvas.Transform, new Vector2(800f, 120f), new Vector2(0f, 250f), "TIDEFANG", 72f, UiPalette.PageText, bold: true);
         var menuAd = PageKit.Page("MenuAd", canvas.Transform, dimBehind: true);
         var frame = PageKit.Panel("Frame", menuAd.Transform, new Vector2(660f, 440f));
         // The handler sits beside the hidden frame, so that it starts while the frame is hidden.
@@ -28,7 +29,7 @@ public static class BaseScene
         var pictureButton = picture.SceneObject.AddComponent<Button>();
         pictureButton.OnClick.AddListener(handler.OnAdClick);
         UiSkin.SetPictureLooks(pictureButton);
-        PageKit.Button("CloseButton", frame.Transform, new Vector2(64f, 64f), new Vector2(320f, 210f), "X", MenuSkin.Coral, handler.Close);
+        PageKit.Button("CloseButton", frame.Transform, new Vector2(64f, 64f), new Vector2(320f, 210f), "X", UiPalette.Coral, handler.Close);
         handler.MenuAd = menuAd.SceneObject;
         menuAd.SceneObject.SetActive(false);
     }

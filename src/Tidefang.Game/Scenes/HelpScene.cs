@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content;
 using Tidefang.Game.Missions;
 using Tidefang.Game.UI;
 
@@ -29,15 +30,15 @@ public static class HelpScene
         help.forwardmovebtn = SceneObject.Find("ForwardBtn")!;
 
         var hand = UiFactory.CreateElement("HandAnimation", t, new Vector2(90f, 90f), new Vector2(-250f, -120f));
-        UiFactory.AddImage(hand, BonusSkin.Glow, MenuSkin.Ink).RaycastTarget = false;
+        UiFactory.AddImage(hand, BonusSkin.Glow, UiPalette.PageText).RaycastTarget = false;
         hand.SceneObject.AddComponent<HandSwipe>();
         help.handanimation = hand.SceneObject;
 
         var popup = PageKit.Page("CompletePopup", t, dimBehind: true);
         var frame = PageKit.Panel("Frame", popup.Transform, new Vector2(620f, 360f));
-        PageKit.Text("Title", frame.Transform, new Vector2(560f, 80f), new Vector2(0f, 100f), "WELL DONE!", 56f, MenuSkin.Gold, bold: true);
-        PageKit.Text("Text", frame.Transform, new Vector2(560f, 80f), new Vector2(0f, 10f), "You are ready to hunt", 32f, MenuSkin.Ink);
-        PageKit.Button("ContinueButton", frame.Transform, new Vector2(260f, 80f), new Vector2(0f, -110f), "Continue", MenuSkin.Coral, help.OnContinueGameClick);
+        PageKit.Text("Title", frame.Transform, new Vector2(560f, 80f), new Vector2(0f, 100f), "WELL DONE!", 56f, UiPalette.PageGold, bold: true);
+        PageKit.Text("Text", frame.Transform, new Vector2(560f, 80f), new Vector2(0f, 10f), "You are ready to hunt", 32f, UiPalette.PageText);
+        PageKit.Button("ContinueButton", frame.Transform, new Vector2(260f, 80f), new Vector2(0f, -110f), "Continue", UiPalette.Coral, help.OnContinueGameClick);
         popup.SceneObject.SetActive(false);
         help.completepopup = popup.SceneObject;
     }
@@ -45,7 +46,7 @@ public static class HelpScene
     private static SceneObject Panel(Transform parent, string name, string text, Vector2 position)
     {
         var panel = PageKit.Panel(name, parent, new Vector2(760f, 110f), position);
-        var label = PageKit.Text("Text", panel.Transform, new Vector2(720f, 100f), Vector2.Zero, text, 32f, MenuSkin.Ink, bold: true);
+        var label = PageKit.Text("Text", panel.Transform, new Vector2(720f, 100f), Vector2.Zero, text, 32f, UiPalette.PageText, bold: true);
         label.Wrap = true;
         return panel.SceneObject;
     }

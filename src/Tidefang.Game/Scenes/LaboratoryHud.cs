@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content.Audio;
+using Tidefang.Game.Content;
 using Tidefang.Game.Missions;
 using Tidefang.Game.UI;
 
@@ -18,16 +19,16 @@ public static class LaboratoryHud
     {
         var line = PageKit.Panel("MissionLine", canvas.Transform, new Vector2(620f, 52f));
         line.Place(new Vector2(0.5f, 1f), new Vector2(620f, 52f), new Vector2(0f, -88f));
-        controller.ingame_mission_display = PageKit.Text("MissionText", line.Transform, new Vector2(600f, 48f), Vector2.Zero, "", 30f, MenuSkin.Gold, bold: true);
+        controller.ingame_mission_display = PageKit.Text("MissionText", line.Transform, new Vector2(600f, 48f), Vector2.Zero, "", 30f, UiPalette.PageGold, bold: true);
 
         var root = PageKit.Page("MissionCompletePopup", canvas.Transform, dimBehind: true);
         root.Transform.LocalScale = Vector3.Zero;
         var popup = root.SceneObject.AddComponent<MissionComplete>();
         var card = PageKit.Panel("Card", root.Transform, new Vector2(620f, 420f));
-        popup.Title = PageKit.Text("Title", card.Transform, new Vector2(580f, 90f), new Vector2(0f, 130f), "WELLDONE!", 64f, MenuSkin.Gold, bold: true);
-        popup.description = PageKit.Text("Description", card.Transform, new Vector2(580f, 60f), new Vector2(0f, 40f), "Mission accomplished", 34f, MenuSkin.Ink);
-        PageKit.Text("Reward", card.Transform, new Vector2(580f, 50f), new Vector2(0f, -30f), "+" + MissionComplete.Reward + " coins", 32f, MenuSkin.Muted);
-        PageKit.Button("ContinueButton", card.Transform, new Vector2(280f, 84f), new Vector2(0f, -130f), "Continue", MenuSkin.Teal, popup.Continue);
+        popup.Title = PageKit.Text("Title", card.Transform, new Vector2(580f, 90f), new Vector2(0f, 130f), "WELLDONE!", 64f, UiPalette.PageGold, bold: true);
+        popup.description = PageKit.Text("Description", card.Transform, new Vector2(580f, 60f), new Vector2(0f, 40f), "Mission accomplished", 34f, UiPalette.PageText);
+        PageKit.Text("Reward", card.Transform, new Vector2(580f, 50f), new Vector2(0f, -30f), "+" + MissionComplete.Reward + " coins", 32f, UiPalette.PageMuted);
+        PageKit.Button("ContinueButton", card.Transform, new Vector2(280f, 84f), new Vector2(0f, -130f), "Continue", UiPalette.PageTeal, popup.Continue);
         var sound = root.SceneObject.AddComponent<AudioSource>();
         sound.Clip = GameSounds.Clip(GameSounds.Coin);
         controller.MissionCompletePopup = popup;

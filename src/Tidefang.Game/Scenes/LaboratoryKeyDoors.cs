@@ -86,7 +86,7 @@ public static class LaboratoryKeyDoors
     // Just under the corner picture; the set hides and shows the label with it.
     private static Label Countdown(Transform canvas)
     {
-        var label = PageKit.Text("DoorTimer", canvas, Vector2.Zero, Vector2.Zero, "00:50", 40f, MenuSkin.Gold, bold: true);
+        var label = PageKit.Text("DoorTimer", canvas, Vector2.Zero, Vector2.Zero, "00:50", 40f, UiPalette.PageGold, bold: true);
         var size = new Vector2(200f, 50f);
         label.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), size, new Vector2((PictureRect.X + PictureRect.Z / 2f) * 1280f - size.X / 2f, -30f));
         return label;

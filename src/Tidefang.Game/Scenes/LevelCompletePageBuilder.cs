@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -15,7 +16,7 @@ public static class LevelCompletePageBuilder
     {
         var root = PageKit.Page("LevelCompletePage", canvas, dimBehind: true);
         var page = root.SceneObject.AddComponent<LevelCompletePage>();
-        var frame = PageKit.Popup(root, new Vector2(640f, 600f), "Level Complete!", MenuSkin.Gold);
+        var frame = PageKit.Popup(root, new Vector2(640f, 600f), "Level Complete!", UiPalette.PageGold);
         // Under the frame, where the paid total is seen arriving in the balance.
         page.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -345f));
         var t = frame.Transform;
@@ -39,9 +40,9 @@ public static class LevelCompletePageBuilder
         var total = Row(t, "TotalRow", -86f, "Total", out page.GrandTotal);
         page.GrandTotal.FontSize = 40f;
 
-        var next = PageKit.Button("NextButton", t, new Vector2(320f, 96f), new Vector2(0f, -170f), "Continue", MenuSkin.Coral, page.NextButton, fontSize: 40f);
-        var cash = PageKit.Button("FreeCashButton", t, new Vector2(250f, 72f), new Vector2(-140f, -255f), "Free Coins", MenuSkin.Gold, page.GetFreeCash, fontSize: 28f);
-        var more = PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(140f, -255f), "More Games", MenuSkin.Teal, page.ShowMoregames, fontSize: 28f);
+        var next = PageKit.Button("NextButton", t, new Vector2(320f, 96f), new Vector2(0f, -170f), "Continue", UiPalette.Coral, page.NextButton, fontSize: 40f);
+        var cash = PageKit.Button("FreeCashButton", t, new Vector2(250f, 72f), new Vector2(-140f, -255f), "Free Coins", UiPalette.PageGold, page.GetFreeCash, fontSize: 28f);
+        var more = PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(140f, -255f), "More Games", UiPalette.PageTeal, page.ShowMoregames, fontSize: 28f);
         page.Buttons = [stars.SceneObject, score, bonus, total, next.SceneObject, cash.SceneObject, more.SceneObject];
         root.SceneObject.SetActive(false);
         return page;
@@ -51,8 +52,8 @@ public static class LevelCompletePageBuilder
     private static SceneObject Row(Transform parent, string name, float y, string caption, out Label value)
     {
         var row = UiFactory.CreateElement(name, parent, new Vector2(460f, 52f), new Vector2(0f, y));
-        PageKit.Text("Caption", row.Transform, new Vector2(260f, 52f), new Vector2(-100f, 0f), caption, 32f, MenuSkin.Muted, bold: true).Alignment = TextAlignment.MiddleLeft;
-        value = PageKit.Text("Value", row.Transform, new Vector2(200f, 52f), new Vector2(130f, 0f), "0", 34f, MenuSkin.Gold, bold: true);
+        PageKit.Text("Caption", row.Transform, new Vector2(260f, 52f), new Vector2(-100f, 0f), caption, 32f, UiPalette.PageMuted, bold: true).Alignment = TextAlignment.MiddleLeft;
+        value = PageKit.Text("Value", row.Transform, new Vector2(200f, 52f), new Vector2(130f, 0f), "0", 34f, UiPalette.PageGold, bold: true);
         value.Alignment = TextAlignment.MiddleRight;
         return row.SceneObject;
     }

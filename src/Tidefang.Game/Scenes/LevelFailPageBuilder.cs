@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -12,15 +13,15 @@ public static class LevelFailPageBuilder
     {
         var root = PageKit.Page("LevelFailPage", canvas, dimBehind: true);
         var page = root.SceneObject.AddComponent<LevelFailPage>();
-        var frame = PageKit.Popup(root, new Vector2(620f, 480f), "Level Failed", MenuSkin.Coral);
+        var frame = PageKit.Popup(root, new Vector2(620f, 480f), "Level Failed", UiPalette.Coral);
         page.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -290f));
         var t = frame.Transform;
 
-        var message = PageKit.Text("Message", t, new Vector2(540f, 120f), new Vector2(0f, 90f), "The targets got away this time.\nChoose the level again from the menu.", 30f, MenuSkin.Ink);
+        var message = PageKit.Text("Message", t, new Vector2(540f, 120f), new Vector2(0f, 90f), "The targets got away this time.\nChoose the level again from the menu.", 30f, UiPalette.PageText);
         message.Wrap = true;
-        var home = PageKit.Button("HomeButton", t, new Vector2(320f, 96f), new Vector2(0f, -45f), "Menu", MenuSkin.Teal, page.Home, fontSize: 40f);
-        var cash = PageKit.Button("FreeCashButton", t, new Vector2(250f, 72f), new Vector2(-140f, -155f), "Free Coins", MenuSkin.Gold, page.GetFreeCash, fontSize: 28f);
-        var more = PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(140f, -155f), "More Games", MenuSkin.Teal, page.MoreGames, fontSize: 28f);
+        var home = PageKit.Button("HomeButton", t, new Vector2(320f, 96f), new Vector2(0f, -45f), "Menu", UiPalette.PageTeal, page.Home, fontSize: 40f);
+        var cash = PageKit.Button("FreeCashButton", t, new Vector2(250f, 72f), new Vector2(-140f, -155f), "Free Coins", UiPalette.PageGold, page.GetFreeCash, fontSize: 28f);
+        var more = PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(140f, -155f), "More Games", UiPalette.PageTeal, page.MoreGames, fontSize: 28f);
         page.Buttons = [message.SceneObject, home.SceneObject, cash.SceneObject, more.SceneObject];
         root.SceneObject.SetActive(false);
         return page;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -22,8 +23,8 @@ public static class LevelSelectionBuilder
         var t = root.Transform;
 
         page.CoinsText = PageKit.CoinCounter(t, new Vector2(1f, 1f), new Vector2(-24f, -20f));
-        page.WorldText = PageKit.Text("WorldText", t, new Vector2(700f, 90f), new Vector2(0f, 240f), "", 64f, MenuSkin.Ink, bold: true);
-        PageKit.Text("Hint", t, new Vector2(700f, 40f), new Vector2(0f, 180f), "Choose a level", 30f, MenuSkin.Muted);
+        page.WorldText = PageKit.Text("WorldText", t, new Vector2(700f, 90f), new Vector2(0f, 240f), "", 64f, UiPalette.PageText, bold: true);
+        PageKit.Text("Hint", t, new Vector2(700f, 40f), new Vector2(0f, 180f), "Choose a level", 30f, UiPalette.PageMuted);
 
         var panel = PageKit.Panel("LevelsPanel", t, new Vector2(1120f, 300f), new Vector2(0f, -10f));
         var viewport = UiFactory.CreateElement("Viewport", panel.Transform, Vector2.Zero);
@@ -41,7 +42,7 @@ public static class LevelSelectionBuilder
         {
             var number = i + 1;
             var button = PageKit.Button($"Level{number}", content.Transform, new Vector2(ButtonSize, ButtonSize), Vector2.Zero,
-                number.ToString(CultureInfo.InvariantCulture), MenuSkin.Teal, () => page.SelectLevel(number), fontSize: 64f);
+                number.ToString(CultureInfo.InvariantCulture), UiPalette.PageTeal, () => page.SelectLevel(number), fontSize: 64f);
             var rect = button.GetComponent<RectTransform>()!;
             rect.Place(new Vector2(0f, 0.5f), new Vector2(ButtonSize, ButtonSize), new Vector2(Gap + i * (ButtonSize + Gap), 0f));
             var padlock = UiFactory.CreateElement("Lock", button.Transform, new Vector2(52f, 52f), new Vector2(48f, -48f));
@@ -51,7 +52,7 @@ public static class LevelSelectionBuilder
         }
         page.LevelselectionScrollRect = scroll;
 
-        var back = PageKit.Button("BackButton", t, new Vector2(220f, 80f), new Vector2(0f, -250f), "Back", MenuSkin.Coral);
+        var back = PageKit.Button("BackButton", t, new Vector2(220f, 80f), new Vector2(0f, -250f), "Back", UiPalette.Coral);
         page.Buttons = [panel.SceneObject, back.SceneObject];
         root.SceneObject.SetActive(false);
         return page;

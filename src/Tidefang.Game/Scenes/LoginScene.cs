@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -15,21 +16,21 @@ public static class LoginScene
     public static void Build(Scene scene)
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().ClearColor = MenuSkin.Deep;
+        camera.AddComponent<Camera>().ClearColor = UiPalette.PageDeep;
 
         var canvas = UiFactory.CreateCanvas();
         var root = PageKit.Page("LoginPage", canvas.Transform);
         var calls = root.SceneObject.AddComponent<LoginSceneCalls>();
         var t = root.Transform;
-        var title = PageKit.Text("Title", t, new Vector2(800f, 110f), new Vector2(0f, 240f), "TIDEFANG", 88f, MenuSkin.Ink, bold: true);
-        title.OutlineColor = MenuSkin.Deep;
+        var title = PageKit.Text("Title", t, new Vector2(800f, 110f), new Vector2(0f, 240f), "TIDEFANG", 88f, UiPalette.PageText, bold: true);
+        title.OutlineColor = UiPalette.PageDeep;
         title.OutlineWidth = 3f;
         var panel = PageKit.Panel("Frame", t, new Vector2(720f, 420f), new Vector2(0f, -60f));
         var p = panel.Transform;
-        PageKit.Text("Heading", p, new Vector2(640f, 50f), new Vector2(0f, 160f), "How do you want to play?", 34f, MenuSkin.Gold, bold: true);
+        PageKit.Text("Heading", p, new Vector2(640f, 50f), new Vector2(0f, 160f), "How do you want to play?", 34f, UiPalette.PageGold, bold: true);
         calls.Buttons =
         [
-            PageKit.Button("GuestButton", p, new Vector2(420f, 72f), new Vector2(0f, 85f), "Play as Guest", MenuSkin.Coral, calls.Guest),
+            PageKit.Button("GuestButton", p, new Vector2(420f, 72f), new Vector2(0f, 85f), "Play as Guest", UiPalette.Coral, calls.Guest),
             PageKit.Button("FacebookButton", p, new Vector2(205f, 64f), new Vector2(-108f, 0f), "Facebook", ColorHex(0x3B67C4), calls.Facebook, fontSize: 26f),
             PageKit.Button("TwitterButton", p, new Vector2(205f, 64f), new Vector2(108f, 0f), "Twitter", ColorHex(0x1FA1E6), calls.Twitter, fontSize: 26f),
         ];
@@ -43,15 +44,15 @@ public static class LoginScene
     private static Toggle Agreement(Transform parent, string name, string sentence, string link, float y, Action open, Action<bool> changed)
     {
         var box = UiFactory.CreateElement(name + "Toggle", parent, new Vector2(52f, 52f), new Vector2(-250f, y));
-        UiFactory.AddImage(box, MenuSkin.Button, MenuSkin.Deep, ImageType.Sliced);
+        UiFactory.AddImage(box, MenuSkin.Button, UiPalette.PageDeep, ImageType.Sliced);
         var toggle = box.SceneObject.AddComponent<Toggle>();
         var tick = UiFactory.CreateElement("Checkmark", box.Transform, new Vector2(34f, 34f));
-        UiFactory.AddImage(tick, MenuSkin.Button, MenuSkin.Teal, ImageType.Sliced).RaycastTarget = false;
+        UiFactory.AddImage(tick, MenuSkin.Button, UiPalette.PageTeal, ImageType.Sliced).RaycastTarget = false;
         toggle.Checkmark = tick.SceneObject;
         toggle.OnValueChanged.AddListener(changed);
-        var words = PageKit.Text(name + "Text", parent, new Vector2(190f, 44f), new Vector2(-110f, y), sentence, 26f, MenuSkin.Ink);
+        var words = PageKit.Text(name + "Text", parent, new Vector2(190f, 44f), new Vector2(-110f, y), sentence, 26f, UiPalette.PageText);
         words.Alignment = TextAlignment.MiddleLeft;
-        PageKit.Button(name + "Link", parent, new Vector2(250f, 50f), new Vector2(140f, y), link, MenuSkin.Teal, open, fontSize: 24f);
+        PageKit.Button(name + "Link", parent, new Vector2(250f, 50f), new Vector2(140f, y), link, UiPalette.PageTeal, open, fontSize: 24f);
         return toggle;
     }
 }

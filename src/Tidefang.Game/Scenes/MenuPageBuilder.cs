@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -15,24 +16,24 @@ public static class MenuPageBuilder
         var t = root.Transform;
 
         page.CoinsText = PageKit.CoinCounter(t, new Vector2(1f, 1f), new Vector2(-24f, -20f));
-        var title = PageKit.Text("Title", t, new Vector2(700f, 100f), new Vector2(0f, 250f), "TIDEFANG", 84f, MenuSkin.Ink, bold: true);
-        title.OutlineColor = MenuSkin.Deep;
+        var title = PageKit.Text("Title", t, new Vector2(700f, 100f), new Vector2(0f, 250f), "TIDEFANG", 84f, UiPalette.PageText, bold: true);
+        title.OutlineColor = UiPalette.PageDeep;
         title.OutlineWidth = 3f;
 
-        var play = PageKit.Button("PlayButton", t, new Vector2(340f, 120f), new Vector2(0f, 70f), "PLAY", MenuSkin.Coral, fontSize: 56f);
-        var ocean = PageKit.Button("OceanButton", t, new Vector2(280f, 96f), new Vector2(-330f, 70f), "Ocean", MenuSkin.Teal, fontSize: 36f);
-        var lab = PageKit.Button("LabratoryButton", t, new Vector2(280f, 96f), new Vector2(330f, 70f), "Laboratory", MenuSkin.Teal, fontSize: 36f);
+        var play = PageKit.Button("PlayButton", t, new Vector2(340f, 120f), new Vector2(0f, 70f), "PLAY", UiPalette.Coral, fontSize: 56f);
+        var ocean = PageKit.Button("OceanButton", t, new Vector2(280f, 96f), new Vector2(-330f, 70f), "Ocean", UiPalette.PageTeal, fontSize: 36f);
+        var lab = PageKit.Button("LabratoryButton", t, new Vector2(280f, 96f), new Vector2(330f, 70f), "Laboratory", UiPalette.PageTeal, fontSize: 36f);
 
-        var eventButton = PageKit.Button("EventButton", t, new Vector2(300f, 110f), new Vector2(0f, -90f), "", MenuSkin.Gold);
-        PageKit.Text("EventTitle", eventButton.Transform, new Vector2(280f, 40f), new Vector2(0f, 22f), "Special Event", 30f, MenuSkin.Deep, bold: true).ShadowColor = default;
-        var timer = PageKit.Text("EventTimerText", eventButton.Transform, new Vector2(280f, 40f), new Vector2(0f, -20f), "", 30f, MenuSkin.Deep, bold: true);
+        var eventButton = PageKit.Button("EventButton", t, new Vector2(300f, 110f), new Vector2(0f, -90f), "", UiPalette.PageGold);
+        PageKit.Text("EventTitle", eventButton.Transform, new Vector2(280f, 40f), new Vector2(0f, 22f), "Special Event", 30f, UiPalette.PageDeep, bold: true).ShadowColor = default;
+        var timer = PageKit.Text("EventTimerText", eventButton.Transform, new Vector2(280f, 40f), new Vector2(0f, -20f), "", 30f, UiPalette.PageDeep, bold: true);
         timer.ShadowColor = default;
 
         var row = new[] { "Missions", "Settings", "Shop", "More Games" };
         var small = new Button[row.Length];
         for (var i = 0; i < row.Length; i++)
         {
-            small[i] = PageKit.Button(row[i].Replace(" ", "") + "Button", t, new Vector2(220f, 80f), new Vector2(-360f + i * 240f, -250f), row[i], MenuSkin.Teal.WithAlpha(0.95f), fontSize: 30f);
+            small[i] = PageKit.Button(row[i].Replace(" ", "") + "Button", t, new Vector2(220f, 80f), new Vector2(-360f + i * 240f, -250f), row[i], UiPalette.PageTeal.WithAlpha(0.95f), fontSize: 30f);
         }
 
         page.EventTimerText = timer;

@@ -2,23 +2,17 @@ using System.Numerics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
+using Tidefang.Game.Content;
 
 namespace Tidefang.Game.Scenes;
 
 /// <summary>
-/// The pages' pictures and palette: deep-sea panels with a teal rim, coral and teal buttons, gold
-/// for coins and stars. Painted once at twice their on-screen size so they stay crisp on large windows.
+/// The pages' pictures: deep-sea panels with a teal rim, coral and teal buttons, gold for coins and
+/// stars (their named colours are in <see cref="UiPalette"/>). Painted once at twice their on-screen
+/// size so they stay crisp on large windows.
 /// </summary>
 public static class MenuSkin
 {
-    public static readonly Color Ink = ColorHex.Of(0xF4FBFF);
-    public static readonly Color Muted = ColorHex.Of(0x9CC3D9);
-    public static readonly Color Gold = ColorHex.Of(0xFFC93C);
-    public static readonly Color Coral = ColorHex.Of(0xFF6B4A);
-    public static readonly Color Teal = ColorHex.Of(0x1FB5BF);
-    public static readonly Color Deep = ColorHex.Of(0x06182C);
-    public static readonly Color Shade = ColorHex.Of(0x020A14, 0.62f);
-
     private static readonly Lazy<Sprite> PanelSprite = new(() => Rounded("panel", 96, 96, 28, ColorHex.Of(0x0F3B5F, 0.94f), ColorHex.Of(0x082540, 0.96f), ColorHex.Of(0x3FD3DA)));
     private static readonly Lazy<Sprite> ButtonSprite = new(() => Rounded("button", 96, 96, 30, ColorHex.Of(0xFFFFFF), ColorHex.Of(0xB8C4CC), ColorHex.Of(0xFFFFFF, 0.55f)));
     private static readonly Lazy<Sprite> StarSprite = new(() => PaintStar("star", ColorHex.Of(0xFFE07A), ColorHex.Of(0xF2A516)));
@@ -87,7 +81,7 @@ public static class MenuSkin
     {
         const int size = 96;
         var texture = new Texture(size, size);
-        new Painter(texture).Line(new Vector2(14f, 82f), new Vector2(82f, 14f), 10f, Coral);
+        new Painter(texture).Line(new Vector2(14f, 82f), new Vector2(82f, 14f), 10f, UiPalette.Coral);
         return new Sprite("switched off", texture, pixelsPerUnit: 2f);
     }
 
@@ -96,9 +90,9 @@ public static class MenuSkin
         const int size = 96;
         var texture = new Texture(size, size);
         new Painter(texture)
-            .FillCircle(48f, 48f, 44f, Brush.Vertical(ColorHex.Of(0xFFE27A), ColorHex.Of(0xE89A10)))
-            .StrokeCircle(48f, 48f, 32f, 5f, ColorHex.Of(0xFFF3C4, 0.85f))
-            .StrokeCircle(48f, 48f, 44f, 3f, ColorHex.Of(0xB86F00));
+            .FillCircle(48f, 48f, 44f, Brush.Vertical(UiPalette.CoinLight, UiPalette.CoinDark))
+            .StrokeCircle(48f, 48f, 32f, 5f, UiPalette.CoinShine.WithAlpha(0.85f))
+            .StrokeCircle(48f, 48f, 44f, 3f, UiPalette.CoinEdge);
         return new Sprite("coin", texture, pixelsPerUnit: 2f);
     }
 }

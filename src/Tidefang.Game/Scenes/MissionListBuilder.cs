@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content;
 using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Scenes;
@@ -27,7 +28,7 @@ public static partial class MissionListBuilder
         content.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f));
         scroll.Content = content;
         page.Missions = [.. kinds.Select((kind, i) => Row(content.Transform, kind, i))];
-        PageKit.Button("MissionsPlayButton", panel.Transform, new Vector2(200f, 72f), new Vector2(330f, -220f), "Play", MenuSkin.Teal, page.PlayButtonClicked);
+        PageKit.Button("MissionsPlayButton", panel.Transform, new Vector2(200f, 72f), new Vector2(330f, -220f), "Play", UiPalette.PageTeal, page.PlayButtonClicked);
         return page;
     }
 
@@ -35,27 +36,27 @@ public static partial class MissionListBuilder
     {
         var card = UiFactory.CreateElement(kind + "Mission", content, new Vector2(CardWidth, 290f));
         card.Place(new Vector2(0f, 0.5f), new Vector2(CardWidth, 290f), new Vector2(Gap + index * (CardWidth + Gap), 0f));
-        UiFactory.AddImage(card, MenuSkin.Panel, MenuSkin.Deep.WithAlpha(0.6f), ImageType.Sliced);
+        UiFactory.AddImage(card, MenuSkin.Panel, UiPalette.PageDeep.WithAlpha(0.6f), ImageType.Sliced);
         var c = card.Transform;
-        var title = PageKit.Text("Title", c, new Vector2(CardWidth - 20f, 60f), new Vector2(0f, 104f), Caption(kind), 24f, MenuSkin.Ink, bold: true);
+        var title = PageKit.Text("Title", c, new Vector2(CardWidth - 20f, 60f), new Vector2(0f, 104f), Caption(kind), 24f, UiPalette.PageText, bold: true);
         title.Wrap = true;
-        PageKit.Text("TargetCaption", c, new Vector2(CardWidth, 26f), new Vector2(0f, 62f), "Target", 20f, MenuSkin.Muted);
-        var count = PageKit.Text("MissionCount", c, new Vector2(CardWidth, 44f), new Vector2(0f, 32f), "", 38f, MenuSkin.Ink, bold: true);
+        PageKit.Text("TargetCaption", c, new Vector2(CardWidth, 26f), new Vector2(0f, 62f), "Target", 20f, UiPalette.PageMuted);
+        var count = PageKit.Text("MissionCount", c, new Vector2(CardWidth, 44f), new Vector2(0f, 32f), "", 38f, UiPalette.PageText, bold: true);
 
         var track = UiFactory.CreateElement("BarTrack", c, new Vector2(CardWidth - 30f, 22f), new Vector2(0f, -8f));
-        UiFactory.AddImage(track, MenuSkin.Button, MenuSkin.Deep, ImageType.Sliced);
+        UiFactory.AddImage(track, MenuSkin.Button, UiPalette.PageDeep, ImageType.Sliced);
         var fill = UiFactory.CreateElement("Bar", track.Transform, Vector2.Zero);
         fill.Stretch(3f);
-        var bar = UiFactory.AddImage(fill, null, MenuSkin.Teal, ImageType.Filled);
+        var bar = UiFactory.AddImage(fill, null, UiPalette.PageTeal, ImageType.Filled);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
 
         var coin = UiFactory.CreateElement("Coin", c, new Vector2(32f, 32f), new Vector2(-46f, -48f));
         UiFactory.AddImage(coin, MenuSkin.Coin, Color.White);
-        var reward = PageKit.Text("RewardAmountText", c, new Vector2(110f, 36f), new Vector2(26f, -48f), "", 28f, MenuSkin.Gold, bold: true);
+        var reward = PageKit.Text("RewardAmountText", c, new Vector2(110f, 36f), new Vector2(26f, -48f), "", 28f, UiPalette.PageGold, bold: true);
         reward.Alignment = TextAlignment.MiddleLeft;
 
-        var claim = PageKit.Button("ClaimButton", c, new Vector2(160f, 54f), new Vector2(0f, -106f), "Claim", MenuSkin.Coral, fontSize: 26f);
+        var claim = PageKit.Button("ClaimButton", c, new Vector2(160f, 54f), new Vector2(0f, -106f), "Claim", UiPalette.Coral, fontSize: 26f);
         claim.Interactable = false;
         return new MissionPage.Mission
         {

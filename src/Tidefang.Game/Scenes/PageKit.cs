@@ -4,6 +4,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
 using Tidefang.Game.Content.Interface;
+using Tidefang.Game.Content;
 
 namespace Tidefang.Game.Scenes;
 
@@ -15,7 +16,7 @@ public static class PageKit
     {
         var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
         rect.Stretch();
-        if (dimBehind) UiFactory.AddImage(rect, null, MenuSkin.Shade);
+        if (dimBehind) UiFactory.AddImage(rect, null, UiPalette.PageShade);
         return rect;
     }
 
@@ -32,7 +33,7 @@ public static class PageKit
         var frame = Panel("Frame", page.Transform, size);
         var ribbon = UiFactory.CreateElement("Ribbon", frame.Transform, new Vector2(size.X * 0.72f, 84f), new Vector2(0f, size.Y / 2f));
         UiFactory.AddImage(ribbon, MenuSkin.Button, headingColor, ImageType.Sliced).RaycastTarget = false;
-        var title = UiFactory.AddCaption(ribbon.Transform, heading, 46f, MenuSkin.Ink);
+        var title = UiFactory.AddCaption(ribbon.Transform, heading, 46f, UiPalette.PageText);
         title.OutlineColor = ColorHex.Of(0x000000, 0.35f);
         title.OutlineWidth = 2f;
         title.SceneObject.Name = "Heading";
@@ -53,7 +54,7 @@ public static class PageKit
     {
         var button = UiFactory.CreateButton(name, parent, size, position, UiSkin.Button(color, ButtonState.Normal), Color.White, onClick);
         UiSkin.SetButtonLooks(button, color);
-        var label = UiFactory.AddCaption(button.Transform, caption, fontSize, MenuSkin.Ink);
+        var label = UiFactory.AddCaption(button.Transform, caption, fontSize, UiPalette.PageText);
         label.OutlineColor = ColorHex.Of(0x000000, 0.35f);
         label.OutlineWidth = 1.5f;
         return button;
@@ -67,7 +68,7 @@ public static class PageKit
         rect.Pivot = anchor;
         var icon = UiFactory.CreateElement("Coin", rect.Transform, new Vector2(44f, 44f), new Vector2(-78f, 0f));
         UiFactory.AddImage(icon, MenuSkin.Coin, Color.White);
-        var label = Text("CoinsText", rect.Transform, new Vector2(140f, 50f), new Vector2(26f, 0f), "0", 32f, MenuSkin.Gold, bold: true);
+        var label = Text("CoinsText", rect.Transform, new Vector2(140f, 50f), new Vector2(26f, 0f), "0", 32f, UiPalette.PageGold, bold: true);
         label.Alignment = TextAlignment.MiddleLeft;
         return label;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content;
 using Tidefang.Game.Missions;
 using Tidefang.Game.UI;
 
@@ -14,19 +15,19 @@ public static class PausePageBuilder
     {
         var root = PageKit.Page("PausePage", canvas, dimBehind: true);
         var page = root.SceneObject.AddComponent<PausePage>();
-        var frame = PageKit.Popup(root, new Vector2(620f, 560f), "Paused", MenuSkin.Teal);
+        var frame = PageKit.Popup(root, new Vector2(620f, 560f), "Paused", UiPalette.PageTeal);
         var t = frame.Transform;
 
-        PageKit.Button("ResumeButton", t, new Vector2(360f, 100f), new Vector2(0f, 95f), "Resume", MenuSkin.Coral, manager.onresumeclick, fontSize: 44f);
+        PageKit.Button("ResumeButton", t, new Vector2(360f, 100f), new Vector2(0f, 95f), "Resume", UiPalette.Coral, manager.onresumeclick, fontSize: 44f);
 
-        var sound = PageKit.Button("SoundButton", t, new Vector2(250f, 80f), new Vector2(-140f, -20f), "", MenuSkin.Teal, page.SoundButton);
-        var music = PageKit.Button("MusicButton", t, new Vector2(250f, 80f), new Vector2(140f, -20f), "", MenuSkin.Teal, page.MusicButton);
+        var sound = PageKit.Button("SoundButton", t, new Vector2(250f, 80f), new Vector2(-140f, -20f), "", UiPalette.PageTeal, page.SoundButton);
+        var music = PageKit.Button("MusicButton", t, new Vector2(250f, 80f), new Vector2(140f, -20f), "", UiPalette.PageTeal, page.MusicButton);
         (page.SoundText, page.SoundOnAndOff) = (Caption(sound), OffMark(sound));
         (page.MusicText, page.MusicOnAndOff) = (Caption(music), OffMark(music));
 
-        PageKit.Button("RetryButton", t, new Vector2(250f, 80f), new Vector2(-140f, -135f), "Retry", MenuSkin.Teal, manager.onresetclick);
-        PageKit.Button("HomeButton", t, new Vector2(250f, 80f), new Vector2(140f, -135f), "Home", MenuSkin.Teal, manager.onhomeclick);
-        PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(0f, -230f), "More Games", MenuSkin.Gold, page.MoreGames, fontSize: 28f);
+        PageKit.Button("RetryButton", t, new Vector2(250f, 80f), new Vector2(-140f, -135f), "Retry", UiPalette.PageTeal, manager.onresetclick);
+        PageKit.Button("HomeButton", t, new Vector2(250f, 80f), new Vector2(140f, -135f), "Home", UiPalette.PageTeal, manager.onhomeclick);
+        PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(0f, -230f), "More Games", UiPalette.PageGold, page.MoreGames, fontSize: 28f);
         root.SceneObject.SetActive(false);
         return page;
     }

@@ -91,7 +91,7 @@ public static class SkullZoneBuilder
         lid.Transform.LocalPosition = new Vector3(0f, 0.3f, 1f);
         var lidRenderer = lid.AddComponent<MeshRenderer>();
         lidRenderer.Mesh = MeshBuilder.Box(new Vector3(3.1f, 0.6f, 2.1f));
-        lidRenderer.Material = new Material(MenuSkin.Gold);
+        lidRenderer.Material = new Material(UiPalette.PageGold);
         var opening = hinge.AddComponent<LidOpening>();
         opening.Enabled = false;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content;
 using Tidefang.Game.UI;
 using Tidefang.Game.Content.Interface;
 
@@ -27,15 +28,15 @@ public static class TabbedPopupBuilder
             var tabButton = tab.SceneObject.AddComponent<Button>();
             tabButton.OnClick.AddListener(() => popup.SetActivePage(index));
             UiSkin.SetPictureLooks(tabButton);
-            var big = UiFactory.AddCaption(tab.Transform, Tabs[j], 36f, MenuSkin.Ink);
-            var small = UiFactory.AddCaption(tab.Transform, Tabs[j], 28f, MenuSkin.Muted);
+            var big = UiFactory.AddCaption(tab.Transform, Tabs[j], 36f, UiPalette.PageText);
+            var small = UiFactory.AddCaption(tab.Transform, Tabs[j], 28f, UiPalette.PageMuted);
 
             var panel = UiFactory.CreateElement(Tabs[j] + "Panel", frame.Transform, Vector2.Zero);
             panel.Stretch(36f);
-            PageKit.Text("Heading", panel.Transform, new Vector2(800f, 60f), new Vector2(0f, 180f), Tabs[j], 44f, MenuSkin.Gold, bold: true);
+            PageKit.Text("Heading", panel.Transform, new Vector2(800f, 60f), new Vector2(0f, 180f), Tabs[j], 44f, UiPalette.PageGold, bold: true);
             popup.buttonProperties.Add(new ButtonProperties(Tabs[j], image, big.SceneObject, small.SceneObject, panel.SceneObject));
         }
-        PageKit.Button("CloseButton", frame.Transform, new Vector2(200f, 72f), new Vector2(0f, -220f), "Close", MenuSkin.Coral, popup.Close);
+        PageKit.Button("CloseButton", frame.Transform, new Vector2(200f, 72f), new Vector2(0f, -220f), "Close", UiPalette.Coral, popup.Close);
         popup.SetActivePage(0);
         root.SceneObject.SetActive(false);
         return popup;

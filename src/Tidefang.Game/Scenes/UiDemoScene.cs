@@ -65,8 +65,8 @@ public static class UiDemoScene
 
     private static void BuildButtons(Transform page, UiDemoPage demo, Action click)
     {
-        var warm = UiSprites.Button(UiPalette.Accent, UiPalette.AccentDark, ColorHex(0xA8431C));
-        var cool = UiSprites.Button(UiPalette.Teal, UiPalette.TealDark, ColorHex(0x0D5A73));
+        var warm = UiSprites.Button(UiPalette.Accent, UiPalette.AccentDark, UiPalette.AccentDeep);
+        var cool = UiSprites.Button(UiPalette.Teal, UiPalette.TealDark, UiPalette.TealDeep);
         (string Text, Sprite Sprite)[] buttons = [("PLAY", warm), ("SHARKS", cool), ("MISSIONS", cool)];
         for (var i = 0; i < buttons.Length; i++)
         {

@@ -4,6 +4,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content;
 using Tidefang.Game.Scenes;
 
 namespace Tidefang.Game.Services;
@@ -52,35 +53,35 @@ public sealed class DesktopNativeFunctions : Component
 
         var exit = PageKit.Page("ExitPage", canvas.Transform, dimBehind: true);
         var exitPanel = PageKit.Panel("Panel", exit.Transform, new Vector2(900f, 520f));
-        PageKit.Text("Title", exitPanel.Transform, new Vector2(820f, 80f), new Vector2(0f, 190f), "Leaving the deep already?", 46f, MenuSkin.Ink, bold: true);
-        native.ExitPageAddress = PageKit.Text("Address", exitPanel.Transform, new Vector2(820f, 40f), new Vector2(0f, 130f), "", 22f, MenuSkin.Muted);
-        var promoted = PageKit.Button("PromotedButton", exitPanel.Transform, new Vector2(620f, 80f), new Vector2(0f, 40f), "", MenuSkin.Teal,
+        PageKit.Text("Title", exitPanel.Transform, new Vector2(820f, 80f), new Vector2(0f, 190f), "Leaving the deep already?", 46f, UiPalette.PageText, bold: true);
+        native.ExitPageAddress = PageKit.Text("Address", exitPanel.Transform, new Vector2(820f, 40f), new Vector2(0f, 130f), "", 22f, UiPalette.PageMuted);
+        var promoted = PageKit.Button("PromotedButton", exitPanel.Transform, new Vector2(620f, 80f), new Vector2(0f, 40f), "", UiPalette.PageTeal,
             () => native.AnswerExitPage(native._promotedPackage), 26f);
         native.PromotedCaption = promoted.GetComponentInChildren<Label>();
-        PageKit.Button("RateItButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(-270f, -120f), "Rate it", MenuSkin.Gold, () => native.AnswerExitPage("rateit"));
-        PageKit.Button("StayButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(0f, -120f), "Keep playing", MenuSkin.Teal, () => native.AnswerExitPage("no"));
-        PageKit.Button("ExitButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(270f, -120f), "Exit", MenuSkin.Coral, () => native.AnswerExitPage("close"));
+        PageKit.Button("RateItButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(-270f, -120f), "Rate it", UiPalette.PageGold, () => native.AnswerExitPage("rateit"));
+        PageKit.Button("StayButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(0f, -120f), "Keep playing", UiPalette.PageTeal, () => native.AnswerExitPage("no"));
+        PageKit.Button("ExitButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(270f, -120f), "Exit", UiPalette.Coral, () => native.AnswerExitPage("close"));
         native.ExitPage = exit.SceneObject;
 
         var dialog = PageKit.Page("Dialog", canvas.Transform, dimBehind: true);
         var dialogPanel = PageKit.Panel("Panel", dialog.Transform, new Vector2(760f, 380f));
-        native.DialogTitle = PageKit.Text("Title", dialogPanel.Transform, new Vector2(700f, 60f), new Vector2(0f, 130f), "", 40f, MenuSkin.Gold, bold: true);
-        native.DialogMessage = PageKit.Text("Message", dialogPanel.Transform, new Vector2(700f, 150f), new Vector2(0f, 20f), "", 30f, MenuSkin.Ink);
-        native.YesCaption = PageKit.Button("YesButton", dialogPanel.Transform, new Vector2(260f, 76f), new Vector2(-150f, -120f), "", MenuSkin.Teal, () => native.AnswerDialog("yes"))
+        native.DialogTitle = PageKit.Text("Title", dialogPanel.Transform, new Vector2(700f, 60f), new Vector2(0f, 130f), "", 40f, UiPalette.PageGold, bold: true);
+        native.DialogMessage = PageKit.Text("Message", dialogPanel.Transform, new Vector2(700f, 150f), new Vector2(0f, 20f), "", 30f, UiPalette.PageText);
+        native.YesCaption = PageKit.Button("YesButton", dialogPanel.Transform, new Vector2(260f, 76f), new Vector2(-150f, -120f), "", UiPalette.PageTeal, () => native.AnswerDialog("yes"))
             .GetComponentInChildren<Label>();
-        native.NoCaption = PageKit.Button("NoButton", dialogPanel.Transform, new Vector2(260f, 76f), new Vector2(150f, -120f), "", MenuSkin.Coral, () => native.AnswerDialog("no"))
+        native.NoCaption = PageKit.Button("NoButton", dialogPanel.Transform, new Vector2(260f, 76f), new Vector2(150f, -120f), "", UiPalette.Coral, () => native.AnswerDialog("no"))
             .GetComponentInChildren<Label>();
         native.Dialog = dialog.SceneObject;
 
         var loading = PageKit.Page("Loading", canvas.Transform, dimBehind: true);
         var loadingPanel = PageKit.Panel("Panel", loading.Transform, new Vector2(420f, 180f));
-        native.LoadingTitle = PageKit.Text("Title", loadingPanel.Transform, new Vector2(380f, 60f), new Vector2(0f, 30f), "", 40f, MenuSkin.Ink, bold: true);
-        native.LoadingMessage = PageKit.Text("Message", loadingPanel.Transform, new Vector2(380f, 50f), new Vector2(0f, -35f), "", 30f, MenuSkin.Muted);
+        native.LoadingTitle = PageKit.Text("Title", loadingPanel.Transform, new Vector2(380f, 60f), new Vector2(0f, 30f), "", 40f, UiPalette.PageText, bold: true);
+        native.LoadingMessage = PageKit.Text("Message", loadingPanel.Transform, new Vector2(380f, 50f), new Vector2(0f, -35f), "", 30f, UiPalette.PageMuted);
         native.Loading = loading.SceneObject;
 
         var toast = PageKit.Panel("Toast", canvas.Transform, new Vector2(640f, 70f), new Vector2(0f, 90f));
         toast.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-        native.ToastText = PageKit.Text("Text", toast.Transform, new Vector2(600f, 60f), Vector2.Zero, "", 28f, MenuSkin.Ink);
+        native.ToastText = PageKit.Text("Text", toast.Transform, new Vector2(600f, 60f), Vector2.Zero, "", 28f, UiPalette.PageText);
         native.Toast = toast.SceneObject;
 
         foreach (var page in (SceneObject[])[native.ExitPage, native.Dialog, native.Loading, native.Toast]) page.SetActive(false);

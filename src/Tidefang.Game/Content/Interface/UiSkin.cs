@@ -26,8 +26,8 @@ public static class UiSkin
     private static readonly SelectableLook PictureDisabled = new(ColorHex.Of(0x5A6470, 0.85f));
 
     public static Sprite Button(ButtonStyle style, ButtonState state) => style == ButtonStyle.Primary
-        ? Button($"button {style} {state}", UiPalette.Accent, UiPalette.AccentDark, Palette.Hex(0xA8431C), state)
-        : Button($"button {style} {state}", UiPalette.Teal, UiPalette.TealDark, Palette.Hex(0x0D5A73), state);
+        ? Button($"button {style} {state}", UiPalette.Accent, UiPalette.AccentDark, UiPalette.AccentDeep, state)
+        : Button($"button {style} {state}", UiPalette.Teal, UiPalette.TealDark, UiPalette.TealDeep, state);
 
     /// <summary>A raised button with a <paramref name="face"/> coloured face, in one of its four looks.</summary>
     public static Sprite Button(Color face, ButtonState state) =>
@@ -129,7 +129,7 @@ public static class UiSkin
         p.StrokeCircle(64, 62, 42, 5, UiPalette.GoldDark.WithAlpha(0.7f));
         // A shark tooth stamped in the middle.
         p.FillPolygon([new Vector2(48, 42), new Vector2(80, 42), new Vector2(64, 86)], UiPalette.GoldDark);
-        p.FillPolygon([new Vector2(53, 45), new Vector2(75, 45), new Vector2(64, 76)], Palette.Hex(0xFFF3C4));
+        p.FillPolygon([new Vector2(53, 45), new Vector2(75, 45), new Vector2(64, 76)], UiPalette.CoinShine);
         return new Sprite("coin", t, default, Scale);
     });
 
@@ -144,7 +144,7 @@ public static class UiSkin
             p.Line(new Vector2(84, 86 + offset), new Vector2(72, 98 + offset), 12, color);
             p.Line(new Vector2(98, 100 + offset), new Vector2(86, 112 + offset), 12, color);
         }
-        p.StrokeCircle(40, 44, 22, 3, Palette.Hex(0xFFF3C4).WithAlpha(0.8f));
+        p.StrokeCircle(40, 44, 22, 3, UiPalette.CoinShine.WithAlpha(0.8f));
         return new Sprite("key", t, default, Scale);
     });
 
