@@ -56,7 +56,7 @@ public static class LaboratoryScene
         manager.SeaMidLevel = GameplayRig.Loop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
         manager.SeaLowLevel = GameplayRig.Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
 
-        var canvas = InGameHud.Build(manager);
+        var canvas = InGameHud.Build(manager, HudClock.Kind.TimeLeft);
         // The laboratory is timed by the manager's clock: 180 seconds a mission, counting down.
         if (manager.timer is not null) manager.timer.Text = GameManager.ClockText(MissionController.TimeLimitSeconds);
 

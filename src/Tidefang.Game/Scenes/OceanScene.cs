@@ -67,7 +67,7 @@ public static class OceanScene
         manager.SeaMidLevel = Loop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
         manager.SeaLowLevel = Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
         manager.OceanLevel = Loop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
-        var canvas = InGameHud.Build(manager);
+        var canvas = InGameHud.Build(manager, HudClock.Kind.Elapsed);
         if (levelTargets)
         {
             var missions = managerObject.AddComponent<MissionManager>();
