@@ -150,6 +150,43 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The sky: a sphere round the eye, coloured by the direction each point lies in.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 viewPos;
+        out vec3 fragDirection;
+        void main() {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragDirection = world.xyz - viewPos;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 fragDirection;
+        uniform vec3 zenithColor;
+        uniform vec3 horizonColor;
+        uniform vec3 fogColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main() {
+            vec3 d = normalize(fragDirection);
+            float up = max(d.y, 0.0);
+            vec3 color = mix(horizonColor, zenithColor, smoothstep(0.0, 0.85, up));
+            // A band of haze on the horizon in the fog's own colour, so far water melts into it.
+            color = mix(color, fogColor, exp(-up * 14.0));
+            float s = max(dot(d, -sunDirection), 0.0);
+            color += sunColor * (0.18 * pow(s, 6.0) + 0.25 * pow(s, 90.0));
+            color = mix(color, vec3(1.0, 0.98, 0.9), smoothstep(0.9986, 0.9993, s));
+            finalColor = vec4(color, 1.0);
+        }
+        """;
+
     /// <summary>Camera-facing particle quads. Each instance matrix carries position and size in its first column, colour in its second.</summary>
     public const string ParticleVertex = """
         #version 330
