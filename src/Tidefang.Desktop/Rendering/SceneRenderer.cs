@@ -167,6 +167,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Set("uvTransform", new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y));
         _lit.Set("lit", material.Lit ? 1f : 0f);
         _lit.Set("caustics", material.Caustics ? 1f : 0f);
+        _lit.Set("rimLight", material.RimLight);
         // Transparent panes are seen from both sides.
         if (material.IsTransparent) Rlgl.DisableBackfaceCulling();
         fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(uploaded, _lit.Material, transforms, count);

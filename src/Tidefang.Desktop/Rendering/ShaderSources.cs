@@ -62,6 +62,7 @@ internal static class ShaderSources
         uniform vec3 ambientColor;
         uniform float lit;
         uniform float caustics;
+        uniform float rimLight;
         uniform float waterLevel;
         uniform float time;
         out vec4 finalColor;
@@ -73,6 +74,11 @@ internal static class ShaderSources
             if (gl_FrontFacing) n = -n;
             vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
             vec3 color = mix(base.rgb, base.rgb * light, lit);
+            if (rimLight > 0.0) {
+                // Brightest on the faces seen edge-on, and more on the upper side, where light comes from.
+                float edge = pow(1.0 - abs(dot(n, normalize(viewPos - fragPosition))), 2.5);
+                color += rimLight * edge * (0.35 * sunColor + 0.6 * ambientColor) * (0.55 + 0.45 * max(n.y, 0.0));
+            }
             if (caustics > 0.5 && fragPosition.y < waterLevel) {
                 float depthFade = exp(-(waterLevel - fragPosition.y) * 0.03);
                 color += sunColor * caustic(fragPosition.xz, time) * max(n.y, 0.0) * 0.45 * depthFade;
