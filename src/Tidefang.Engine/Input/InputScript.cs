@@ -6,7 +6,7 @@ namespace Tidefang.Engine.Input;
 /// <summary>
 /// Time-stamped input read from text, one event a line: <c>0.5 click 640 360</c>,
 /// <c>1.0 drag 100 100 300 100 0.5</c>, <c>2.0 key Space</c>, <c>2.5 keydown W</c>,
-/// <c>3.0 keyup W</c>. Times are seconds from the start; <c>#</c> starts a comment.
+/// <c>3.0 keyup W</c>, <c>3.5 move 640 360</c> (the pointer rests there, hovering). Times are seconds from the start; <c>#</c> starts a comment.
 /// </summary>
 public sealed class InputScript
 {
@@ -59,6 +59,11 @@ public sealed class InputScript
                 if (!TryPoint(arguments[0], arguments[1], out var at)) return "click needs two numbers";
                 scriptEvent = new InputScriptEvent(time, InputScriptAction.Click, at, at);
                 return null;
+            case "move":
+                if (arguments.Length != 2) return "move takes x and y";
+                if (!TryPoint(arguments[0], arguments[1], out var point)) return "move needs two numbers";
+                scriptEvent = new InputScriptEvent(time, InputScriptAction.Move, point, point);
+                return null;
             case "drag":
                 if (arguments.Length != 5) return "drag takes x1 y1 x2 y2 and a duration";
                 if (!TryPoint(arguments[0], arguments[1], out var from) || !TryPoint(arguments[2], arguments[3], out var to))
@@ -79,7 +84,7 @@ public sealed class InputScript
                 scriptEvent = new InputScriptEvent(time, kind, Key: key);
                 return null;
             default:
-                return $"'{words[1]}' is not an action (click, drag, key, keydown, keyup)";
+                return $"'{words[1]}' is not an action (click, drag, move, key, keydown, keyup)";
         }
     }
 

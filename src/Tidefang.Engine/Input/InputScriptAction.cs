@@ -7,4 +7,7 @@ public enum InputScriptAction
     Key,
     KeyDown,
     KeyUp,
+
+    /// <summary>The mouse pointer goes to a point, no button held, and rests there: hovering.</summary>
+    Move,
 }

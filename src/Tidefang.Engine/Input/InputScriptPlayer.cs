@@ -4,7 +4,8 @@ namespace Tidefang.Engine.Input;
 
 /// <summary>
 /// Plays an <see cref="InputScript"/> into an <see cref="InputState"/>, frame by frame: clicks
-/// and drags become finger 0 touches (and the left mouse button), keys are pressed and released.
+/// and drags become finger 0 touches (and the left mouse button), keys are pressed and released,
+/// and after a move the mouse pointer rests where it was sent until the next click or drag.
 /// </summary>
 public sealed class InputScriptPlayer(InputScript script)
 {
@@ -13,6 +14,7 @@ public sealed class InputScriptPlayer(InputScript script)
     private readonly HashSet<Key> _held = [];
     private int _next;
     private Gesture? _gesture;
+    private Vector2? _restingAt;
 
     public bool IsFinished => _next >= script.Events.Count && _gesture is null;
 
@@ -20,7 +22,12 @@ public sealed class InputScriptPlayer(InputScript script)
     public void Apply(InputState input, float time, Vector2 screenSize)
     {
         if (_gesture is { } gesture) ContinueGesture(input, gesture, time, screenSize);
-        else PlayDueEvents(input, time, screenSize);
+        else
+        {
+            // The window has just read its own pointer too, which would take a resting pointer back.
+            if (_restingAt is { } rest) input.SetMouse(ToScreen(rest, screenSize), false, false, false, Vector2.Zero);
+            PlayDueEvents(input, time, screenSize);
+        }
         // Held keys are pressed again every frame: the window has just read the real keyboard, all keys up.
         foreach (var key in _held) input.SetKey(key, true);
     }
@@ -43,8 +50,13 @@ public sealed class InputScriptPlayer(InputScript script)
                     _held.Remove(e.Key);
                     input.SetKey(e.Key, false);
                     break;
+                case InputScriptAction.Move:
+                    _restingAt = e.To;
+                    input.SetMouse(ToScreen(e.To, screenSize), false, false, false, Vector2.Zero);
+                    break;
                 default:
                     // One finger at a time: later events wait until this gesture has ended.
+                    _restingAt = null;
                     var start = ToScreen(e.From, screenSize);
                     _gesture = new Gesture(e, start);
                     Submit(input, TouchPhase.Began, start, Vector2.Zero, down: true);

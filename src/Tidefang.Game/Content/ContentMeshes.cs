@@ -21,7 +21,7 @@ public static class ContentMeshes
         for (var i = 0; i < SharkModels.Count; i++)
         {
             var index = i;
-            all[$"shark {SharkLooks.Get(i).Name}"] = () => SharkModels.Rig(index).Rest;
+            all[$"shark look {i + 1}"] = () => SharkModels.Rig(index).Rest;
         }
         foreach (var kind in FishModels.Kinds)
         {

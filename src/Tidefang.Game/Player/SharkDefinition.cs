@@ -1,15 +1,21 @@
 using System.Numerics;
-using Tidefang.Engine.Rendering;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Player;
 
-/// <summary>The tunable values of one playable shark, apart from the runtime state of its controller.</summary>
+/// <summary>
+/// Everything that makes one roster shark itself, apart from the runtime state of its controller:
+/// its name, which of the looks it wears, how it swims, where it bites and is followed from, and
+/// what the roster page asks for it and shows about it.
+/// </summary>
 public sealed record SharkDefinition(
     string Name,
     int SharkNumber,
+    int Look,
     float SharkSpeed,
     float Length,
-    Color Body,
-    Color Belly,
     Vector3 MouthPoint,
-    Vector3 CameraOffset);
+    Vector3 CameraOffset,
+    SharkUnlockOptions Unlock,
+    int Cost,
+    SharkStats Stats);

@@ -1,21 +1,37 @@
 using System.Numerics;
-using Tidefang.Engine.Rendering;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Player;
 
 /// <summary>
-/// The six playable sharks in roster order: larger sharks are faster and tumble harder when they leap.
-/// The follow camera sits high enough behind each one to look down on its back and fins.
+/// The six playable sharks in roster order, the one list the game, the roster page and the looks
+/// all read. The first is owned from the start, the second unlocks by waiting (the roster expects
+/// it at index 1), three are bought at rising prices and the last is earned in the special event.
+/// The roster page's speed bar ranks the sharks as their thrust does; the heavy ones tumble hardest
+/// when they leap (the tumble follows the shark's number). The follow camera sits high enough
+/// behind each one to look down on its back and fins.
 /// </summary>
 public static class SharkRoster
 {
     public static IReadOnlyList<SharkDefinition> All { get; } =
     [
-        new("Reef Shark", 1, 0.5f, 2.4f, new Color(0.45f, 0.52f, 0.58f), new Color(0.86f, 0.88f, 0.86f), new Vector3(0f, -0.05f, 1.2f), new Vector3(0f, 2.7f, 6f)),
-        new("Blue Shark", 2, 0.55f, 2.7f, new Color(0.22f, 0.38f, 0.72f), new Color(0.85f, 0.9f, 0.95f), new Vector3(0f, -0.05f, 1.35f), new Vector3(0f, 2.9f, 6.5f)),
-        new("Tiger Shark", 3, 0.6f, 3.1f, new Color(0.55f, 0.48f, 0.33f), new Color(0.9f, 0.86f, 0.75f), new Vector3(0f, -0.08f, 1.55f), new Vector3(0f, 3f, 7f)),
-        new("Hammerhead", 4, 0.6f, 3.2f, new Color(0.5f, 0.5f, 0.46f), new Color(0.88f, 0.87f, 0.82f), new Vector3(0f, -0.08f, 1.6f), new Vector3(0f, 3.1f, 7.5f)),
-        new("Mako", 5, 0.7f, 2.9f, new Color(0.16f, 0.26f, 0.5f), new Color(0.92f, 0.93f, 0.96f), new Vector3(0f, -0.06f, 1.45f), new Vector3(0f, 3f, 7f)),
-        new("Great White", 6, 0.75f, 3.8f, new Color(0.38f, 0.4f, 0.42f), new Color(0.95f, 0.95f, 0.93f), new Vector3(0f, -0.1f, 1.9f), new Vector3(0f, 3.5f, 9f)),
+        // Small and quick: the starter.
+        new("Dart", 1, 0, SharkSpeed: 0.62f, Length: 2.4f, new Vector3(0f, -0.02f, 0.85f), new Vector3(0f, 2.7f, 6f),
+            SharkUnlockOptions.Cash, 0, new SharkStats(40f, 30f, 75f, 30f)),
+        // The classic all-rounder, free after the wait.
+        new("Greyfin", 2, 1, SharkSpeed: 0.58f, Length: 3.2f, new Vector3(0f, -0.05f, 1.14f), new Vector3(0f, 3f, 7f),
+            SharkUnlockOptions.Timer, 0, new SharkStats(55f, 45f, 60f, 45f)),
+        // Heavy: slow and tough.
+        new("Bruiser", 3, 2, SharkSpeed: 0.5f, Length: 3.6f, new Vector3(0f, -0.09f, 1.3f), new Vector3(0f, 3.25f, 8f),
+            SharkUnlockOptions.Cash, 3000, new SharkStats(80f, 55f, 35f, 75f)),
+        // The hammerhead hits hardest for its price; its wide head wants the camera a little farther back.
+        new("Hammer", 4, 3, SharkSpeed: 0.56f, Length: 3.3f, new Vector3(0f, -0.06f, 1.19f), new Vector3(0f, 3.1f, 7.5f),
+            SharkUnlockOptions.Cash, 6000, new SharkStats(65f, 80f, 55f, 65f)),
+        // From the deep: the best coins can buy.
+        new("Abyss", 5, 4, SharkSpeed: 0.68f, Length: 3.5f, new Vector3(0f, -0.04f, 1.25f), new Vector3(0f, 3.1f, 7.5f),
+            SharkUnlockOptions.Cash, 12000, new SharkStats(75f, 85f, 85f, 75f)),
+        // The event shark.
+        new("Ember", 6, 5, SharkSpeed: 0.72f, Length: 3.5f, new Vector3(0f, -0.06f, 1.25f), new Vector3(0f, 3.25f, 8f),
+            SharkUnlockOptions.EventShark, 0, new SharkStats(95f, 90f, 90f, 95f)),
     ];
 }

@@ -53,5 +53,5 @@ public static class SharkTemplate
     }
 
     private static void AddModel(SceneObject model, SharkDefinition definition) =>
-        SharkModels.Build(definition.SharkNumber - 1, model, definition.Length);
+        SharkModels.Build(definition.Look, model, definition.Length);
 }

@@ -4,6 +4,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Services;
+using Tidefang.Game.Content.Interface;
 
 namespace Tidefang.Game.Scenes;
 
@@ -24,7 +25,9 @@ public static class BaseScene
         var handler = new SceneObject(nameof(MenuAdHandler_Vorlix)).AddComponent<MenuAdHandler_Vorlix>();
         var picture = UiFactory.CreateElement("Picture", frame.Transform, new Vector2(600f, 372f));
         handler.menuAd = UiFactory.AddImage(picture, null, Color.White);
-        picture.SceneObject.AddComponent<Button>().OnClick.AddListener(handler.OnAdClick);
+        var pictureButton = picture.SceneObject.AddComponent<Button>();
+        pictureButton.OnClick.AddListener(handler.OnAdClick);
+        UiSkin.SetPictureLooks(pictureButton);
         PageKit.Button("CloseButton", frame.Transform, new Vector2(64f, 64f), new Vector2(320f, 210f), "X", MenuSkin.Coral, handler.Close);
         handler.MenuAd = menuAd.SceneObject;
         menuAd.SceneObject.SetActive(false);

@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Game.UI;
+using Tidefang.Game.Content.Interface;
 
 namespace Tidefang.Game.Scenes;
 
@@ -58,6 +59,8 @@ public static class DailyBonusBuilder
 
         var button = PageKit.Button("ClaimButton", c, new Vector2(CardWidth - 20f, 56f), new Vector2(0f, -110f), "", Color.White, () => page.ClaimButtonClick(step));
         button.GetComponent<Image>()!.Sprite = BonusSkin.GoldButton;
+        // The page turns the button gold, green or silver by its picture.
+        UiSkin.SetPictureLooks(button);
         // Claimed and tomorrow's buttons are never pressable; their green and silver must not be greyed.
         button.DisabledLook = new SelectableLook(Color.White);
         button.Interactable = button.Interactable;
@@ -98,6 +101,7 @@ public static class DailyBonusBuilder
         PageKit.Text("Amount", f, new Vector2(400f, 50f), new Vector2(0f, -90f), WelcomeBonus.Coins + " COINS", 40f, MenuSkin.Gold, bold: true);
         var claim = PageKit.Button("WelcomeClaimButton", f, new Vector2(240f, 76f), new Vector2(0f, -170f), "CLAIM", Color.White, popup.ClaimButton, fontSize: 34f);
         claim.GetComponent<Image>()!.Sprite = BonusSkin.GoldButton;
+        UiSkin.SetPictureLooks(claim);
         popup.ClaimBtn = claim;
         popup.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(1f, 1f), new Vector2(-24f, -20f));
         root.SceneObject.SetActive(false);

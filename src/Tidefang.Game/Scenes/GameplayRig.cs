@@ -28,9 +28,8 @@ public static class GameplayRig
         return view;
     }
 
-    /// <summary>The six playable sharks first; later roster entries keep their stand-ins.</summary>
-    public static List<ObjectTemplate> Sharks() =>
-        [.. SharkTemplate.Roster(), .. StandInShark.Roster(OceanScene.RosterSize).Skip(SharkRoster.All.Count)];
+    /// <summary>The six playable sharks, in roster order.</summary>
+    public static List<ObjectTemplate> Sharks() => [.. SharkTemplate.Roster()];
 
     public static AudioSource Loop(SceneObject parent, string name, AudioClip clip)
     {

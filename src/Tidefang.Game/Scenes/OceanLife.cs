@@ -4,7 +4,8 @@ using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Tweening;
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Creatures;
+using Tidefang.Game.Content.Geometry;
 using Tidefang.Game.Creatures;
 using static Tidefang.Game.Creatures.CreatureController.CreatureType;
 using CreatureType = Tidefang.Game.Creatures.CreatureController.CreatureType;
@@ -15,7 +16,8 @@ namespace Tidefang.Game.Scenes;
 /// The ocean's creatures and hazards: crabs and starfish on the floor, octopuses near it, turtles
 /// cruising mid water, sea horses among the flocks, penguins and sea lions under the surface,
 /// alligators by the southern shore; electric eels and jellyfish, a killer whale with its strike
-/// zone, and net traps on the floor.
+/// zone, and spiked traps on the floor. Every one wears its model from <see cref="CreatureModels"/>,
+/// centred on its collider, each copy at its own point of its motion loop.
 /// </summary>
 public static class OceanLife
 {
@@ -63,12 +65,16 @@ public static class OceanLife
     public static void Build()
     {
         var root = new SceneObject("SeaCreatures");
-        foreach (var (kind, start, loop, speed) in Creatures) Creature(root, kind, start, loop, speed);
+        for (var i = 0; i < Creatures.Length; i++)
+        {
+            var (kind, start, loop, speed) = Creatures[i];
+            Creature(root, kind, start, loop, speed, Phase(i));
+        }
         Shore();
         Hazards();
     }
 
-    private static void Creature(SceneObject root, CreatureType kind, Vector3 start, Vector3[] loop, float speed)
+    private static void Creature(SceneObject root, CreatureType kind, Vector3 start, Vector3[] loop, float speed, float phase)
     {
         var creature = new SceneObject(kind.ToString(), root.Transform) { Tag = MEatable.EatableTag };
         creature.Transform.Position = start;
@@ -76,7 +82,7 @@ public static class OceanLife
         var shape = creature.AddComponent<SphereCollider>();
         shape.IsTrigger = true;
         shape.Radius = kind is Starfish or SeaHorse ? 0.8f : 1.2f;
-        StandInCreatures.Model(creature, kind);
+        Centred(CreatureModels.Build(CreatureModels.KindOf(kind), creature, phase));
         var controller = creature.AddComponent<CreatureController>();
         controller.ctype = kind;
         controller.speed = speed;
@@ -105,13 +111,13 @@ public static class OceanLife
         var root = new SceneObject("Hazards");
         Eel(root, new Vector3(50f, Floor + 3f, 50f), new Vector3(-30f, Floor + 3f, 70f), 14f);
         Eel(root, new Vector3(-100f, Floor + 2.5f, -20f), new Vector3(-60f, Floor + 2.5f, -60f), 16f);
-        Jellyfish(root, new Vector3(-40f, -12f, 20f));
-        Jellyfish(root, new Vector3(70f, -10f, 70f));
-        Jellyfish(root, new Vector3(10f, -26f, -80f));
+        Jellyfish(root, new Vector3(-40f, -12f, 20f), Phase(0));
+        Jellyfish(root, new Vector3(70f, -10f, 70f), Phase(1));
+        Jellyfish(root, new Vector3(10f, -26f, -80f), Phase(2));
         KillerWhale(root, new Vector3(120f, -12f, -60f), new Vector3(120f, -12f, 120f), 30f);
-        Trap(root, new Vector3(-10f, Floor + 1.5f, 80f));
-        Trap(root, new Vector3(90f, Floor + 1.5f, 10f));
-        Trap(root, new Vector3(-50f, Floor + 1.5f, -90f));
+        Trap(root, new Vector3(-10f, Floor, 80f), Phase(0));
+        Trap(root, new Vector3(90f, Floor, 10f), Phase(1));
+        Trap(root, new Vector3(-50f, Floor, -90f), Phase(2));
     }
 
     private static void Eel(SceneObject root, Vector3 from, Vector3 to, float seconds)
@@ -121,16 +127,17 @@ public static class OceanLife
         body.Direction = Axis.Z;
         body.Radius = 0.45f;
         body.Height = 4f;
-        StandInCreatures.Eel(eel);
+        Swims(eel, Centred(CreatureModels.Build(CreatureKind.ElectricEel, eel), scale: 1.4f), from, to, seconds);
     }
 
-    private static void Jellyfish(SceneObject root, Vector3 at)
+    private static void Jellyfish(SceneObject root, Vector3 at, float phase)
     {
-        var jelly = Patrol(root, "Jellyfish", ShockerTag, at, at + new Vector3(0f, 4f, 0f), 5f);
+        var top = at + new Vector3(0f, 4f, 0f);
+        var jelly = Patrol(root, "Jellyfish", ShockerTag, at, top, 5f);
         var sting = jelly.AddComponent<SphereCollider>();
         sting.IsTrigger = true;
         sting.Radius = 1.2f;
-        StandInCreatures.Jellyfish(jelly);
+        Swims(jelly, Centred(CreatureModels.Build(CreatureKind.Jellyfish, jelly, phase)), at, top, 5f);
     }
 
     private static void KillerWhale(SceneObject root, Vector3 from, Vector3 to, float seconds)
@@ -140,25 +147,25 @@ public static class OceanLife
         body.Direction = Axis.Z;
         body.Radius = 1f;
         body.Height = 7f;
-        StandInCreatures.KillerWhale(whale);
-        // The strike zone: the jaws' reach in front of the whale, on both of its ways.
-        foreach (var (name, z) in new[] { ("StrikeZoneFront", 5f), ("StrikeZoneBack", -5f) })
-        {
-            var zone = new SceneObject(name, whale.Transform) { Tag = WhaleKillerTag };
-            zone.Transform.LocalPosition = new Vector3(0f, 0f, z);
-            var reach = zone.AddComponent<SphereCollider>();
-            reach.IsTrigger = true;
-            reach.Radius = 2.5f;
-        }
+        Swims(whale, Centred(CreatureModels.Build(CreatureKind.KillerWhale, whale)), from, to, seconds);
+        // The strike zone: the jaws' reach in front of the whale, which turns round at each end of its way.
+        var zone = new SceneObject("StrikeZone", whale.Transform) { Tag = WhaleKillerTag };
+        zone.Transform.LocalPosition = new Vector3(0f, 0f, 5f);
+        var reach = zone.AddComponent<SphereCollider>();
+        reach.IsTrigger = true;
+        reach.Radius = 2.5f;
     }
 
-    private static void Trap(SceneObject root, Vector3 at)
+    private static void Trap(SceneObject root, Vector3 at, float phase)
     {
-        var size = new Vector3(4f, 3f, 4f);
-        var trap = new SceneObject("NetTrap", root.Transform) { Tag = TrapTag };
+        const float scale = 1.6f;
+        var trap = new SceneObject("SpikeTrap", root.Transform) { Tag = TrapTag };
         trap.Transform.Position = at;
-        trap.AddComponent<BoxCollider>().Size = size;
-        StandInCreatures.Trap(trap, size);
+        // The trap stands on the floor: its box rises from the trap's foot to the spikes' tips.
+        CreatureModels.Build(CreatureKind.SpikeTrap, trap, phase).Transform.LocalScale = new Vector3(scale);
+        var box = trap.AddComponent<BoxCollider>();
+        box.Size = new Vector3(2.4f, 1f, 2.4f) * scale;
+        box.Center = new Vector3(0f, 0.5f * scale, 0f);
     }
 
     private static SceneObject Patrol(SceneObject root, string name, string tag, Vector3 from, Vector3 to, float seconds)
@@ -170,6 +177,27 @@ public static class OceanLife
         Tween.Move(hazard, to, seconds).SetEase(Ease.EaseInOutSine).SetLoop(LoopMode.PingPong);
         return hazard;
     }
+
+    /// <summary>Lets the hazard face where the patrol takes it and beat faster as it hurries.</summary>
+    private static void Swims(SceneObject hazard, PoseCyclePlayer model, Vector3 from, Vector3 to, float seconds)
+    {
+        var patrol = hazard.AddComponent<PatrolBehaviour>();
+        patrol.Swim = model;
+        patrol.CruiseSpeed = Vector3.Distance(from, to) / seconds;
+    }
+
+    /// <summary>Moves the model so that the middle of its height sits on its owner's origin, where the collider is.</summary>
+    private static PoseCyclePlayer Centred(PoseCyclePlayer model, float scale = 1f)
+    {
+        var positions = model.Cycle!.Frame(0).Positions;
+        var middle = (positions.Min(p => p.Y) + positions.Max(p => p.Y)) / 2f;
+        model.Transform.LocalScale = new Vector3(scale);
+        model.Transform.LocalPosition = new Vector3(0f, -middle * scale, 0f);
+        return model;
+    }
+
+    // Spread over the loop by the golden ratio, so that neighbours never move in step.
+    private static float Phase(int index) => index * 0.618f % 1f;
 
     private static Vector3[] Square(float side) =>
         [Vector3.Zero, new(side, 0f, 0f), new(side, 0f, side), new(0f, 0f, side), Vector3.Zero];

@@ -18,7 +18,6 @@ namespace Tidefang.Game.Scenes;
 /// <summary>The open-ocean level: sea, light, the terrain (<see cref="OceanTerrain"/>), the camera, the spawn points and the game manager.</summary>
 public static class OceanScene
 {
-    public const int RosterSize = 10;
     public const float SeaFloorDepth = OceanTerrain.FloorDepth;
 
     public static void Build(Scene scene) => Build(scene, levelTargets: true);
@@ -57,8 +56,7 @@ public static class OceanScene
         var managerObject = new SceneObject(nameof(GameManager));
         var manager = managerObject.AddComponent<GameManager>();
         manager.TopWaterBoundary = world.Surface.SceneObject;
-        // The six playable sharks first; later roster entries keep their stand-ins.
-        manager.PlayerUpgrade = [.. SharkTemplate.Roster(), .. StandInShark.Roster(RosterSize).Skip(SharkRoster.All.Count)];
+        manager.PlayerUpgrade = GameplayRig.Sharks();
         manager.WaterRippleEff = EffectTemplates.SurfaceRipple.Instantiate();
         manager.SplashEffect = EffectTemplates.SplashRig.Instantiate();
         manager.PlayerSpawnLocation = spawns;

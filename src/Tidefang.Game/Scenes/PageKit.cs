@@ -3,17 +3,13 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
+using Tidefang.Game.Content.Interface;
 
 namespace Tidefang.Game.Scenes;
 
 /// <summary>Builds the elements every page is made of, in one look: panels, captions, buttons that light up under the pointer, coin counters.</summary>
 public static class PageKit
 {
-    private static readonly SelectableLook Normal = new(ColorHex.Of(0xDCDCDC));
-    private static readonly SelectableLook Hovered = new(Color.White);
-    private static readonly SelectableLook Pressed = new(ColorHex.Of(0x9C9C9C));
-    private static readonly SelectableLook Disabled = new(ColorHex.Of(0x5A6470, 0.85f));
-
     /// <summary>A page root that fills the screen; hidden until opened.</summary>
     public static RectTransform Page(string name, Transform parent, bool dimBehind = false)
     {
@@ -52,15 +48,11 @@ public static class PageKit
         return label;
     }
 
+    /// <summary>A raised button with a <paramref name="color"/> face that lights up under the pointer and sinks when pressed.</summary>
     public static Button Button(string name, Transform parent, Vector2 size, Vector2 position, string caption, Color color, Action? onClick = null, float fontSize = 30f)
     {
-        var button = UiFactory.CreateButton(name, parent, size, position, MenuSkin.Button, color, onClick);
-        button.NormalLook = Normal;
-        button.HighlightedLook = Hovered;
-        button.PressedLook = Pressed;
-        button.DisabledLook = Disabled;
-        // The looks were set after the button woke; show the current one.
-        button.Interactable = button.Interactable;
+        var button = UiFactory.CreateButton(name, parent, size, position, UiSkin.Button(color, ButtonState.Normal), Color.White, onClick);
+        UiSkin.SetButtonLooks(button, color);
         var label = UiFactory.AddCaption(button.Transform, caption, fontSize, MenuSkin.Ink);
         label.OutlineColor = ColorHex.Of(0x000000, 0.35f);
         label.OutlineWidth = 1.5f;

@@ -4,6 +4,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content;
 using Tidefang.Game.Content.Sharks;
+using Tidefang.Game.Player;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -85,13 +86,13 @@ public static class SharkSelectionBuilder
         camera.Transform.LookAt(root.Transform.Position + new Vector3(0f, -0.6f, 0f));
 
         var stage = new SceneObject("AllSharkParent", root.Transform) { Layer = StageLayer };
-        for (var i = 0; i < SharkModels.Count; i++)
+        for (var i = 0; i < SharkRoster.All.Count; i++)
         {
             var shark = new SceneObject($"Shark{i + 1}", stage.Transform) { Layer = StageLayer };
             shark.Transform.LocalPosition = new Vector3(i * Spacing, 0f, 0f);
             // Three-quarter view, head to the left.
             shark.Transform.LocalEulerAngles = new Vector3(0f, -115f, 0f);
-            SharkModels.Build(i, shark).SceneObject.Layer = StageLayer;
+            SharkModels.Build(SharkRoster.All[i].Look, shark).SceneObject.Layer = StageLayer;
         }
         return stage;
     }

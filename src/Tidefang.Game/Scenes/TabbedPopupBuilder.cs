@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.UI;
 using Tidefang.Game.UI;
+using Tidefang.Game.Content.Interface;
 
 namespace Tidefang.Game.Scenes;
 
@@ -23,7 +24,9 @@ public static class TabbedPopupBuilder
             var index = j;
             var tab = UiFactory.CreateElement(Tabs[j] + "Tab", frame.Transform, MenuSkin.TabShort.NativeSize, new Vector2(-160f + j * 320f, 290f));
             var image = UiFactory.AddImage(tab, MenuSkin.TabShort, Tidefang.Engine.Rendering.Color.White);
-            tab.SceneObject.AddComponent<Button>().OnClick.AddListener(() => popup.SetActivePage(index));
+            var tabButton = tab.SceneObject.AddComponent<Button>();
+            tabButton.OnClick.AddListener(() => popup.SetActivePage(index));
+            UiSkin.SetPictureLooks(tabButton);
             var big = UiFactory.AddCaption(tab.Transform, Tabs[j], 36f, MenuSkin.Ink);
             var small = UiFactory.AddCaption(tab.Transform, Tabs[j], 28f, MenuSkin.Muted);
 

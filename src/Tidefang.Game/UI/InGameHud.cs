@@ -39,7 +39,9 @@ public static class InGameHud
 
         var pause = Element(canvas, "PauseButton", new Vector2(1f, 1f), new Vector2(76f, 76f), new Vector2(-24f, -16f));
         pause.AddComponent<Image>().Sprite = UiSkin.PauseButton;
-        pause.AddComponent<Button>().OnClick.AddListener(manager.Onpauseclick);
+        var pauseButton = pause.AddComponent<Button>();
+        pauseButton.OnClick.AddListener(manager.Onpauseclick);
+        UiSkin.SetPictureLooks(pauseButton);
 
         // The shark reads this rectangle to tell a press on the forward button from a steering drag.
         var forward = Element(canvas, "ForwardBtn", new Vector2(1f, 0f), new Vector2(170f, 170f), new Vector2(-40f, 40f));

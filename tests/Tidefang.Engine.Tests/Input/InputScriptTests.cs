@@ -17,11 +17,12 @@ public sealed class InputScriptTests
             1.0 drag 100 100 300 100 0.5
             2.5 keydown W
             3.0 keyup w
+            3.5 move 10 20
             """);
 
         Assert.Empty(script.Errors);
         Assert.Equal(
-            [InputScriptAction.Click, InputScriptAction.Drag, InputScriptAction.Key, InputScriptAction.KeyDown, InputScriptAction.KeyUp],
+            [InputScriptAction.Click, InputScriptAction.Drag, InputScriptAction.Key, InputScriptAction.KeyDown, InputScriptAction.KeyUp, InputScriptAction.Move],
             script.Events.Select(e => e.Action));
         Assert.Equal(new Vector2(300f, 100f), script.Events[1].To);
         Assert.Equal(Key.W, script.Events[4].Key);
@@ -33,6 +34,7 @@ public sealed class InputScriptTests
     [InlineData("1 click 5", "click takes x and y")]
     [InlineData("1 drag 1 2 3 4 -1", "not a duration")]
     [InlineData("1 key Banana", "not a key")]
+    [InlineData("1 move 5", "move takes x and y")]
     [InlineData("-2 key Space", "not a time")]
     public void Bad_lines_are_reported_with_their_number_and_skipped(string bad, string expected)
     {
@@ -82,6 +84,26 @@ public sealed class InputScriptTests
         Assert.Equal((TouchPhase.Began, new Vector2(160f, 270f)), (down.Phase, down.Position));
         Assert.Equal(TouchPhase.Ended, up.Phase);
         Assert.True(input.GetMouseButtonUp(0));
+    }
+
+    [Fact]
+    public void After_a_move_the_pointer_rests_there_with_no_button_until_a_click_takes_it()
+    {
+        var player = new InputScriptPlayer(InputScript.Parse("0 move 320 180\n0.5 click 0 0"));
+        var input = new InputState();
+
+        player.Apply(input, 0f, Screen);
+        input.BeginFrame();
+        // The window reads its own pointer each frame, before the script.
+        input.SetMouse(new Vector2(600f, 300f), false, false, false, Vector2.Zero);
+        player.Apply(input, 0.25f, Screen);
+        input.BeginFrame();
+        var resting = (input.MousePosition, input.GetMouseButton(0), input.TouchCount);
+        player.Apply(input, 0.5f, Screen);
+        input.BeginFrame();
+
+        Assert.Equal((new Vector2(160f, 270f), false, 0), resting);
+        Assert.Equal(new Vector2(0f, 360f), input.MousePosition);
     }
 
     [Fact]

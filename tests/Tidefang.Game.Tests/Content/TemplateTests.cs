@@ -5,6 +5,7 @@ using Tidefang.Game.Content.Creatures;
 using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Content.Sharks;
+using Tidefang.Game.Creatures;
 
 namespace Tidefang.Game.Tests.Content;
 
@@ -33,6 +34,13 @@ public sealed class TemplateTests
             Assert.NotNull(CreatureModels.Template(kind).Instantiate().GetComponentInChildren<MeshRenderer>()?.Mesh);
         for (var i = 0; i < SharkLooks.Shapes.Count; i++)
             Assert.NotNull(SharkModels.Build(i, new SceneObject("Shark")).Mesh);
+    }
+
+    [Fact]
+    public void Every_edible_creature_wears_the_model_of_its_own_kind()
+    {
+        foreach (var type in Enum.GetValues<CreatureController.CreatureType>())
+            Assert.Equal(type.ToString(), CreatureModels.KindOf(type).ToString());
     }
 
     [Fact]

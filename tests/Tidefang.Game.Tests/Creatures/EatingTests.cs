@@ -184,7 +184,7 @@ public sealed class EatingTests
     {
         var pool = new FeedingPool();
         var creature = pool.AddCreature(Crab, new Vector3(0f, -20f, 180f));
-        var model = creature.SceneObject.FindChild("Model")!;
+        var model = creature.SceneObject.FindChild("CreatureModel")!;
         pool.Run(0.3f);
         Assert.False(model.ActiveSelf);
         Assert.False(creature.GetComponent<Collider>()!.Enabled);

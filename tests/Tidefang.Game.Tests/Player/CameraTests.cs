@@ -31,14 +31,15 @@ public sealed class CameraTests
         pool.HoldForward();
         // Top speed and the camera's catch-up both settle within a few seconds.
         pool.Headless.StepSeconds(8f);
-        Assert.Equal(0.97f * 0.5f / 0.03f, pool.Body.Velocity.Length(), 1);
+        var top = 0.97f * pool.Shark.SharkSpeed / 0.03f;
+        Assert.Equal(top, pool.Body.Velocity.Length(), 1);
 
         var shown = FrameMoves(pool, () => pool.Camera.Transform.RenderPose.Position);
         var stepped = FrameMoves(pool, () => pool.Camera.Transform.Position);
 
         var mean = shown.Average();
         var spread = MathF.Sqrt(shown.Sum(m => (m - mean) * (m - mean)) / shown.Count);
-        Assert.Equal(16.17f / 60f, mean, 2);
+        Assert.Equal(top / 60f, mean, 2);
         Assert.True(spread < 0.01f * mean, $"frame moves spread by {spread} around {mean}");
         // The camera's own transform moves only on frames with a fixed step: that stutter is what drawing hides.
         Assert.True(stepped.Min() < 0.01f * mean, $"the stepped camera always moved, at least {stepped.Min()}");

@@ -20,7 +20,7 @@ public sealed class SharkSwimTests
         pool.PhysicsSteps(400);
 
         Assert.True(pool.Body.Position.Y < 0f);
-        Assert.Equal(0.97f * 0.5f / 0.03f, pool.Body.Velocity.Length(), 1);
+        Assert.Equal(0.97f * pool.Shark.SharkSpeed / 0.03f, pool.Body.Velocity.Length(), 1);
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Device;
+using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Storage;
 using Tidefang.Game.Core;
+using Tidefang.Game.Player;
 using Tidefang.Game.Services;
 using Tidefang.Game.UI;
 
@@ -46,6 +48,20 @@ public sealed class SharkSelectionTests : MenuTest
         [r.HealthBar!.FillAmount, r.PowerBar!.FillAmount, r.SpeedBar!.FillAmount, r.StrengthBar!.FillAmount];
 
     private static float[] Stats(SharkDetails s) => [s.Health / 100f, s.Power / 100f, s.Speed / 100f, s.Strength / 100f];
+
+    [Fact]
+    public void Every_shark_on_the_stage_wears_the_look_of_the_shark_it_starts()
+    {
+        var roster = OpenRoster();
+        var played = SharkTemplate.Roster();
+
+        Assert.Equal(played.Count, roster.Sharks.Count);
+        for (var i = 0; i < played.Count; i++)
+        {
+            var inWater = played[i].Instantiate().GetComponentInChildren<MeshRenderer>()!.Mesh!.Name;
+            Assert.Equal(inWater, roster.Sharks[i].Shark!.GetComponentInChildren<MeshRenderer>()!.Mesh!.Name);
+        }
+    }
 
     [Fact]
     public void The_roster_replaces_the_menu_pages_and_back_returns_to_them()

@@ -20,4 +20,7 @@ public enum CreatureKind
 
     /// <summary>A spiked steel trap on the sea floor.</summary>
     SpikeTrap,
+
+    /// <summary>The other shocker: a glowing jellyfish that stings.</summary>
+    Jellyfish,
 }

@@ -4,7 +4,7 @@ using Tidefang.Game.Content.Geometry;
 
 namespace Tidefang.Game.Content.Creatures;
 
-/// <summary>What the shark must avoid, drawn to warn at a glance: the glowing eel, the killer whale, the spiked trap.</summary>
+/// <summary>What the shark must avoid, drawn to warn at a glance: the glowing eel, the killer whale, the spiked trap, the stinging jellyfish.</summary>
 public static class HazardMeshes
 {
     private static readonly Color WhaleBlack = Palette.Hex(0x15181F);
@@ -67,6 +67,28 @@ public static class HazardMeshes
             var (s, c) = MathF.SinCos(i * MathF.PI / 6f);
             var foot = new Vector3(s * 1.1f, 0.2f, c * 1.1f);
             b.Tube([foot, foot + new Vector3(-s * 0.25f, 0.45f, -c * 0.25f), foot + new Vector3(-s * 0.45f, 0.75f, -c * 0.45f)], 0.07f, 0.012f, 5, Palette.Steel);
+        }
+    }
+
+    /// <summary>A pulsing bell over trailing tentacles; the bell squeezes narrow and tall, then relaxes wide.</summary>
+    public static void Jellyfish(ModelBuilder b, float phase)
+    {
+        var squeeze = MathF.Sin(2f * MathF.PI * phase);
+        var bell = Palette.Hex(0xE9A8F5);
+        b.Ellipsoid(new Vector3(0f, 1.6f, 0f), new Vector3(0.75f - 0.1f * squeeze, 0.45f + 0.08f * squeeze, 0.75f - 0.1f * squeeze), 12,
+            p => p.Up < -0.2f ? Palette.Shade(bell, -0.25f) : p.Up > 0.6f ? Palette.Shade(bell, 0.35f) : bell, 6);
+        b.Ellipsoid(new Vector3(0f, 1.55f, 0f), new Vector3(0.3f, 0.22f, 0.3f), 8, Palette.Electric, 4);
+        for (var i = 0; i < 7; i++)
+        {
+            var (s, c) = MathF.SinCos(i * 2f * MathF.PI / 7f);
+            var path = new Vector3[5];
+            for (var k = 0; k < path.Length; k++)
+            {
+                var t = k / (path.Length - 1f);
+                var sway = 0.15f * t * MathF.Sin(2f * MathF.PI * phase - t * 3f + i);
+                path[k] = new Vector3(s * (0.5f - 0.15f * t) + sway, 1.3f - t * 1.3f, c * (0.5f - 0.15f * t) + sway * 0.5f);
+            }
+            b.Tube(path, 0.05f, 0.015f, 5, Palette.Shade(bell, -0.1f), Vector3.UnitZ);
         }
     }
 }

@@ -19,11 +19,46 @@ public static class UiSkin
     private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
     private static readonly Color Navy = UiPalette.DeepSea;
 
-    public static Sprite Button(ButtonStyle style, ButtonState state) => Cached($"button {style} {state}", () =>
+    // Buttons that show a picture of their own light up under the pointer and darken when pressed.
+    private static readonly SelectableLook PictureNormal = new(ColorHex.Of(0xDCDCDC));
+    private static readonly SelectableLook PictureHover = new(Color.White);
+    private static readonly SelectableLook PicturePressed = new(ColorHex.Of(0x9C9C9C));
+    private static readonly SelectableLook PictureDisabled = new(ColorHex.Of(0x5A6470, 0.85f));
+
+    public static Sprite Button(ButtonStyle style, ButtonState state) => style == ButtonStyle.Primary
+        ? Button($"button {style} {state}", UiPalette.Accent, UiPalette.AccentDark, Palette.Hex(0xA8431C), state)
+        : Button($"button {style} {state}", UiPalette.Teal, UiPalette.TealDark, Palette.Hex(0x0D5A73), state);
+
+    /// <summary>A raised button with a <paramref name="face"/> coloured face, in one of its four looks.</summary>
+    public static Sprite Button(Color face, ButtonState state) =>
+        Button($"button {face} {state}", Palette.Shade(face, 0.12f), Palette.Shade(face, -0.18f), Palette.Shade(face, -0.45f), state);
+
+    /// <summary>
+    /// Gives a page button the four looks of a <paramref name="face"/> coloured button: lighter under
+    /// the pointer, sunk into its lip while pressed, grey when it cannot be pressed.
+    /// </summary>
+    public static void SetButtonLooks(Selectable button, Color face)
     {
-        var (top, bottom, lip) = style == ButtonStyle.Primary
-            ? (UiPalette.Accent, UiPalette.AccentDark, Palette.Hex(0xA8431C))
-            : (UiPalette.Teal, UiPalette.TealDark, Palette.Hex(0x0D5A73));
+        button.NormalLook = new SelectableLook(Color.White, Button(face, ButtonState.Normal));
+        button.HighlightedLook = new SelectableLook(Color.White, Button(face, ButtonState.Hover));
+        button.PressedLook = new SelectableLook(Color.White, Button(face, ButtonState.Pressed));
+        button.DisabledLook = new SelectableLook(Color.White, Button(face, ButtonState.Disabled));
+        // The looks may be set after the button woke; show the current one.
+        button.Interactable = button.Interactable;
+    }
+
+    /// <summary>Looks for a button that shows a picture of its own, which its page may change: only its tint follows the pointer.</summary>
+    public static void SetPictureLooks(Selectable button)
+    {
+        button.NormalLook = PictureNormal;
+        button.HighlightedLook = PictureHover;
+        button.PressedLook = PicturePressed;
+        button.DisabledLook = PictureDisabled;
+        button.Interactable = button.Interactable;
+    }
+
+    private static Sprite Button(string key, Color top, Color bottom, Color lip, ButtonState state) => Cached(key, () =>
+    {
         (top, bottom, lip) = state switch
         {
             ButtonState.Hover => (Palette.Shade(top, 0.15f), Palette.Shade(bottom, 0.12f), lip),
@@ -38,7 +73,7 @@ public static class UiSkin
         p.FillRoundedRect(8, 14, 176, 168, 44, lip);
         p.FillRoundedRect(8, 6 + sink, 176, 164 - sink, 44, Brush.Vertical(top, bottom));
         p.StrokeRoundedRect(12, 10 + sink, 168, 156 - sink, 40, 3, Color.White.WithAlpha(state == ButtonState.Disabled ? 0.15f : 0.45f));
-        return new Sprite($"button {style} {state}", t, SliceBorder.Uniform(60), Scale);
+        return new Sprite(key, t, SliceBorder.Uniform(60), Scale);
     });
 
     public static Sprite HealthBarTrack => Cached("health track", () =>

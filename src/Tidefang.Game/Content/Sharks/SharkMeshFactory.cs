@@ -21,7 +21,7 @@ public static class SharkMeshFactory
     private const int Sides = 14;
     private const float BodySpan = 0.8f;
 
-    public static SharkRig Build(SharkShape shape)
+    public static SharkRig Build(SharkShape shape, string name)
     {
         var b = new ModelBuilder();
         var l = shape.Length;
@@ -46,7 +46,7 @@ public static class SharkMeshFactory
         AddJaw(b, shape);
         AddTeeth(b, shape, upper: false);
 
-        var mesh = b.ToMesh($"Shark {shape.Name}");
+        var mesh = b.ToMesh(name);
         var tailZ = mesh.Positions.Min(p => p.Z);
         var mouth = new Vector3(0f, CenterY(shape, 0.95f) - Height(shape, 0.95f) * 0.5f, Z(shape, 1f));
         return new SharkRig(mesh, [.. b.Bones], hinge, Z(shape, 1f) + 0.03f * l * shape.Snout, tailZ, mouth);

@@ -9,7 +9,7 @@ namespace Tidefang.Game.Content.Sharks;
 public static class SharkModels
 {
     private static readonly Lazy<SharkRig>[] Rigs =
-        [.. SharkLooks.Shapes.Select(shape => new Lazy<SharkRig>(() => SharkMeshFactory.Build(shape)))];
+        [.. SharkLooks.Shapes.Select((shape, i) => new Lazy<SharkRig>(() => SharkMeshFactory.Build(shape, $"Shark look {i + 1}")))];
 
     private const float RimLight = 0.8f;
 

@@ -8,7 +8,6 @@ namespace Tidefang.Game.Content.Sharks;
 /// </summary>
 public sealed record SharkShape
 {
-    public required string Name { get; init; }
     public float Length { get; init; } = 4f;
 
     /// <summary>Greatest half-width of the body.</summary>
