@@ -67,6 +67,11 @@ public sealed unsafe class SceneRenderer : IDisposable
     {
         camera.PixelSize = new Vector2(width, height);
         _queue.Prepare(camera);
+        var rect = camera.Rect;
+        var (left, bottom) = ((int)(rect.X * width), (int)(rect.Y * height));
+        var (wide, high) = ((int)(rect.Z * width), (int)(rect.W * height));
+        // The scissor keeps the clear inside a part-window picture; it takes its y from the top.
+        Raylib.BeginScissorMode(left, height - bottom - high, wide, high);
         Raylib.ClearBackground(Convert.ToRaylib(camera.ClearColor));
 
         // The shown pose, so that a camera moved in fixed steps glides between them.
@@ -77,6 +82,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             camera.FieldOfView, CameraProjection.Perspective);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
+        Rlgl.Viewport(left, bottom, wide, high);
         Rlgl.SetCullFace(CullFront);
         SetEnvironment(host, camera, position, rotation);
 
@@ -89,6 +95,8 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
+        Rlgl.Viewport(0, 0, width, height);
+        Raylib.EndScissorMode();
         Rlgl.SetCullFace(CullBack);
         Rlgl.EnableBackfaceCulling();
     }

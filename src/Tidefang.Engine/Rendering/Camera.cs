@@ -30,6 +30,12 @@ public sealed class Camera : Component
     /// <summary>Bit i set: objects on layer i are drawn.</summary>
     public int CullingMask { get; set; } = -1;
 
+    /// <summary>
+    /// Part of the window the picture fills, as (left, bottom, width, height) in viewport units.
+    /// Keep it in the window's proportions: the picture is drawn with the window's aspect.
+    /// </summary>
+    public Vector4 Rect { get; set; } = new(0f, 0f, 1f, 1f);
+
     /// <summary>Size of the picture in pixels; the backend keeps it equal to the window.</summary>
     public Vector2 PixelSize { get; set; } = new(1280f, 720f);
 

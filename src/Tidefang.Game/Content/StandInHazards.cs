@@ -77,6 +77,16 @@ public static class StandInHazards
         Part(model, Ball, new(-length / 2f, 0f, 0f), new(0.5f), Palette.Danger);
     }
 
+    /// <summary>A large gold key standing upright: a ring bow, a shaft and two bits.</summary>
+    public static void Key(SceneObject root)
+    {
+        var model = Model(root);
+        Part(model, Rod, new(0f, 0.9f, 0f), new(1f, 0.25f, 1f), Palette.Gold, tilt: 90f);
+        Part(model, Rod, new(0f, -0.2f, 0f), new(0.22f, 1.8f, 0.22f), Palette.Gold);
+        Part(model, Cube, new(0.3f, -0.8f, 0f), new(0.5f, 0.18f, 0.14f), Palette.Gold);
+        Part(model, Cube, new(0.25f, -0.45f, 0f), new(0.4f, 0.16f, 0.14f), Palette.Gold);
+    }
+
     private static readonly Vector3[] Spikes =
     [
         Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,

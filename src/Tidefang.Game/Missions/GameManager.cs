@@ -7,6 +7,7 @@ using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Player;
+using Tidefang.Game.Services;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Missions;
@@ -173,7 +174,12 @@ public sealed class GameManager : Component
         gameState = GameState.Running;
     }
 
-    public void onhomeclick() => SceneLoads.Load(SceneNames.MenuScene);
+    /// <summary>Home from the pause page: the pause-to-home advert, then the menu directly.</summary>
+    public void onhomeclick()
+    {
+        PluginManager.Instance?.ShowPauseToHomeInterstitalAd();
+        SceneLoads.Load(SceneNames.MenuScene);
+    }
 
     public void onresetclick() => SceneLoads.Load(SceneObject.Scene.Host.Scenes.Active.Name);
 

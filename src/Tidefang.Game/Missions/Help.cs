@@ -4,6 +4,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.Tweening;
 using Tidefang.Game.Core;
+using Tidefang.Game.Services;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Missions;
@@ -65,7 +66,7 @@ public sealed class Help : Component
         completepopup.SetActive(true);
         Time.TimeScale = 0f;
         GlobalVariables.isHelpAvailable = false;
-        // The service hub's level-completed interstitial is asked for here once the hub is part of the game.
+        PluginManager.Instance?.ShowLevelCompletedInterstitialAd();
     }
 
     public void OnContinueGameClick()

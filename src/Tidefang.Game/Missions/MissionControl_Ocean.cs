@@ -9,6 +9,7 @@ using Tidefang.Engine.Tweening;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Player;
+using Tidefang.Game.Services;
 
 namespace Tidefang.Game.Missions;
 
@@ -97,12 +98,16 @@ public sealed class MissionControl_Ocean : Component, IWorldFlow, IOceanContactF
             GlobalVariables.DeductCoins(savemecost);
             Revive();
         }
-        // Too few coins: the service hub's "Out of Coins !!" message is not part of this build yet.
+        else
+        {
+            PluginManager.Instance?.ShowToast("Out of Coins !!");
+        }
     }
 
+    /// <summary>Only asks for the video: the hub calls <see cref="ReviveSuccess"/> once it was watched to the end.</summary>
     public void OnSaveMeWatchVidClick()
     {
-        // The rewarded video comes from the service hub, which calls ReviveSuccess when watched to the end.
+        PluginManager.Instance?.ShowRewardedVideoAd(RewardType_Vorlix.Revive);
         Log.Info("save Me Video Clicked");
     }
 

@@ -15,7 +15,7 @@ namespace Tidefang.Game.Missions;
 /// counts what the level's keys, exits, people and tanks report, opens rooms when certain missions
 /// end and shows the mission popup on success, time-out and death. Every mission has 180 seconds.
 /// </summary>
-public sealed class MissionController : Component, IWorldFlow
+public sealed class MissionController : Component, IWorldFlow, ILaboratoryMission, ITriggerTargetCheck
 {
     public enum Theme
     {

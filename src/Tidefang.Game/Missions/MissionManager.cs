@@ -4,6 +4,7 @@ using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
+using Tidefang.Game.Services;
 using Tidefang.Game.UI;
 using static Tidefang.Game.Missions.TargetDetails.TargetType;
 
@@ -57,6 +58,10 @@ public sealed partial class MissionManager : Component
         // The daily special event has goals of its own, not the level's.
         if (GlobalVariables.IsSpecialEvent) UIElementsField?.SetActive(false);
         else SetCurrentMissionTargets();
+        // Asked for now so that the advert is ready when the level ends.
+        if (PluginManager.Instance is not { } hub) return;
+        hub.RequestInterstitial();
+        hub.SetReachedPage(AnalyticsHandler_Vorlix.Page.Game_Page);
     }
 
     protected override void Update()

@@ -32,5 +32,6 @@ public static class GameScenes
         registry.Register(SurfaceDemo, 111, ContentDemoScene.BuildSurface);
         registry.Register(SkinDemo, 112, SkinDemoScene.Build);
         registry.Register(SharkDemo, 113, ContentDemoScene.BuildSharkLineup);
+        LaboratoryViewScene.Register(registry);
     }
 }

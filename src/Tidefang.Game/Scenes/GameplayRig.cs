@@ -12,11 +12,13 @@ namespace Tidefang.Game.Scenes;
 /// <summary>What every gameplay scene sets up alike: the follow camera, the desktop controls, the roster's sharks and looping sounds.</summary>
 public static class GameplayRig
 {
-    public static Camera FollowCamera(Vector3 at, Vector3 lookAt)
+    /// <param name="dress">What the camera carries besides the view (fog, snow); a plain depth fog when none is given.</param>
+    public static Camera FollowCamera(Vector3 at, Vector3 lookAt, Action<SceneObject>? dress = null)
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var view = camera.AddComponent<Camera>();
-        camera.AddComponent<DepthFog>();
+        if (dress is null) camera.AddComponent<DepthFog>();
+        else dress(camera);
         var follow = camera.AddComponent<CamereController>();
         var offsets = SharkRoster.All.Select(shark => shark.CameraOffset).ToArray();
         (follow.shark1_camoffset, follow.shark2_camoffset, follow.shark3_camoffset) = (offsets[0], offsets[1], offsets[2]);

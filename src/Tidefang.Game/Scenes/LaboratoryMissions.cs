@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine;
+using Tidefang.Game.Content;
 using Tidefang.Game.Missions;
 using static Tidefang.Game.Creatures.ScientistsBehaviour.CharType;
 using CharType = Tidefang.Game.Creatures.ScientistsBehaviour.CharType;
@@ -7,10 +8,10 @@ using CharType = Tidefang.Game.Creatures.ScientistsBehaviour.CharType;
 namespace Tidefang.Game.Scenes;
 
 /// <summary>
-/// The twelve laboratory missions, level 1 first, with the people each one is about. A person
-/// belongs to one mission at most: the controller shows only the current mission's targets, so
-/// a person listed twice would be hidden by the other listing. A few people belong to none and
-/// are always about.
+/// The twelve laboratory missions, level 1 first, with the people, keys and tanks each one is
+/// about. A target belongs to one mission at most: the controller shows only the current
+/// mission's targets, so one listed twice would be hidden by the other listing. A few people
+/// belong to none and are always about.
 /// </summary>
 public static class LaboratoryMissions
 {
@@ -25,6 +26,9 @@ public static class LaboratoryMissions
     private static readonly Vector3[] SecurityStands = [new(51f, 0f, -8f), new(51f, 0f, 0f), new(51f, 0f, 8f)];
     private static readonly Vector3[] MainLabStands = [new(-15f, 0f, 93f), new(0f, 0f, 93f), new(15f, 0f, 93f)];
 
+    // Between the specimen windows and the main laboratory's side walls, and before its ledge.
+    private static readonly Vector3[] MainLabTanks = [new(-18f, -7f, 70f), new(0f, -8f, 84f), new(18f, -7f, 88f)];
+
     /// <summary>The post the distance missions are measured from, by the hall's south ledge.</summary>
     public static readonly Vector3 GuardPost = new(0f, -2f, -24f);
 
@@ -33,7 +37,8 @@ public static class LaboratoryMissions
     private static readonly Vector3 WestStart = new(-22f, -3f, 0f);
     private static readonly Vector3 CorridorStart = new(0f, -3f, 45f);
 
-    public static Mission[] Build()
+    /// <param name="keys">The storeroom keys, the targets of level 2.</param>
+    public static Mission[] Build(SceneObject[] keys)
     {
         var staff = new SceneObject("Staff").Transform;
         var post = new SceneObject("GuardPost");
@@ -47,8 +52,8 @@ public static class LaboratoryMissions
         [
             Touch(1, "Eat 3 scientists", HallStart,
                 Sci("Scientist1", Char1, South(-22f, -14f)), Sci("Scientist2", Char2, South(-4f, 4f)), Sci("Scientist3", Char3, South(14f, 22f))),
-            Touch(2, "Eat the 2 scientists on the north ledges", HallStart,
-                Sci("Scientist4", Char4, North(-26f, -14f)), Sci("Scientist5", Char5, North(14f, 26f))),
+            // Completing it opens the storeroom for a while and starts the same mission over.
+            Touch(2, $"Find the {keys.Length} keys", HallStart, keys),
             Distance(3, "Swim 40 units away from the guard post", HallStart, post, 40f),
             Touch(4, "Eat 2 guards", HallStart,
                 Guard("Guard1", South(-24f, -8f), HallStands), Guard("Guard2", North(12f, 26f), HallStands)),
@@ -62,9 +67,9 @@ public static class LaboratoryMissions
                 Sci("Scientist10", Char2, ScientistsRoom(-10f, -4f)), Sci("Scientist11", Char4, ScientistsRoom(-3f, 3f)),
                 Sci("Scientist12", Char6, ScientistsRoom(4f, 10f))),
             Distance(8, "Reach the main laboratory", HallStart, post, 75f),
-            Touch(9, "Eat 4 guards", CorridorStart,
-                Guard("Guard6", Security(-9f, 0f), SecurityStands), Guard("Guard7", Security(0f, 9f), SecurityStands),
-                Guard("Guard8", MainLab(-20f, -6f), MainLabStands), Guard("Guard9", MainLab(6f, 20f), MainLabStands)),
+            Touch(9, "Burst the 3 tanks and eat 2 guards", CorridorStart,
+                [.. MainLabTanks.Select((at, i) => Tank($"Tank{i + 1}", at)),
+                Guard("Guard8", MainLab(-20f, -6f), MainLabStands), Guard("Guard9", MainLab(6f, 20f), MainLabStands)]),
             Touch(10, "Eat 5 scientists", CorridorStart,
                 Sci("Scientist13", Char1, MainLab(-22f, -15f)), Sci("Scientist14", Char2, MainLab(-13f, -6f)), Sci("Scientist15", Char3, MainLab(-4f, 4f)),
                 Sci("Scientist16", Char4, MainLab(6f, 13f)), Sci("Scientist17", Char5, MainLab(15f, 22f))),
@@ -93,6 +98,13 @@ public static class LaboratoryMissions
         TaretType = Mission.CTarget.DestroyCount,
         playerposition = Start(id, start),
     };
+
+    private static SceneObject Tank(string name, Vector3 at)
+    {
+        var tank = HazardTemplates.ExplosiveTank.Instantiate(at, Quaternion.Identity);
+        tank.Name = name;
+        return tank;
+    }
 
     private static Mission Distance(int id, string text, Vector3 start, SceneObject from, float distance) => new()
     {

@@ -8,14 +8,16 @@ namespace Tidefang.Game.Scenes;
 
 /// <summary>
 /// The flooded laboratory's building: a main hall with the security room to the east, the
-/// scientists' room to the west and a corridor north to the main laboratory. Water stands at
-/// height 0 over floors at −10; people walk on ledges flush with the water. Walls, floors, ledges
-/// and glass are static mesh colliders; the three doors slide or lift when their missions end.
+/// scientists' room to the west, a storeroom behind the key door and a corridor north to the
+/// main laboratory. Water stands at height 0 over floors at −10; people walk on ledges flush
+/// with the water. Walls, floors and ledges are static mesh colliders (the breakable glass is
+/// placed by <see cref="LaboratoryHazards"/>); the doors slide or lift when their missions end.
 /// </summary>
 public static class LaboratoryRooms
 {
     public const float Floor = -10f;
     public const float WallTop = 4f;
+    public const float StripeWidth = 0.35f;
 
     private static readonly Lazy<Mesh> Unit = new(() => MeshBuilder.Box(Vector3.One));
 
@@ -23,7 +25,6 @@ public static class LaboratoryRooms
     private static readonly Color FloorColor = new(0.36f, 0.44f, 0.46f);
     private static readonly Color LedgeColor = new(0.55f, 0.58f, 0.6f);
     private static readonly Color StripeColor = new(0.95f, 0.75f, 0.15f);
-    private static readonly Color GlassColor = new(0.6f, 0.85f, 0.95f, 0.28f);
     private static readonly Color DoorColor = new(0.42f, 0.46f, 0.52f);
 
     // Walls as (min x, min z, max x, max z), from the floor to the wall top, with the door gaps left open.
@@ -32,10 +33,12 @@ public static class LaboratoryRooms
         // Main hall: south wall, north wall either side of the entrance, east and west either side of their doors.
         (new(-31f, -31f), new(31f, -30f)),
         (new(-31f, 30f), new(-5f, 31f)), (new(5f, 30f), new(31f, 31f)),
-        (new(30f, -30f), new(31f, -4f)), (new(30f, 4f), new(31f, 30f)),
+        (new(30f, -30f), new(31f, -4f)), (new(30f, 4f), new(31f, 17f)), (new(30f, 25f), new(31f, 30f)),
         (new(-31f, -30f), new(-30f, -4f)), (new(-31f, 4f), new(-30f, 30f)),
         // Security room.
         (new(31f, -13f), new(55f, -12f)), (new(31f, 12f), new(55f, 13f)), (new(54f, -12f), new(55f, 12f)),
+        // Storeroom, behind the key door north of the security room.
+        (new(31f, 16f), new(45f, 17f)), (new(31f, 25f), new(45f, 26f)), (new(44f, 17f), new(45f, 25f)),
         // Scientists' room.
         (new(-55f, -13f), new(-31f, -12f)), (new(-55f, 12f), new(-31f, 13f)), (new(-55f, -12f), new(-54f, 12f)),
         // Corridor and main laboratory.
@@ -48,7 +51,7 @@ public static class LaboratoryRooms
     private static readonly (Vector2 Min, Vector2 Max)[] Floors =
     [
         (new(-30f, -30f), new(30f, 30f)), (new(31f, -12f), new(54f, 12f)), (new(-54f, -12f), new(-31f, 12f)),
-        (new(-5f, 30f), new(5f, 61f)), (new(-24f, 61f), new(24f, 96f)),
+        (new(-5f, 30f), new(5f, 61f)), (new(-24f, 61f), new(24f, 96f)), (new(31f, 17f), new(44f, 25f)),
     ];
 
     /// <summary>Ledges people walk on, from the floor up to the water line.</summary>
@@ -61,13 +64,6 @@ public static class LaboratoryRooms
         (new(-24f, 92f), new(24f, 96f)),
     ];
 
-    // Glass: a partition across the hall and the specimen windows of the main laboratory.
-    private static readonly (Vector3 Centre, Vector3 Size)[] Glass =
-    [
-        (new(-14f, -5f, 0f), new(10f, 10f, 0.3f)), (new(14f, -5f, 0f), new(10f, 10f, 0.3f)),
-        (new(-12f, -5f, 80f), new(0.3f, 10f, 12f)), (new(12f, -5f, 80f), new(0.3f, 10f, 12f)),
-    ];
-
     public static void Build()
     {
         var root = new SceneObject("Laboratory");
@@ -77,9 +73,9 @@ public static class LaboratoryRooms
         {
             Block(root, "Ledge", new(min.X, Floor, min.Y), new(max.X, 0f, max.Y), LedgeColor);
             // A warning stripe along the top marks the ledge's edge at the water line.
-            Block(root, "Stripe", new(min.X, 0f, min.Y), new(max.X, 0.04f, max.Y), StripeColor, collider: false, inset: 0.2f);
+            var (from, to) = WaterEdge(min, max);
+            Block(root, "Stripe", new(from.X, 0f, from.Y), new(to.X, 0.04f, to.Y), StripeColor, collider: false);
         }
-        foreach (var (centre, size) in Glass) Block(root, "Glass", centre - size / 2f, centre + size / 2f, GlassColor);
     }
 
     /// <summary>
@@ -100,7 +96,7 @@ public static class LaboratoryRooms
         return [security, scientists, entrance];
     }
 
-    private static SceneObject Door(string name, Vector3 at, Quaternion rotation, float frameScale, Vector3 size)
+    internal static SceneObject Door(string name, Vector3 at, Quaternion rotation, float frameScale, Vector3 size)
     {
         var frame = new SceneObject(name + "Frame");
         frame.Transform.Position = at;
@@ -114,15 +110,28 @@ public static class LaboratoryRooms
         return door;
     }
 
-    private static void Block(SceneObject root, string name, Vector3 min, Vector3 max, Color color, bool collider = true, bool caustics = false, float inset = 0f)
+    /// <summary>The strip of a ledge's top along its water edge: every ledge runs along a wall, so that is its long side nearer the building's middle.</summary>
+    public static (Vector2 Min, Vector2 Max) WaterEdge(Vector2 min, Vector2 max)
     {
-        var size = max - min - new Vector3(inset * 2f, 0f, inset * 2f);
+        var size = max - min;
+        if (size.X >= size.Y)
+        {
+            var z = MathF.Abs(max.Y) < MathF.Abs(min.Y) ? max.Y - StripeWidth : min.Y;
+            return (new(min.X, z), new(max.X, z + StripeWidth));
+        }
+        var x = MathF.Abs(max.X) < MathF.Abs(min.X) ? max.X - StripeWidth : min.X;
+        return (new(x, min.Y), new(x + StripeWidth, max.Y));
+    }
+
+    private static void Block(SceneObject root, string name, Vector3 min, Vector3 max, Color color, bool collider = true, bool caustics = false)
+    {
+        var size = max - min;
         var block = new SceneObject(name, root.Transform);
         block.Transform.Position = (min + max) / 2f;
         var mesh = MeshBuilder.Box(size);
         var renderer = block.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        renderer.Material = new Material(color) { Caustics = caustics, RenderMode = color.A < 1f ? RenderMode.Transparent : RenderMode.Opaque };
+        renderer.Material = new Material(color) { Caustics = caustics };
         // The drawn box is the solid one: its faces wind outward, the side the collider is hit from.
         if (collider) block.AddComponent<MeshCollider>().SetMesh(mesh.Positions, mesh.Indices);
     }

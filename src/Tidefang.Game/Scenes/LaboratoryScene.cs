@@ -4,6 +4,7 @@ using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content;
+using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 using Tidefang.Game.UI;
@@ -11,8 +12,9 @@ using Tidefang.Game.UI;
 namespace Tidefang.Game.Scenes;
 
 /// <summary>
-/// The laboratory level: the flooded building, its people, the mission of the selected level
-/// and the game manager with the laboratory's flow. The water stands at height 0.
+/// The laboratory level: the flooded building, its glass and traps, its people, keys and tanks,
+/// the mission of the selected level and the game manager with the laboratory's flow. The water
+/// stands at height 0.
 /// </summary>
 public static class LaboratoryScene
 {
@@ -27,9 +29,10 @@ public static class LaboratoryScene
         var surface = new SceneObject("TopWaterBoundary");
         surface.AddComponent<WaterSurface>();
 
+        SoundManager.Create(scene, GameSounds.LabBG);
         LaboratoryRooms.Build();
+        LaboratoryHazards.Build();
         var doors = LaboratoryRooms.Doors(GlobalVariables.SelectedLabratoryLevel);
-        var missionList = LaboratoryMissions.Build();
         GameplayRig.FollowCamera(new Vector3(0f, -1f, -24f), SpawnPoints[0]);
 
         var spawnRoot = new SceneObject("PlayerSpawnLocation");
@@ -57,6 +60,9 @@ public static class LaboratoryScene
         manager.SeaLowLevel = GameplayRig.Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
 
         var canvas = InGameHud.Build(manager, HudClock.Kind.TimeLeft);
+        // Before the flow: the key set places its keys first, then the flow hides them outside their level.
+        var keyDoors = LaboratoryKeyDoors.Build(canvas.Transform);
+        var missionList = LaboratoryMissions.Build(keyDoors.keys);
         // The laboratory is timed by the manager's clock: 180 seconds a mission, counting down.
         if (manager.timer is not null) manager.timer.Text = GameManager.ClockText(MissionController.TimeLimitSeconds);
 

@@ -6,7 +6,7 @@ using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 
-/// <summary>The win page: three stars, the score, the time bonus and the total paid, and the way back to the menu.</summary>
+/// <summary>The win page: three stars, the score, the time bonus and the total paid, the way back to the menu, free coins and more games.</summary>
 public static class LevelCompletePageBuilder
 {
     private const int StarCount = 3;
@@ -15,9 +15,9 @@ public static class LevelCompletePageBuilder
     {
         var root = PageKit.Page("LevelCompletePage", canvas, dimBehind: true);
         var page = root.SceneObject.AddComponent<LevelCompletePage>();
-        var frame = PageKit.Popup(root, new Vector2(640f, 520f), "Level Complete!", MenuSkin.Gold);
+        var frame = PageKit.Popup(root, new Vector2(640f, 600f), "Level Complete!", MenuSkin.Gold);
         // Under the frame, where the paid total is seen arriving in the balance.
-        page.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -305f));
+        page.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -345f));
         var t = frame.Transform;
 
         var stars = UiFactory.CreateElement("Stars", t, new Vector2(420f, 130f), new Vector2(0f, 130f));
@@ -39,8 +39,10 @@ public static class LevelCompletePageBuilder
         var total = Row(t, "TotalRow", -86f, "Total", out page.GrandTotal);
         page.GrandTotal.FontSize = 40f;
 
-        var next = PageKit.Button("NextButton", t, new Vector2(320f, 96f), new Vector2(0f, -180f), "Continue", MenuSkin.Coral, page.NextButton, fontSize: 40f);
-        page.Buttons = [stars.SceneObject, score, bonus, total, next.SceneObject];
+        var next = PageKit.Button("NextButton", t, new Vector2(320f, 96f), new Vector2(0f, -170f), "Continue", MenuSkin.Coral, page.NextButton, fontSize: 40f);
+        var cash = PageKit.Button("FreeCashButton", t, new Vector2(250f, 72f), new Vector2(-140f, -255f), "Free Coins", MenuSkin.Gold, page.GetFreeCash, fontSize: 28f);
+        var more = PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(140f, -255f), "More Games", MenuSkin.Teal, page.ShowMoregames, fontSize: 28f);
+        page.Buttons = [stars.SceneObject, score, bonus, total, next.SceneObject, cash.SceneObject, more.SceneObject];
         root.SceneObject.SetActive(false);
         return page;
     }

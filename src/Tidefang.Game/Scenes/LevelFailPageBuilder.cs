@@ -5,21 +5,23 @@ using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 
-/// <summary>The page of a lost level: what happened and the way back to the menu, where the level can be played again.</summary>
+/// <summary>The page of a lost level: what happened, the way back to the menu (where the level can be played again), free coins and more games.</summary>
 public static class LevelFailPageBuilder
 {
     public static LevelFailPage Build(Transform canvas)
     {
         var root = PageKit.Page("LevelFailPage", canvas, dimBehind: true);
         var page = root.SceneObject.AddComponent<LevelFailPage>();
-        var frame = PageKit.Popup(root, new Vector2(620f, 400f), "Level Failed", MenuSkin.Coral);
-        page.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -250f));
+        var frame = PageKit.Popup(root, new Vector2(620f, 480f), "Level Failed", MenuSkin.Coral);
+        page.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -290f));
         var t = frame.Transform;
 
-        var message = PageKit.Text("Message", t, new Vector2(540f, 120f), new Vector2(0f, 40f), "The targets got away this time.\nChoose the level again from the menu.", 30f, MenuSkin.Ink);
+        var message = PageKit.Text("Message", t, new Vector2(540f, 120f), new Vector2(0f, 90f), "The targets got away this time.\nChoose the level again from the menu.", 30f, MenuSkin.Ink);
         message.Wrap = true;
-        var home = PageKit.Button("HomeButton", t, new Vector2(320f, 96f), new Vector2(0f, -110f), "Menu", MenuSkin.Teal, page.Home, fontSize: 40f);
-        page.Buttons = [message.SceneObject, home.SceneObject];
+        var home = PageKit.Button("HomeButton", t, new Vector2(320f, 96f), new Vector2(0f, -45f), "Menu", MenuSkin.Teal, page.Home, fontSize: 40f);
+        var cash = PageKit.Button("FreeCashButton", t, new Vector2(250f, 72f), new Vector2(-140f, -155f), "Free Coins", MenuSkin.Gold, page.GetFreeCash, fontSize: 28f);
+        var more = PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(140f, -155f), "More Games", MenuSkin.Teal, page.MoreGames, fontSize: 28f);
+        page.Buttons = [message.SceneObject, home.SceneObject, cash.SceneObject, more.SceneObject];
         root.SceneObject.SetActive(false);
         return page;
     }

@@ -1,13 +1,9 @@
 using System.Numerics;
 using Tidefang.Engine;
-using Tidefang.Engine.Audio;
-using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Physics;
-using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Player;
 using Tidefang.Game.UI;
 
 using Tidefang.Game.Content.Effects;
@@ -33,17 +29,7 @@ public static class OceanScene
         floor.AddComponent<MeshCollider>().SetMesh(world.FloorMesh.Positions, world.FloorMesh.Indices);
         OceanTerrain.Build(world);
 
-        var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        var gameplayCamera = camera.AddComponent<Camera>();
-        world.AttachToCamera(camera);
-        var follow = camera.AddComponent<CamereController>();
-        var offsets = SharkRoster.All.Select(shark => shark.CameraOffset).ToArray();
-        (follow.shark1_camoffset, follow.shark2_camoffset, follow.shark3_camoffset) = (offsets[0], offsets[1], offsets[2]);
-        (follow.shark4_camoffset, follow.shark5_camoffset, follow.shark6_camoffset) = (offsets[3], offsets[4], offsets[5]);
-        follow.camfollowoffset = offsets[0];
-        new SceneObject("Controls").AddComponent<DesktopControls>().Settings = ControlSettings.Load(Engine.Storage.KeyValueStore.Current);
-        camera.Transform.Position = new Vector3(0f, -5f, -14f);
-        camera.Transform.LookAt(OceanTerrain.SpawnPoints[0]);
+        var gameplayCamera = GameplayRig.FollowCamera(new Vector3(0f, -5f, -14f), OceanTerrain.SpawnPoints[0], world.AttachToCamera);
 
         var spawnRoot = new SceneObject("PlayerSpawnLocation");
         var spawns = OceanTerrain.SpawnPoints.Select((p, i) =>
@@ -61,10 +47,10 @@ public static class OceanScene
         manager.SplashEffect = EffectTemplates.SplashRig.Instantiate();
         manager.PlayerSpawnLocation = spawns;
         manager.HealthSurvival = true;
-        manager.SeaHighLevel = Loop(managerObject, "SeaHighLevel", SeaAmbience.High);
-        manager.SeaMidLevel = Loop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
-        manager.SeaLowLevel = Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
-        manager.OceanLevel = Loop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
+        manager.SeaHighLevel = GameplayRig.Loop(managerObject, "SeaHighLevel", SeaAmbience.High);
+        manager.SeaMidLevel = GameplayRig.Loop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
+        manager.SeaLowLevel = GameplayRig.Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
+        manager.OceanLevel = GameplayRig.Loop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
         var canvas = InGameHud.Build(manager, HudClock.Kind.Elapsed);
         if (levelTargets)
         {
@@ -84,14 +70,5 @@ public static class OceanScene
         OceanAmbience.Build();
         OceanFlowBuilder.Build(managerObject, canvas);
         EventFindablesBuilder.Build(managerObject, canvas);
-    }
-
-    private static AudioSource Loop(SceneObject parent, string name, AudioClip clip)
-    {
-        var source = new SceneObject(name, parent.Transform).AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.Loop = true;
-        source.PlayOnAwake = true;
-        return source;
     }
 }

@@ -7,14 +7,14 @@ using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 
-/// <summary>The pause page of a level: resume, the sound and music switches, retry and home.</summary>
+/// <summary>The pause page of a level: resume, the sound and music switches, retry, home and more games.</summary>
 public static class PausePageBuilder
 {
     public static PausePage Build(Transform canvas, GameManager manager)
     {
         var root = PageKit.Page("PausePage", canvas, dimBehind: true);
         var page = root.SceneObject.AddComponent<PausePage>();
-        var frame = PageKit.Popup(root, new Vector2(620f, 470f), "Paused", MenuSkin.Teal);
+        var frame = PageKit.Popup(root, new Vector2(620f, 560f), "Paused", MenuSkin.Teal);
         var t = frame.Transform;
 
         PageKit.Button("ResumeButton", t, new Vector2(360f, 100f), new Vector2(0f, 95f), "Resume", MenuSkin.Coral, manager.onresumeclick, fontSize: 44f);
@@ -26,6 +26,7 @@ public static class PausePageBuilder
 
         PageKit.Button("RetryButton", t, new Vector2(250f, 80f), new Vector2(-140f, -135f), "Retry", MenuSkin.Teal, manager.onresetclick);
         PageKit.Button("HomeButton", t, new Vector2(250f, 80f), new Vector2(140f, -135f), "Home", MenuSkin.Teal, manager.onhomeclick);
+        PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(0f, -230f), "More Games", MenuSkin.Gold, page.MoreGames, fontSize: 28f);
         root.SceneObject.SetActive(false);
         return page;
     }

@@ -1,5 +1,6 @@
 using Tidefang.Engine.Timing;
 using Tidefang.Game.Core;
+using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Services;
 
@@ -19,7 +20,7 @@ public static class BridgeManager_Vorlix
                 GlobalVariables.AddCoins(VideoCoins, showToast: true);
                 break;
             case RewardType_Vorlix.Revive:
-                // The ocean world's revival joins here once that flow exists.
+                MissionControl_Ocean.Instance?.ReviveSuccess();
                 break;
         }
     }

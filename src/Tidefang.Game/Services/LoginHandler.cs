@@ -9,8 +9,8 @@ namespace Tidefang.Game.Services;
 /// <summary>The login scene's choice: play as a guest or sign in with a social network; a successful sign-in is remembered.</summary>
 public sealed class LoginHandler : Component
 {
-    public const string AuthenticationTypeKey = "login_page_authetication_type";
-    public const string PlayerNameKey = "player_name";
+    public const string AuthenticationTypeKey = PrefKeys.LoginAuthenticationType;
+    public const string PlayerNameKey = PrefKeys.PlayerName;
     public const int NoAuthenticationType = 100;
 
     public static LoginHandler? Instance;

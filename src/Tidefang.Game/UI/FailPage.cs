@@ -7,6 +7,7 @@ using Tidefang.Engine.Tweening;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
+using Tidefang.Game.Services;
 
 namespace Tidefang.Game.UI;
 
@@ -45,6 +46,8 @@ public sealed class FailPage : Component
     public void Close() => Tween.Scale(SceneObject, Vector3.Zero, AnimationSeconds).SetEase(Ease.EaseOutBack);
 
     public void OnRetryClick() => SceneLoads.Load(SceneObject.Scene.Name);
+
+    public void ShowMoreGames() => PluginManager.Instance?.MoreGames();
 
     private void DisplayAllText()
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
+using Tidefang.Game.Services;
 
 namespace Tidefang.Game.UI;
 
@@ -9,7 +10,7 @@ namespace Tidefang.Game.UI;
 /// The win page: score and time bonus make the grand total, which is paid into the balance once
 /// per opening; a third of the time left earns each star; the world's next level unlocks.
 /// </summary>
-public sealed class LevelCompletePage : PopInPage, IPopInPage
+public sealed class LevelCompletePage : ResultPage
 {
     /// <summary>Percent of the time left per star: three stars only with the full time left.</summary>
     public const float PercentPerStar = 33.333332f;
@@ -25,7 +26,21 @@ public sealed class LevelCompletePage : PopInPage, IPopInPage
         foreach (var star in Stars) star.Enabled = false;
     }
 
-    protected override void Opened() => SetDetailsOnBoard();
+    /// <summary>Pays and unlocks once per opening; the rate or share prompt comes at the levels the configuration names.</summary>
+    protected override void Opened()
+    {
+        SetDetailsOnBoard();
+        if (PluginManager.Instance is not { } hub) return;
+        var level = MissionManager.Instance!.selectedLevel + 1;
+        hub.ShowRatePopUp(level);
+        hub.ShowSharePopUp(level);
+    }
+
+    protected override void Report(PluginManager hub)
+    {
+        hub.ShowLevelCompletedInterstitialAd();
+        hub.SetReachedPage(AnalyticsHandler_Vorlix.Page.Level_Completed);
+    }
 
     public void SetDetailsOnBoard()
     {
@@ -50,8 +65,6 @@ public sealed class LevelCompletePage : PopInPage, IPopInPage
         if (GlobalVariables.SelectedWorldType == GlobalVariables.WorldType.Labratory) record.LabratoryUnlockedLevels++;
         else record.OceanUnlockedLevels++;
     }
-
-    public void NextButton() => SceneSwitch.ThroughLoading(SceneNames.MenuScene);
 
     public void home() => SceneSwitch.ThroughLoading(SceneNames.MenuScene);
 

@@ -1,11 +1,18 @@
 using Tidefang.Game.Core;
+using Tidefang.Game.Services;
 
 namespace Tidefang.Game.UI;
 
 /// <summary>Shown when the level's time runs out or the shark dies: back to the menu, or a video for coins.</summary>
-public sealed class LevelFailPage : PopInPage, IPopInPage
+public sealed class LevelFailPage : ResultPage
 {
-    public void NextButton() => SceneSwitch.ThroughLoading(SceneNames.MenuScene);
+    protected override void Report(PluginManager hub)
+    {
+        hub.ShowLevelFailedInterstitialAd();
+        hub.SetReachedPage(AnalyticsHandler_Vorlix.Page.Level_Failed);
+    }
 
     public void Home() => SceneSwitch.ThroughLoading(SceneNames.MenuScene);
+
+    public void MoreGames() => ShowMoregames();
 }

@@ -1,5 +1,6 @@
 using Tidefang.Engine;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Services;
 
 namespace Tidefang.Game.UI;
 
@@ -15,18 +16,11 @@ public sealed class LoginSceneCalls : Component
 
     protected override void Start() => SetButtonInteractables();
 
-    /// <summary>The sign-in kinds are 0 guest, 1 the social network, 2 the microblog; the sign-in handler takes the choice once it is part of the game.</summary>
-    public void Guest()
-    {
-    }
+    public void Guest() => LoginHandler.Instance?.Login(LoginType.GUEST);
 
-    public void Facebook()
-    {
-    }
+    public void Facebook() => LoginHandler.Instance?.Login(LoginType.FACEBOOK);
 
-    public void Twitter()
-    {
-    }
+    public void Twitter() => LoginHandler.Instance?.Login(LoginType.TWITTER);
 
     public void OpenPrivacyPolicy() => MakerPages.Open(MakerPages.PrivacyPolicy);
 

@@ -36,6 +36,14 @@ public sealed class MenuSceneHandler : Component
         }
     }
 
+    /// <summary>A video is asked for in advance so the shop's offer has one ready, and the visit is reported.</summary>
+    protected override void Start()
+    {
+        if (PluginManager.Instance is not { } hub) return;
+        hub.RequestRewardedVideoAd();
+        hub.SetReachedPage(AnalyticsHandler_Vorlix.Page.Menu_Page);
+    }
+
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;

@@ -4,6 +4,7 @@ using Tidefang.Engine.Audio;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.Tweening;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Services;
 
 namespace Tidefang.Game.UI;
 
@@ -55,6 +56,8 @@ public sealed class PausePage : Component
         Tween.Cancel(SceneObject);
         Tween.Scale(SceneObject, Vector3.Zero, AnimationSeconds).SetEase(Ease.EaseOutExpo).SetRealTime().OnComplete(Deactivate);
     }
+
+    public void MoreGames() => PluginManager.Instance?.MoreGames();
 
     public void Deactivate()
     {

@@ -2,9 +2,9 @@ using System.Globalization;
 using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Serialization;
-using Tidefang.Engine.Storage;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
+using Tidefang.Game.Services;
 
 namespace Tidefang.Game.UI;
 
@@ -31,15 +31,8 @@ public sealed class ProfilePage : Component
         if (record is null) return;
         if (TotalEarnedCoins is not null) TotalEarnedCoins.Text = record.TotalCoinsEarned.ToString(CultureInfo.InvariantCulture);
         if (EventProgress is not null) EventProgress.FillAmount = CollectedPieces() * PieceShare;
-        if (PlayerNameText is not null) PlayerNameText.Text = PlayerName();
+        if (PlayerNameText is not null) PlayerNameText.Text = LoginHandler.GetName();
         if (TotalUnlockSharks is not null) TotalUnlockSharks.Text = record.Unlockedsharks.Count(s => s == 1).ToString(CultureInfo.InvariantCulture);
-    }
-
-    /// <summary>Only a remembered social sign-in stores a name; everyone else plays as "Player".</summary>
-    private static string PlayerName()
-    {
-        var store = KeyValueStore.Current;
-        return store.HasKey(PrefKeys.LoginAuthenticationType) ? store.GetString(PrefKeys.PlayerName) : "Player";
     }
 
     /// <summary>The event shark's pieces earned so far; an unreadable event record is logged and counts none.</summary>

@@ -1,6 +1,7 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Services;
 
 namespace Tidefang.Game.UI;
 
@@ -35,9 +36,9 @@ public sealed class SettingsPage : PopInPage
         checkAudioButtonImages();
     }
 
-    /// <summary>Opens the privacy policy only with the service hub online; until the hub is part of the game it does nothing.</summary>
+    /// <summary>Opens the privacy policy only when the service hub reports the internet as reachable.</summary>
     public void OpenPrivacyPolicy()
     {
-        // The service hub reports whether the internet is reachable; without it there is nothing to ask.
+        if (PluginManager.Instance is { isInternetAvailable: true }) MakerPages.Open(MakerPages.PrivacyPolicy);
     }
 }

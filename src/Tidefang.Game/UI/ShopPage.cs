@@ -1,4 +1,5 @@
 using Tidefang.Engine.UI;
+using Tidefang.Game.Services;
 
 namespace Tidefang.Game.UI;
 
@@ -33,8 +34,5 @@ public sealed class ShopPage : PopInPage
     }
 
     /// <summary>The video offer: the service hub plays a rewarded video and pays 1000 coins when it is watched to the end.</summary>
-    public void WatchVideoToGetCoins()
-    {
-        // Without the service hub there is no video to show, so nothing is paid.
-    }
+    public void WatchVideoToGetCoins() => PluginManager.Instance?.ShowRewardedVideoAd(RewardType_Vorlix.WatchVideo1000);
 }

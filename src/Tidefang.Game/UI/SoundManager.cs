@@ -8,7 +8,8 @@ namespace Tidefang.Game.UI;
 
 /// <summary>
 /// One per scene: applies the stored sound and music switches to the mixer and plays the scene's
-/// music, the menu loop in the menu and roster scenes and the play loop in the ocean.
+/// music, the menu loop in the menu and roster scenes and the play loop in the ocean. Any other
+/// scene plays the loop it set up on <see cref="BGSource"/>.
 /// </summary>
 public sealed class SoundManager : Component
 {
@@ -20,6 +21,7 @@ public sealed class SoundManager : Component
     public AudioMixer? audioMixer;
 
     private Task? _synthesising;
+    private string? _sceneMusic;
 
     protected override void Awake()
     {
@@ -49,6 +51,7 @@ public sealed class SoundManager : Component
         _synthesising = null;
         MenuBG ??= GameSounds.Clip(GameSounds.MenuBG);
         PlayBG ??= GameSounds.Clip(GameSounds.PlayBG);
+        if (_sceneMusic is not null && BGSource is not null) BGSource.Clip ??= GameSounds.Clip(_sceneMusic);
         PlayBgMusic();
     }
 
@@ -58,11 +61,12 @@ public sealed class SoundManager : Component
     }
 
     /// <summary>
-    /// Adds a sound manager with its music player on the music bus. The two music loops are
+    /// Adds a sound manager with its music player on the music bus. The music loops are
     /// synthesised on a worker thread the first time, so the scene's first frame does not wait:
     /// the music starts as soon as its loop is ready.
     /// </summary>
-    public static SoundManager Create(Scene scene)
+    /// <param name="sceneMusic">The loop a scene other than the menu, roster and ocean sets up for its player, by its name in <see cref="GameSounds"/>.</param>
+    public static SoundManager Create(Scene scene, string? sceneMusic = null)
     {
         var holder = new SceneObject("SoundManager");
         var mixer = AudioSystem.Of(scene.Host).Mixer;
@@ -72,7 +76,8 @@ public sealed class SoundManager : Component
         {
             BGSource = source,
             audioMixer = mixer,
-            _synthesising = GameSounds.WarmUp(GameSounds.MenuBG, GameSounds.PlayBG),
+            _sceneMusic = sceneMusic,
+            _synthesising = GameSounds.WarmUp([GameSounds.MenuBG, GameSounds.PlayBG, .. sceneMusic is null ? [] : new[] { sceneMusic }]),
         });
     }
 }

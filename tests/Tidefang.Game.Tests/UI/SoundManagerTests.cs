@@ -2,6 +2,8 @@ using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Core;
+using Tidefang.Game.Missions;
+using Tidefang.Game.Scenes;
 using Tidefang.Game.Tests.Support;
 using Tidefang.Game.UI;
 
@@ -39,6 +41,25 @@ public sealed class SoundManagerTests : GameTest
         Assert.Same(manager, SoundManager.Instance);
         Assert.Equal(music, manager.BGSource!.Clip!.Name);
         Assert.True(manager.BGSource.Loop);
+    }
+
+    [Fact]
+    public void The_laboratory_plays_the_loop_it_sets_up()
+    {
+        var headless = StartApp();
+        GameScenes.Register(headless.Host.Scenes.Registry);
+        headless.Host.Scenes.LoadScene(SceneNames.LabScene);
+        headless.Step();
+        var manager = SoundManager.Instance!;
+        for (var i = 0; i < 10_000 && manager.BGSource!.Clip is null; i++)
+        {
+            Thread.Sleep(1);
+            headless.Step();
+        }
+
+        Assert.Equal(GameSounds.LabBG, manager.BGSource!.Clip!.Name);
+        Assert.True(manager.BGSource.IsPlaying);
+        MissionController.instance = null;
     }
 
     [Theory]

@@ -20,6 +20,7 @@ public static class GameSounds
     public const string OceanLevel = "OceanLevel";
     public const string MenuBG = "MenuBG";
     public const string PlayBG = "PlayBG";
+    public const string LabBG = "LabBG";
     public const int BiteCount = 5;
 
     private static readonly Dictionary<string, Lazy<Pcm>> Bank = Build();
@@ -63,6 +64,7 @@ public static class GameSounds
         Add(OceanLevel, true, () => Bed(seed: 14, cutoff: 1400f, swell: 0.8f, bubbles: false));
         Add(MenuBG, true, MusicComposer.Menu);
         Add(PlayBG, true, MusicComposer.Play);
+        Add(LabBG, true, MusicComposer.Laboratory);
         return bank;
     }
 

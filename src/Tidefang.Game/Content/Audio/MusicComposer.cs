@@ -1,7 +1,7 @@
 namespace Tidefang.Game.Content.Audio;
 
 /// <summary>
-/// Writes the two music loops: a soft pad, a bass line and an arpeggio over a chord cycle. Every
+/// Writes the music loops: a soft pad, a bass line and an arpeggio over a chord cycle. Every
 /// note's tail wraps to the start of the loop, so the loop repeats with no seam for as long as it plays.
 /// </summary>
 public static class MusicComposer
@@ -10,9 +10,14 @@ public static class MusicComposer
     private static readonly int[][] MenuChords = [[0, 7, 12, 15], [-4, 3, 8, 12], [-7, 0, 5, 9], [-2, 5, 10, 14]];
     private static readonly int[][] PlayChords = [[0, 7, 12, 15], [0, 7, 12, 15], [-4, 3, 8, 12], [-2, 5, 10, 14], [-7, 0, 5, 8], [-5, 2, 7, 10], [-4, 3, 8, 12], [-2, 5, 10, 14]];
 
+    // Tense and circling: the laboratory keeps returning to its first chord.
+    private static readonly int[][] LabChords = [[0, 3, 7, 12], [1, 5, 8, 13], [0, 3, 7, 12], [-2, 2, 5, 10], [0, 3, 7, 12], [1, 5, 8, 13], [-4, 0, 3, 8], [-5, -1, 2, 7]];
+
     public static float[] Menu() => Compose(MenuChords, bpm: 76f, beatsPerChord: 8, arpeggio: 2, drive: false);
 
     public static float[] Play() => Compose(PlayChords, bpm: 112f, beatsPerChord: 4, arpeggio: 4, drive: true);
+
+    public static float[] Laboratory() => Compose(LabChords, bpm: 96f, beatsPerChord: 4, arpeggio: 3, drive: true);
 
     private static float Hz(int semitones) => 110f * MathF.Pow(2f, semitones / 12f);
 

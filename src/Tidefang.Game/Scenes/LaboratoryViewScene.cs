@@ -1,0 +1,37 @@
+using Tidefang.Engine;
+using Tidefang.Engine.Scenes;
+using Tidefang.Game.Core;
+
+namespace Tidefang.Game.Scenes;
+
+/// <summary>
+/// Development only: the laboratory as played, looked at closely: a scientist, a guard, or the
+/// storeroom door episode of level 2.
+/// </summary>
+public static class LaboratoryViewScene
+{
+    public const string Scientist = "labscientist";
+    public const string Guard = "labguard";
+    public const string KeyDoor = "labkeydoor";
+
+    public static void Register(SceneRegistry registry)
+    {
+        registry.Register(Scientist, 120, scene => BuildCloseUp(scene, "LabAssistant1"));
+        registry.Register(Guard, 121, scene => BuildCloseUp(scene, "HallGuard"));
+        registry.Register(KeyDoor, 122, BuildKeyDoor);
+    }
+
+    private static void BuildCloseUp(Scene scene, string person)
+    {
+        GlobalVariables.SelectedLabratoryLevel = 1;
+        LaboratoryScene.Build(scene);
+        new SceneObject("CloseUp").AddComponent(new LaboratoryCloseUp { Person = person });
+    }
+
+    private static void BuildKeyDoor(Scene scene)
+    {
+        GlobalVariables.SelectedLabratoryLevel = 2;
+        LaboratoryScene.Build(scene);
+        new SceneObject("KeyDoorShow").AddComponent<LaboratoryKeyDoorShow>();
+    }
+}
