@@ -25,8 +25,9 @@ public static class MenuScene
         var startPage = StartPageBuilder.Build(pages.Transform);
         var menuPage = MenuPageBuilder.Build(pages.Transform);
         var levelPage = LevelSelectionBuilder.Build(pages.Transform, [OceanLevelTargets.Load().Length, LaboratoryLevels]);
-        // Built last, so the popup draws over the pages and takes their clicks.
+        // Built last, so the popups draw over the pages and take their clicks.
         menuPage.MultiplePopupsPage = TabbedPopupBuilder.Build(pages.Transform);
+        menuPage.SharkUnlockPopup = SharkUnlockPopupBuilder.Build(pages.Transform).SceneObject;
 
         var roster = SharkSelectionBuilder.Build();
         roster.MenuSceneHandler = pages.SceneObject;

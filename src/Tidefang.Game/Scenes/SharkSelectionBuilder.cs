@@ -68,6 +68,8 @@ public static class SharkSelectionBuilder
         handler.SharkCostText.Alignment = TextAlignment.MiddleLeft;
         handler.SharkCostTextObject = cost.SceneObject;
 
+        BuildLockCaption(t, handler);
+
         handler.BuyButton = PageKit.Button("BuyButton", t, new Vector2(300f, 90f), new Vector2(380f, -280f), "BUY", MenuSkin.Gold, handler.BuyShark, 44f).SceneObject;
         handler.SelectButton = PageKit.Button("SelectButton", t, new Vector2(300f, 90f), new Vector2(380f, -280f), "SELECT", MenuSkin.Coral, handler.SelectShark, 44f).SceneObject;
         return handler;
@@ -95,6 +97,18 @@ public static class SharkSelectionBuilder
             SharkModels.Build(SharkRoster.All[i].Look, shark).SceneObject.Layer = StageLayer;
         }
         return stage;
+    }
+
+    /// <summary>Padlock and word above the state panel; the caption's own object stays on, so it keeps checking.</summary>
+    private static void BuildLockCaption(Transform parent, SharkSelectionHandler handler)
+    {
+        var holder = UiFactory.CreateElement("LockCaption", parent, new Vector2(400f, 48f), new Vector2(380f, -126f));
+        var badge = UiFactory.CreateElement("LockBadge", holder.Transform, new Vector2(400f, 48f));
+        UiFactory.AddImage(UiFactory.CreateElement("Padlock", badge.Transform, new Vector2(40f, 40f), new Vector2(-60f, 2f)), MenuSkin.Lock, Color.White).RaycastTarget = false;
+        var word = PageKit.Text("LockText", badge.Transform, new Vector2(200f, 44f), new Vector2(68f, 0f), "", 30f, MenuSkin.Ink, bold: true);
+        word.Alignment = TextAlignment.MiddleLeft;
+        var caption = holder.SceneObject.AddComponent<SharkLockCaption>();
+        (caption.Roster, caption.Caption, caption.Badge) = (handler, word, badge.SceneObject);
     }
 
     private static Image[] BuildStats(Transform parent)

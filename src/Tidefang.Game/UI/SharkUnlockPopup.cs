@@ -44,4 +44,7 @@ public sealed class SharkUnlockPopup : Component
         GlobalVariables.IsSpecialEvent = true;
         SceneSwitch.ThroughLoading(SceneNames.SharkSelection);
     }
+
+    /// <summary>The popup's close button.</summary>
+    public void Close() => SceneObject.SetActive(false);
 }

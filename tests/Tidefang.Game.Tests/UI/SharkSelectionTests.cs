@@ -2,6 +2,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Device;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Storage;
+using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Player;
 using Tidefang.Game.Services;
@@ -91,6 +92,34 @@ public sealed class SharkSelectionTests : MenuTest
         Assert.Equal(canBuy, IsShown(roster.BuyButton));
         Assert.Equal(canBuy, IsShown(roster.SharkCostTextObject));
         if (canBuy) Assert.Equal(roster.Sharks[index].Cost.ToString(System.Globalization.CultureInfo.InvariantCulture), roster.SharkCostText!.Text);
+    }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1, SharkLockCaption.TimerText)]
+    [InlineData(2, SharkLockCaption.LockedText)]
+    [InlineData(LastShark, SharkLockCaption.LockedText)]
+    public void The_padlock_caption_names_what_the_state_panel_shows(int shark, string? caption)
+    {
+        OpenRoster();
+        ShowShark(shark);
+
+        var badge = SceneObject.Find("LockCaption")!.FindChild("LockBadge")!;
+        Assert.Equal(caption is not null, badge.ActiveInHierarchy);
+        if (caption is not null) Assert.Equal(caption, badge.FindChild("LockText")!.GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void A_bought_shark_loses_its_padlock()
+    {
+        var roster = OpenRoster();
+        GlobalVariables.GameCash = roster.Sharks[2].Cost + 1;
+        ShowShark(2);
+
+        TapButton("BuyButton");
+        Headless.Step();
+
+        Assert.False(SceneObject.Find("LockCaption")!.FindChild("LockBadge")!.ActiveSelf);
     }
 
     [Theory]
