@@ -4,6 +4,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
 using Tidefang.Game.Content.Interface;
+using Tidefang.Game.Content;
 using Tidefang.Game.Scenes;
 
 namespace Tidefang.Game.UI;
@@ -36,9 +37,9 @@ public static class HudClock
         }
         var width = size.X - left - 8f;
         UiFactory.AddLabel(Child(panel, "Caption", new Vector2(0f, 1f), new Vector2(width, 20f), new Vector2(left, -6f)),
-            timeLeft ? "TIME LEFT" : "ELAPSED", timeLeft ? 17f : 15f, MenuSkin.Muted, bold: true);
+            timeLeft ? "TIME LEFT" : "ELAPSED", timeLeft ? 17f : 15f, UiPalette.PageMuted, bold: true);
         var digits = UiFactory.AddLabel(Child(panel, name + "Text", new Vector2(0f, 0f), new Vector2(width, size.Y - 24f), new Vector2(left, 4f)),
-            "", timeLeft ? 40f : 26f, timeLeft ? MenuSkin.Ink : MenuSkin.Ink.WithAlpha(0.85f), bold: true);
+            "", timeLeft ? 40f : 26f, timeLeft ? UiPalette.PageText : UiPalette.PageText.WithAlpha(0.85f), bold: true);
         digits.ShadowColor = ColorHex.Of(0x000000, 0.45f);
         digits.ShadowOffset = new Vector2(0f, 2f);
         return digits;

@@ -4,6 +4,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
+using Tidefang.Game.Content;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Scenes;
 
@@ -37,8 +38,8 @@ public static class TargetPanel
         (back.Sprite, back.Type, back.RaycastTarget) = (MenuSkin.Panel, ImageType.Sliced, false);
         var row = root.AddComponent<MissionUIElement>();
         row.ElementIcon = Element(root, "Icon", new Vector2(0f, 0.5f), new Vector2(34f, 34f), new Vector2(6f, 0f)).AddComponent<Image>();
-        row.TargetName = Text(root, "Name", new Vector2(0f, 0.5f), new Vector2(150f, 34f), new Vector2(48f, 0f), TextAlignment.MiddleLeft, MenuSkin.Ink);
-        row.TargetCount = Text(root, "Count", new Vector2(1f, 0.5f), new Vector2(100f, 34f), new Vector2(-14f, 0f), TextAlignment.MiddleRight, MenuSkin.Gold);
+        row.TargetName = Text(root, "Name", new Vector2(0f, 0.5f), new Vector2(150f, 34f), new Vector2(48f, 0f), TextAlignment.MiddleLeft, UiPalette.PageText);
+        row.TargetCount = Text(root, "Count", new Vector2(1f, 0.5f), new Vector2(100f, 34f), new Vector2(-14f, 0f), TextAlignment.MiddleRight, UiPalette.PageGold);
     });
 
     private static Label Text(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, TextAlignment alignment, Color color)
