@@ -30,8 +30,6 @@ public static class MenuSkin
     public static Sprite Coin => CoinSprite.Value;
     public static Sprite TabShort => TabShortSprite.Value;
 
-    /// <summary>A slanted band of soft light, for the shine that crosses the title.</summary>
-
     /// <summary>A padlock, over the buttons of levels not yet unlocked.</summary>
     public static Sprite Lock => LockSprite.Value;
 
