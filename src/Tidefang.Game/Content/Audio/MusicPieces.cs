@@ -3,7 +3,7 @@ using static Tidefang.Game.Content.Audio.Piece;
 namespace Tidefang.Game.Content.Audio;
 
 /// <summary>
-/// The three loops, each four sections long (A, B, A changed, C) so that a player hears the whole of one
+/// The three loops, each four sections long (A, B, A reharmonised with its tune varied, C) so that a player hears the whole of one
 /// only every minute and a half or more. Roots sit between E2 and D3; the last chord of every loop leads back to its first.
 /// </summary>
 public static class MusicPieces
@@ -24,7 +24,7 @@ public static class MusicPieces
         [
             new("A", 8, [Am, F, C, G], Layers.Pad | Layers.Bass | Layers.Arpeggio | Layers.Melody, Theme: 1),
             new("B", 8, [F, G, Em, Am, Dm, Em, F, G], Layers.Pad | Layers.HighPad | Layers.HalfBass | Layers.Melody, Theme: 2),
-            new("A'", 8, [Am, F, C, G], Layers.Pad | Layers.HighPad | Layers.Bass | Layers.Arpeggio | Layers.Melody, Theme: 1, Variation: 1),
+            new("A'", 8, [Am, F, C, G, Am, F, Dm, E], Layers.Pad | Layers.HighPad | Layers.Bass | Layers.Arpeggio | Layers.Melody, Theme: 1, Variation: 1),
             new("C", 8, [Dm, Am, Bb, F, Dm, C, Bb, E], Layers.Pad | Layers.HighPad | Layers.HalfBass | Layers.Arpeggio, Theme: 3),
         ],
         Bass: "x.......x.......", Kick: NoDrums, Snare: NoDrums, Hat: NoDrums, Fill: NoDrums,
@@ -36,7 +36,7 @@ public static class MusicPieces
         [
             new("A", 12, [Am, F, C, G], Layers.Pad | Layers.Bass | Layers.Arpeggio | Layers.Drums | Layers.Melody, Theme: 1),
             new("B", 12, [F, G, Em, Am, Dm, E], Layers.Pad | Layers.HighPad | Layers.Bass | Layers.Melody | Layers.Drums | Layers.Shaker, Theme: 2),
-            new("A'", 12, [Am, F, C, G], Layers.Pad | Layers.Bass | Layers.Arpeggio | Layers.Drums | Layers.Shaker | Layers.Melody, Theme: 1, Variation: 1),
+            new("A'", 12, [Am, F, C, G, Am, F, Dm, E, F, G, Am, E], Layers.Pad | Layers.Bass | Layers.Arpeggio | Layers.Drums | Layers.Shaker | Layers.Melody, Theme: 1, Variation: 1),
             new("C", 12, [Dm, Bb, F, C, Bb, E], Layers.Pad | Layers.HighPad | Layers.HalfBass | Layers.Arpeggio | Layers.Shaker, Theme: 3),
         ],
         Bass: "x.x.o.x.x.x.o.x.", Kick: "x.....x.x.......", Snare: "....x.......x...", Hat: "..x...x...x...x.", Fill: "....x...x.x.xxxx",
