@@ -12,7 +12,7 @@ using EngineMaterial = Tidefang.Engine.Rendering.Material;
 namespace Tidefang.Desktop.Rendering;
 
 /// <summary>
-/// Draws the host's scenes through each camera: opaque meshes (copies of one mesh and material
+/// Draws the host's scenes through each camera: the sky when the camera has one, opaque meshes (copies of one mesh and material
 /// in one instanced draw), the water, transparent meshes far to near, then particles.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
@@ -26,7 +26,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     private readonly GpuShader _lit = new("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
     private readonly GpuShader _water = new("water", ShaderSources.WaterVertex, ShaderSources.WaterFragment);
     private readonly GpuShader _particles = new("particle", ShaderSources.ParticleVertex, ShaderSources.ParticleFragment);
+    private readonly GpuShader _sky = new("sky", ShaderSources.SkyVertex, ShaderSources.SkyFragment);
     private readonly Mesh _quad;
+    private readonly Mesh _skySphere = MeshCache.Upload(MeshBuilder.Sphere(1f, 32, 16));
     private Matrix4x4[] _instances = new Matrix4x4[256];
 
     public SceneRenderer()
@@ -54,7 +56,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         Raylib.UnloadMesh(_quad);
+        Raylib.UnloadMesh(_skySphere);
         _lit.Dispose();
+        _sky.Dispose();
         _water.Dispose();
         _particles.Dispose();
     }
@@ -82,6 +86,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         SetEnvironment(host, camera, position, rotation);
 
+        DrawSky(camera, position);
         DrawOpaque();
         Rlgl.DisableDepthMask();
         DrawWater(camera);
@@ -102,7 +107,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         var sunDirection = Convert.ToGl(_queue.Sun?.Direction ?? Vector3.Normalize(new Vector3(0.3f, -1f, 0.4f)));
         var sun = _queue.Sun is { } s ? (s.Color * s.Intensity).ToVector3() : new Vector3(0.9f);
         var waterLevel = _queue.Water.Count > 0 ? _queue.Water[0].Level : float.NegativeInfinity;
-        foreach (var shader in (ReadOnlySpan<GpuShader>)[_lit, _water, _particles])
+        foreach (var shader in (ReadOnlySpan<GpuShader>)[_lit, _water, _particles, _sky])
         {
             shader.Set("viewPos", Convert.ToGl(eye));
             shader.Set("fogColor", fog.Color.ToVector3());
@@ -115,8 +120,26 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Set("waterLevel", waterLevel);
         _water.Set("sunDirection", sunDirection);
         _water.Set("sunColor", sun);
+        _sky.Set("sunDirection", sunDirection);
+        _sky.Set("sunColor", sun);
         _particles.Set("cameraRight", Convert.ToGl(Vector3.Transform(Vectors.Right, rotation)));
         _particles.Set("cameraUp", Convert.ToGl(Vector3.Transform(Vectors.Up, rotation)));
+    }
+
+    /// <summary>A sphere centred on the eye, inside the far clip, that writes no depth: everything else draws over it.</summary>
+    private void DrawSky(EngineCamera camera, Vector3 eye)
+    {
+        if (camera.Sky is not { } sky) return;
+        _sky.Set("zenithColor", sky.Zenith.ToVector3());
+        _sky.Set("horizonColor", sky.Horizon.ToVector3());
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        EnsureInstances(1);
+        _instances[0] = Convert.ToRaylibModel(Matrix4x4.CreateScale(camera.FarClip * 0.5f) * Matrix4x4.CreateTranslation(eye));
+        fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(_skySphere, _sky.Material, transforms, 1);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        DrawCalls++;
     }
 
     private void DrawOpaque()
@@ -152,6 +175,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Set("uvTransform", new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y));
         _lit.Set("lit", material.Lit ? 1f : 0f);
         _lit.Set("caustics", material.Caustics ? 1f : 0f);
+        _lit.Set("rimLight", material.RimLight);
         // Transparent panes are seen from both sides.
         if (material.IsTransparent) Rlgl.DisableBackfaceCulling();
         fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(uploaded, _lit.Material, transforms, count);

@@ -62,6 +62,7 @@ internal static class ShaderSources
         uniform vec3 ambientColor;
         uniform float lit;
         uniform float caustics;
+        uniform float rimLight;
         uniform float waterLevel;
         uniform float time;
         out vec4 finalColor;
@@ -73,6 +74,11 @@ internal static class ShaderSources
             if (gl_FrontFacing) n = -n;
             vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
             vec3 color = mix(base.rgb, base.rgb * light, lit);
+            if (rimLight > 0.0) {
+                // Brightest on the faces seen edge-on, and more on the upper side, where light comes from.
+                float edge = pow(1.0 - abs(dot(n, normalize(viewPos - fragPosition))), 2.5);
+                color += rimLight * edge * (0.35 * sunColor + 0.6 * ambientColor) * (0.55 + 0.45 * max(n.y, 0.0));
+            }
             if (caustics > 0.5 && fragPosition.y < waterLevel) {
                 float depthFade = exp(-(waterLevel - fragPosition.y) * 0.03);
                 color += sunColor * caustic(fragPosition.xz, time) * max(n.y, 0.0) * 0.45 * depthFade;
@@ -147,6 +153,43 @@ internal static class ShaderSources
                 alpha = colorBelow.a;
             }
             finalColor = vec4(applyFog(color, fragPosition), alpha);
+        }
+        """;
+
+    /// <summary>The sky: a sphere round the eye, coloured by the direction each point lies in.</summary>
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        uniform vec3 viewPos;
+        out vec3 fragDirection;
+        void main() {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragDirection = world.xyz - viewPos;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string SkyFragment = """
+        #version 330
+        in vec3 fragDirection;
+        uniform vec3 zenithColor;
+        uniform vec3 horizonColor;
+        uniform vec3 fogColor;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        out vec4 finalColor;
+        void main() {
+            vec3 d = normalize(fragDirection);
+            float up = max(d.y, 0.0);
+            vec3 color = mix(horizonColor, zenithColor, smoothstep(0.0, 0.85, up));
+            // A band of haze on the horizon in the fog's own colour, so far water melts into it.
+            color = mix(color, fogColor, exp(-up * 14.0));
+            float s = max(dot(d, -sunDirection), 0.0);
+            color += sunColor * (0.18 * pow(s, 6.0) + 0.25 * pow(s, 90.0));
+            color = mix(color, vec3(1.0, 0.98, 0.9), smoothstep(0.9986, 0.9993, s));
+            finalColor = vec4(color, 1.0);
         }
         """;
 

@@ -18,6 +18,9 @@ public sealed class Camera : Component
     public float FarClip { get; set; } = 1000f;
     public Color ClearColor { get; set; } = new(0.19f, 0.3f, 0.47f);
 
+    /// <summary>A sky drawn behind the picture instead of the plain clear colour; null draws none.</summary>
+    public SkyDome? Sky { get; set; }
+
     /// <summary>Fog of this camera; null takes the scene's <see cref="RenderSettings.Fog"/>.</summary>
     public FogSettings? Fog { get; set; }
 

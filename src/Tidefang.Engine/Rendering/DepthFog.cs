@@ -4,7 +4,7 @@ namespace Tidefang.Engine.Rendering;
 
 /// <summary>
 /// Sets its camera's fog and background from the camera's depth below the water: the light haze
-/// above, the blue fog just below, darker and denser further down. A camera on the surface itself
+/// and the sky above, the blue fog just below, darker and denser further down. A camera on the surface itself
 /// (a follow camera held at the water level) is drawn from just below it, since waves through the
 /// eye would cut the picture into sky and sea.
 /// </summary>
@@ -16,6 +16,9 @@ public sealed class DepthFog : Component
     public float WaterLevel { get; set; }
     public FogSettings Above { get; set; } = FogSettings.AboveWater;
     public Color SkyColor { get; set; } = new(0.56f, 0.78f, 0.93f);
+
+    /// <summary>The sky shown while the eye is above the water; null keeps the plain <see cref="SkyColor"/>.</summary>
+    public SkyDome? Sky { get; set; }
     public FogSettings Below { get; set; } = FogSettings.Underwater;
     public FogSettings Deep { get; set; } = new(true, new Color(0.01f, 0.05f, 0.12f), 0.05f);
 
@@ -37,7 +40,9 @@ public sealed class DepthFog : Component
         _camera.ViewOffset = new Vector3(0f, height - shown, 0f);
         var fog = FogAt(height);
         _camera.Fog = fog;
-        _camera.ClearColor = height >= WaterLevel ? SkyColor : fog.Color;
+        var above = height >= WaterLevel;
+        _camera.ClearColor = above ? SkyColor : fog.Color;
+        _camera.Sky = above ? Sky : null;
     }
 
     public FogSettings FogAt(float height)

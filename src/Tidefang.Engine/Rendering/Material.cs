@@ -8,7 +8,7 @@ public enum RenderMode
     Transparent,
 }
 
-/// <summary>How a surface looks: a colour, an optional main texture with offset and scale, lit or unlit, opaque or transparent.</summary>
+/// <summary>How a surface looks: a colour, an optional main texture with offset and scale, lit or unlit, opaque or transparent, with an optional rim light.</summary>
 public sealed class Material
 {
     public Material(Color color, Texture? mainTexture = null)
@@ -34,6 +34,9 @@ public sealed class Material
 
     /// <summary>Moving light patterns on up-facing surfaces below the water level, as on a sea floor.</summary>
     public bool Caustics { get; set; }
+
+    /// <summary>Strength of a soft light on the edges that turn away from the eye, 0 for none: it lifts a model's outline off dark water behind it.</summary>
+    public float RimLight { get; set; }
 
     public bool IsTransparent => RenderMode == RenderMode.Transparent;
 

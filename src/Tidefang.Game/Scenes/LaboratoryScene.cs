@@ -59,7 +59,7 @@ public static class LaboratoryScene
         manager.SeaMidLevel = GameplayRig.Loop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
         manager.SeaLowLevel = GameplayRig.Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
 
-        var canvas = InGameHud.Build(manager);
+        var canvas = InGameHud.Build(manager, HudClock.Kind.TimeLeft);
         // Before the flow: the key set places its keys first, then the flow hides them outside their level.
         var keyDoors = LaboratoryKeyDoors.Build(canvas.Transform);
         var missionList = LaboratoryMissions.Build(keyDoors.keys);

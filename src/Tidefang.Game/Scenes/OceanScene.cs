@@ -51,7 +51,7 @@ public static class OceanScene
         manager.SeaMidLevel = GameplayRig.Loop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
         manager.SeaLowLevel = GameplayRig.Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
         manager.OceanLevel = GameplayRig.Loop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
-        var canvas = InGameHud.Build(manager);
+        var canvas = InGameHud.Build(manager, HudClock.Kind.Elapsed);
         if (levelTargets)
         {
             var missions = managerObject.AddComponent<MissionManager>();

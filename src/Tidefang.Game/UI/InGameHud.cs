@@ -9,35 +9,32 @@ using Tidefang.Game.Missions;
 namespace Tidefang.Game.UI;
 
 /// <summary>
-/// The in-game interface of a level: the health bar and the clock at the top, the pause button
+/// The in-game interface of a level: the health bar and the clock at the top (see <see cref="HudClock"/>), the pause button
 /// top right and the forward button bottom right, wired to the game manager.
 /// </summary>
 public static class InGameHud
 {
-    private static readonly Color Panel = ColorHex.Of(0x0B2A3F, 0.75f);
-
+    /// <param name="clockKind">What the manager's clock shows: the time swum, or the time left where the manager itself counts down.</param>
     /// <returns>The canvas, for the panels of the world and its targets.</returns>
-    public static SceneObject Build(GameManager manager)
+    public static SceneObject Build(GameManager manager, HudClock.Kind clockKind)
     {
         var canvas = new SceneObject("InGameCanvas");
         canvas.AddComponent<Canvas>();
 
-        var barBack = Element(canvas, "HealthBar", new Vector2(0f, 1f), new Vector2(360f, 38f), new Vector2(24f, -24f));
+        // The heart overlaps the track's left end, so the bar starts a little further in.
+        var barBack = Element(canvas, "HealthBar", new Vector2(0f, 1f), new Vector2(340f, 38f), new Vector2(44f, -24f));
         var track = barBack.AddComponent<Image>();
         (track.Sprite, track.Type) = (UiSkin.HealthBarTrack, ImageType.Sliced);
-        var fill = Element(barBack, "HealthFill", new Vector2(0f, 0.5f), new Vector2(346f, 26f), new Vector2(7f, 0f));
+        var fill = Element(barBack, "HealthFill", new Vector2(0f, 0.5f), new Vector2(326f, 26f), new Vector2(7f, 0f));
         var bar = fill.AddComponent<Image>();
         bar.Sprite = UiSkin.HealthBarFill;
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         manager.healthstatusbar = bar;
+        Element(canvas, "HealthIcon", new Vector2(0f, 1f), new Vector2(56f, 56f), new Vector2(14f, -15f)).AddComponent<Image>().Sprite = HudIcons.Heart;
 
-        var clockBack = Element(canvas, "Clock", new Vector2(0.5f, 1f), new Vector2(160f, 56f), new Vector2(0f, -20f));
-        clockBack.AddComponent<Image>().Color = Panel;
-        var clock = Element(clockBack, "ClockText", new Vector2(0.5f, 0.5f), new Vector2(160f, 56f), Vector2.Zero).AddComponent<Label>();
+        var clock = HudClock.Build(canvas, "Clock", clockKind);
         clock.Text = GameManager.ClockText(0);
-        clock.FontSize = 36f;
-        clock.Bold = true;
         manager.timer = clock;
 
         var pause = Element(canvas, "PauseButton", new Vector2(1f, 1f), new Vector2(76f, 76f), new Vector2(-24f, -16f));

@@ -21,6 +21,8 @@ public sealed class UiSkinTests
             ["logo"] = () => UiSkin.TitleLogo,
             ["light sweep"] = () => UiSkin.LightSweep,
             ["blood overlay"] = () => UiSkin.BloodOverlay,
+            ["stopwatch"] = () => HudIcons.Stopwatch,
+            ["heart"] = () => HudIcons.Heart,
         };
         foreach (var kind in Enum.GetValues<TargetDetails.TargetType>()) all[$"target {kind}"] = () => UiSkin.TargetIcon(kind);
         foreach (var style in Enum.GetValues<ButtonStyle>())

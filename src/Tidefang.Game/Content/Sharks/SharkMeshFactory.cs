@@ -197,7 +197,8 @@ public static class SharkMeshFactory
             new(-0.16f * l, -lo), new(-0.06f * l, -0.5f * lo), new(0.06f * l, -0.1f * th),
         ];
         b.Placement = Place.Axes(Vector3.UnitZ, Vector3.UnitY, new Vector3(0f, 0f, Z(s, 0f)));
-        b.Fin(tail, thick, Tipped(0.8f * th, true));
+        // Thicker than the other fins, so from straight behind the tail reads as a fin rather than a line.
+        b.Fin(tail, thick * 1.8f, Tipped(0.8f * th, true));
     }
 
     private static void AddJaw(ModelBuilder b, SharkShape s)

@@ -11,6 +11,8 @@ public static class SharkModels
     private static readonly Lazy<SharkRig>[] Rigs =
         [.. SharkLooks.Shapes.Select((shape, i) => new Lazy<SharkRig>(() => SharkMeshFactory.Build(shape, $"Shark look {i + 1}")))];
 
+    private const float RimLight = 0.8f;
+
     public static int Count => Rigs.Length;
 
     public static SharkRig Rig(int rosterIndex) => Rigs[Math.Clamp(rosterIndex, 0, Rigs.Length - 1)].Value;
@@ -40,7 +42,8 @@ public static class SharkModels
         model.Layer = parent.Layer;
         // The rig's own length from nose to tail tip; a requested length scales the whole model.
         if (length > 0f) model.Transform.LocalScale = new Vector3(length / (rig.NoseZ - rig.TailZ));
-        model.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(Color.White) });
+        // The rim light keeps the outline readable from the follow camera against dark, murky water.
+        model.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(Color.White) { RimLight = RimLight } });
         var poser = model.AddComponent<SharkModel>();
         poser.Animator = animator;
         poser.Initialise(shape, rig, mesh);

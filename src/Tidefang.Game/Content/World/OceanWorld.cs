@@ -69,6 +69,7 @@ public sealed class OceanWorld
         {
             WaterLevel = WaterLevel,
             SkyColor = Palette.Sky,
+            Sky = new SkyDome(Palette.SkyZenith, Palette.Sky),
             Below = new FogSettings(true, new Color(0.05f, 0.3f, 0.42f), 0.03f),
             Deep = new FogSettings(true, new Color(0.01f, 0.07f, 0.16f), 0.055f),
             DeepDepth = WaterLevel - FloorHeight + 10f,

@@ -1,0 +1,8 @@
+namespace Tidefang.Engine.Rendering;
+
+/// <summary>
+/// The sky a camera draws behind everything: <see cref="Horizon"/> low down, deepening to
+/// <see cref="Zenith"/> overhead, melting into the camera's fog at the horizon, with a soft disc
+/// and glow where the sun is.
+/// </summary>
+public readonly record struct SkyDome(Color Zenith, Color Horizon);
