@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Tidefang.Desktop.Rendering;
+using Tidefang.Desktop.Running;
 using Tidefang.Engine;
 using Tidefang.Game.Scenes;
 
@@ -54,12 +55,15 @@ public static class RenderBudget
         renderer.Dispose();
         Raylib.CloseWindow();
 
-        var ratio = game.Median / baseline.Median;
+        // Each round's two runs ran back to back under the same machine load, so their ratio is the
+        // fair comparison; the median over rounds shrugs off a round that another process disturbed.
         var perRound = game.RunMedians.Zip(baseline.RunMedians, (g, b) => g / b).ToArray();
+        var ratio = FrameStatistics.Percentile(perRound, 50);
         Console.WriteLine($"{Rounds} rounds of {TimedFrames} timed frames a side after {WarmUpFrames} warm-up frames, {Width} × {Height}, uncapped, glFinish each frame");
         Console.WriteLine($"{game.Summary()}, {drawCalls} draw calls");
         Console.WriteLine(baseline.Summary());
-        Console.WriteLine($"ratio (p50): {ratio:0.00}x, per round {perRound.Min():0.00}–{perRound.Max():0.00}x; target at most {Target:0.0}x: {(ratio <= Target ? "met" : "missed")}");
+        Console.WriteLine($"ratio: median of rounds {ratio:0.00}x (rounds {perRound.Min():0.00}–{perRound.Max():0.00}x, pooled p50 {game.Median / baseline.Median:0.00}x); " +
+            $"target at most {Target:0.0}x: {(ratio <= Target ? "met" : "missed")}");
     }
 
     private static void RunSide(HeadlessHost scene, Action draw, RenderSamples? samples)
