@@ -53,6 +53,16 @@ internal sealed class ContactTracker
         foreach (var pair in _touching) pair.Points?.Sort(ComparePoints);
     }
 
+    /// <summary>Jitter stops testing a sleeping body against static things, so a body in a trigger must not sleep.</summary>
+    public void KeepTriggerBodiesAwake()
+    {
+        foreach (var pair in _overlapping)
+        {
+            pair.A.AttachedBody?.Wake();
+            pair.B.AttachedBody?.Wake();
+        }
+    }
+
     public void Dispatch()
     {
         Sort(_overlapping);

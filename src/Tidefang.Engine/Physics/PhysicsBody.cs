@@ -22,6 +22,7 @@ public abstract class PhysicsBody : Component
     private float _mass = 1f;
     private bool _continuousCollision;
     private bool _freezeRotation;
+    private bool _woken;
 
     internal JBody? Body { get; private set; }
     internal PhysicsWorld? World { get; private set; }
@@ -35,7 +36,9 @@ public abstract class PhysicsBody : Component
         set
         {
             _velocity = value;
-            if (Body is not null) Body.Velocity = value.ToJitter();
+            if (Body is null) return;
+            Body.Velocity = value.ToJitter();
+            Wake();
         }
     }
 
@@ -45,7 +48,9 @@ public abstract class PhysicsBody : Component
         set
         {
             _angularVelocity = value;
-            if (Body is not null) Body.AngularVelocity = value.ToJitter();
+            if (Body is null) return;
+            Body.AngularVelocity = value.ToJitter();
+            Wake();
         }
     }
 
@@ -66,6 +71,7 @@ public abstract class PhysicsBody : Component
             if (Body is null) return;
             Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             if (!value) Body.SetMassInertia(_mass);
+            Wake();
         }
     }
 
@@ -167,9 +173,16 @@ public abstract class PhysicsBody : Component
             body.Position = Transform.Position.ToJitter();
             body.Orientation = Transform.Rotation.ToJitter();
             Transform.HasChanged = false;
+            Wake();
         }
-        if (body.MotionType == MotionType.Dynamic && _useGravity) body.Velocity += (gravity * deltaTime).ToJitter();
-        if (body.MotionType == MotionType.Dynamic && (_pendingForce != Vector3.Zero || _pendingTorque != Vector3.Zero))
+        var pushed = _pendingForce != Vector3.Zero || _pendingTorque != Vector3.Zero;
+        if (pushed) Wake();
+        // A sleeping body rests on something; gravity piled onto it would fling it when it wakes.
+        var awake = body.IsActive || _woken;
+        _woken = false;
+        // Straight into the data: the Velocity setter would restart the body's count-down to sleep.
+        if (body.MotionType == MotionType.Dynamic && _useGravity && awake) body.Data.Velocity += (gravity * deltaTime).ToJitter();
+        if (body.MotionType == MotionType.Dynamic && pushed)
         {
             body.Velocity += (_pendingForce * (deltaTime / _mass)).ToJitter();
             body.AngularVelocity += TimesInverseInertia(body, _pendingTorque * deltaTime).ToJitter();
@@ -185,6 +198,14 @@ public abstract class PhysicsBody : Component
         var body = Body!;
         Transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
         Transform.HasChanged = false;
+    }
+
+    /// <summary>Game code drives the body: it takes part in the next step even if it was asleep.</summary>
+    internal void Wake()
+    {
+        if (Body is null) return;
+        Body.SetActivationState(true);
+        _woken = true;
     }
 
     private static Vector3 TimesInverseInertia(JBody body, Vector3 v)

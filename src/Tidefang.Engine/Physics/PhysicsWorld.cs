@@ -45,8 +45,10 @@ public sealed class PhysicsWorld : ISceneSystem
         _world = new World
         {
             SolveMode = SolveMode.Deterministic,
-            // Sleeping bodies drop out of trigger overlaps; the game's bodies are few.
-            AllowDeactivation = false,
+            // Resting bodies sleep and skip the narrow phase. Jitter stops testing a sleeper against
+            // static things, so bodies in triggers are kept awake, and changes to static colliders
+            // wake the bodies around them.
+            AllowDeactivation = true,
             // The bodies add gravity themselves (see PhysicsBody).
             Gravity = JVector.Zero,
         };
@@ -66,6 +68,7 @@ public sealed class PhysicsWorld : ISceneSystem
 
         foreach (var body in _bodies) body.AfterStep();
         Contacts.CollectTouches(_bodies, this);
+        Contacts.KeepTriggerBodiesAwake();
         Contacts.Dispatch();
     }
 
@@ -140,6 +143,7 @@ public sealed class PhysicsWorld : ISceneSystem
         if (_disposed || body.Body is null) return;
         var carried = _bodyColliders.Where(c => c.AttachedBody == body).ToArray();
         foreach (var collider in carried) Unhome(collider);
+        WakeAround(body.Body);
         var jitterBody = body.Body;
         body.ReleaseBody();
         _world.Remove(jitterBody);
@@ -213,11 +217,13 @@ public sealed class PhysicsWorld : ISceneSystem
             _staticColliders.Add(collider);
         }
         foreach (var shape in collider.Shapes) _byShape[shape.ShapeId] = collider;
+        WakeAround(collider.HostBody);
     }
 
     private void Unhome(Collider collider)
     {
         if (collider.HostBody is null) return;
+        WakeAround(collider.HostBody);
         foreach (var shape in collider.Shapes) _byShape.Remove(shape.ShapeId);
         if (collider.AttachedBody is { } owner)
         {
@@ -258,12 +264,28 @@ public sealed class PhysicsWorld : ISceneSystem
                 _rebuild.Add(collider);
                 continue;
             }
+            WakeAround(collider.HostBody!);
             collider.HostBody!.Position = transform.Position.ToJitter();
             collider.HostBody.Orientation = transform.Rotation.ToJitter();
+            WakeAround(collider.HostBody);
         }
         foreach (var collider in _staticColliders) collider.Transform.HasChanged = false;
         foreach (var collider in _rebuild) Rehome(collider);
         foreach (var collider in _rebuild) collider.Transform.HasChanged = false;
+    }
+
+    /// <summary>Wakes the bodies whose shapes overlap the boxes of <paramref name="host"/>'s shapes: something around them changed.</summary>
+    private void WakeAround(JBody host)
+    {
+        foreach (var shape in host.Shapes)
+        {
+            _proxies.Clear();
+            _world.DynamicTree.Query(_proxies, shape.WorldBoundingBox);
+            foreach (var proxy in _proxies)
+            {
+                if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body }) body.Wake();
+            }
+        }
     }
 
     private bool CastOnce(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)

@@ -36,7 +36,7 @@ public static class GameSounds
     /// <summary>The named sound as a clip for audio sources; made once and shared.</summary>
     public static AudioClip Clip(string name) => Clips[name].Value;
 
-    /// <summary>Makes the named sounds on a worker thread (the music loops take a few hundred milliseconds), so the first frame need not wait.</summary>
+    /// <summary>Makes the named sounds on a worker thread (each music loop takes about a third of a second), so the first frame need not wait.</summary>
     public static Task WarmUp(params string[] names) => Task.Run(() =>
     {
         foreach (var name in names) _ = Bank[name].Value;

@@ -29,6 +29,57 @@ public static class Synth
         }
     }
 
+    /// <summary>
+    /// Adds a steady note from sample <paramref name="start"/>: an attack ramp, an exponential decay and a
+    /// 10 ms release, wrapping round the buffer. The oscillator turns by a fixed rotation instead of calling
+    /// sine per sample, so the long music loops render in a fraction of the time.
+    /// </summary>
+    public static void Note(float[] into, int start, int length, float hz, float gain, float attack, float decay, float harmonics = 0f)
+    {
+        var n = into.Length;
+        length = Math.Min(length, n);
+        start %= n;
+        var step = 2.0 * Math.PI * hz / Rate;
+        double turnCos = Math.Cos(step), turnSin = Math.Sin(step), cos = 1.0, sin = 0.0;
+        var fall = MathF.Exp(-decay / Rate);
+        var level = 1f;
+        var attackSamples = Math.Max(1f, attack * Rate);
+        var release = Math.Max(1f, Math.Min(length / 2f, Rate / 100f));
+        for (var i = 0; i < length; i++)
+        {
+            var y = (float)sin;
+            var x = (float)cos;
+            // sin 2θ and sin 3θ from sin θ and cos θ: the overtones cost no more trigonometry.
+            var wave = y + harmonics * (x * y + 0.25f * y * (3f - 4f * y * y));
+            var env = level * Math.Min(1f, i / attackSamples) * Math.Min(1f, (length - i) / release);
+            var at = start + i;
+            if (at >= n) at -= n;
+            into[at] += wave * env * gain;
+            (cos, sin) = (cos * turnCos - sin * turnSin, sin * turnCos + cos * turnSin);
+            level *= fall;
+            if ((i & 1023) == 1023)
+            {
+                // Rounding slowly changes the rotation's radius; pull it back to one.
+                var r = 1.0 / Math.Sqrt(cos * cos + sin * sin);
+                cos *= r;
+                sin *= r;
+            }
+        }
+    }
+
+    /// <summary>Adds a prepared one-shot at sample <paramref name="start"/>, wrapping round the buffer.</summary>
+    public static void Stamp(float[] into, float[] hit, int start, float gain)
+    {
+        var n = into.Length;
+        start %= n;
+        for (var i = 0; i < hit.Length && i < n; i++)
+        {
+            var at = start + i;
+            if (at >= n) at -= n;
+            into[at] += hit[i] * gain;
+        }
+    }
+
     /// <summary>Adds noise through a one-pole low-pass of <paramref name="cutoffHz"/>, shaped by an envelope function of time.</summary>
     public static void Noise(float[] into, float start, float seconds, float cutoffHz, float gain, Func<float, float> envelope, int seed)
     {
@@ -77,9 +128,11 @@ public static class Synth
         {
             if (samples[i - 1] < 0f && samples[i] >= 0f) { at = i; break; }
         }
-        var rotated = new float[n];
-        for (var i = 0; i < n; i++) rotated[i] = samples[(at + i) % n];
-        return rotated;
+        // Rotates in place: a two-minute loop is not copied whole.
+        var head = samples[..at];
+        Array.Copy(samples, at, samples, 0, n - at);
+        head.CopyTo(samples, n - at);
+        return samples;
     }
 
     /// <summary>Blends the last <paramref name="overlap"/> seconds of a noise bed into its start, so it wraps, and drops them.</summary>
