@@ -3,89 +3,90 @@ using Raylib_cs;
 using Tidefang.Desktop.Rendering;
 using Tidefang.Desktop.Running;
 using Tidefang.Engine;
-using Tidefang.Engine.Rendering;
 using Tidefang.Game.Scenes;
-using EngineMesh = Tidefang.Engine.Rendering.Mesh;
 
 namespace Tidefang.Bench;
 
 /// <summary>
-/// The render demo through the game's window loop against the same meshes drawn one by one by
-/// a minimal raylib loop with its default shader, both uncapped at 1280 × 720 in one process.
+/// The render demo drawn by the game's renderer against the same meshes drawn by a bare raylib
+/// loop, in one uncapped 1280 × 720 window. The two take turns in short runs (ABBA order, so
+/// drift in the machine's speed falls on both); each run starts with untimed warm-up frames.
+/// A frame is timed from its start to after the swap with a glFinish before it, so the GPU's
+/// work counts, not only its submission. The scene steps outside the timed part.
 /// </summary>
 public static class RenderBudget
 {
-    public static void Run() => Run(600);
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int Rounds = 12;
+    private const int WarmUpFrames = 20;
+    private const int TimedFrames = 60;
+    private const double Target = 1.2;
 
-    public static int Run(int frames)
+    public static void Run()
     {
-        var data = Path.Combine(Path.GetTempPath(), "tidefang-bench");
-        var options = new RunOptions { Scene = GameScenes.RenderDemo, Frames = frames, Uncapped = true, DataDir = data };
-        double[] game = [];
-        var drawCalls = 0;
-        WindowLoop.Run(options, [], (stats, renderer) =>
-        {
-            game = [.. stats.FrameMs.Skip(30)];
-            drawCalls = renderer.DrawCalls;
-        });
-        var bare = BareLoop(frames);
-
-        var gameMedian = FrameStatistics.Percentile(game, 50);
-        var bareMedian = FrameStatistics.Percentile(bare, 50);
-        Console.WriteLine($"render demo: p50 {gameMedian:0.00} ms, p95 {FrameStatistics.Percentile(game, 95):0.00} ms, mean {game.Average():0.00} ms, {drawCalls} draw calls");
-        Console.WriteLine($"bare raylib: p50 {bareMedian:0.00} ms, p95 {FrameStatistics.Percentile(bare, 95):0.00} ms, mean {bare.Average():0.00} ms");
-        Console.WriteLine($"ratio (p50): {gameMedian / bareMedian:0.00}x");
-        return 0;
-    }
-
-    private static unsafe double[] BareLoop(int frames)
-    {
-        var host = new HeadlessHost();
-        GameScenes.Register(host.Host.Scenes.Registry);
-        host.Host.Scenes.LoadScene(GameScenes.RenderDemo);
-        host.Step(2);
-        var renderers = host.Host.Scenes.FindObjectsOfType<MeshRenderer>(includeInactive: false);
-        var camera = Tidefang.Engine.Rendering.Camera.Main!;
+        var scene = new HeadlessHost();
+        GameScenes.Register(scene.Host.Scenes.Registry);
+        scene.Host.Scenes.LoadScene(GameScenes.RenderDemo);
+        scene.Step(2);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(1280, 720, "bare raylib");
-        var uploaded = new Dictionary<EngineMesh, Raylib_cs.Mesh>(ReferenceEqualityComparer.Instance);
-        foreach (var r in renderers)
+        Raylib.SetConfigFlags(ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(Width, Height, "render budget");
+        Raylib.SetTargetFPS(0);
+        var renderer = new SceneRenderer();
+        var bare = new BareSceneDrawer(scene.Host);
+        var game = new RenderSamples("renderer");
+        var baseline = new RenderSamples("bare raylib");
+        void DrawGame() => renderer.Draw(scene.Host, Width, Height);
+
+        // One untimed round first: shader compiles, uploads and the JIT's tiers settle.
+        RunSide(scene, DrawGame, null);
+        RunSide(scene, bare.Draw, null);
+        for (var round = 0; round < Rounds; round++)
         {
-            if (r.Mesh is { } m && !uploaded.ContainsKey(m)) uploaded[m] = MeshCache.Upload(m);
+            var gameFirst = round % 4 is 0 or 3;
+            if (gameFirst) RunSide(scene, DrawGame, game);
+            RunSide(scene, bare.Draw, baseline);
+            if (!gameFirst) RunSide(scene, DrawGame, game);
         }
-        // The sea surface is a mesh too; the bare loop draws it flat and opaque.
-        var water = host.Host.Scenes.FindObjectOfType<WaterSurface>(includeInactive: false)!;
-        var waterMesh = MeshCache.Upload(water.Mesh);
-        var waterModel = System.Numerics.Matrix4x4.Transpose(water.Transform.LocalToWorldMatrix * System.Numerics.Matrix4x4.CreateScale(1f, 1f, -1f));
-        var material = Raylib.LoadMaterialDefault();
-        var p = camera.Transform.Position;
-        var view = new Camera3D(new(p.X, p.Y, -p.Z), new(p.X + camera.Transform.Forward.X, p.Y + camera.Transform.Forward.Y, -(p.Z + camera.Transform.Forward.Z)),
-            new(0, 1, 0), camera.FieldOfView, CameraProjection.Perspective);
-        var times = new List<double>();
-        var last = Stopwatch.GetTimestamp();
-        for (var i = 0; i < frames && !Raylib.WindowShouldClose(); i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.DarkBlue);
-            Raylib.BeginMode3D(view);
-            foreach (var r in renderers)
-            {
-                var model = r.Transform.LocalToWorldMatrix * System.Numerics.Matrix4x4.CreateScale(1f, 1f, -1f);
-                Raylib.DrawMesh(uploaded[r.Mesh!], material, System.Numerics.Matrix4x4.Transpose(model));
-            }
-            Rlgl.DisableBackfaceCulling();
-            Raylib.DrawMesh(waterMesh, material, waterModel);
-            Rlgl.EnableBackfaceCulling();
-            Raylib.EndMode3D();
-            Raylib.EndDrawing();
-            var now = Stopwatch.GetTimestamp();
-            if (i >= 30) times.Add(Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
-            last = now;
-        }
-        foreach (var mesh in uploaded.Values) Raylib.UnloadMesh(mesh);
-        Raylib.UnloadMesh(waterMesh);
+        var drawCalls = renderer.DrawCalls;
+        bare.Dispose();
+        renderer.Dispose();
         Raylib.CloseWindow();
-        return [.. times];
+
+        // Each round's two runs ran back to back under the same machine load, so their ratio is the
+        // fair comparison; the median over rounds shrugs off a round that another process disturbed.
+        var perRound = game.RunMedians.Zip(baseline.RunMedians, (g, b) => g / b).ToArray();
+        var ratio = FrameStatistics.Percentile(perRound, 50);
+        Console.WriteLine($"{Rounds} rounds of {TimedFrames} timed frames a side after {WarmUpFrames} warm-up frames, {Width} × {Height}, uncapped, glFinish each frame");
+        Console.WriteLine($"{game.Summary()}, {drawCalls} draw calls");
+        Console.WriteLine(baseline.Summary());
+        Console.WriteLine($"ratio: median of rounds {ratio:0.00}x (rounds {perRound.Min():0.00}–{perRound.Max():0.00}x, pooled p50 {game.Median / baseline.Median:0.00}x); " +
+            $"target at most {Target:0.0}x: {(ratio <= Target ? "met" : "missed")}");
+    }
+
+    private static void RunSide(HeadlessHost scene, Action draw, RenderSamples? samples)
+    {
+        for (var i = 0; i < WarmUpFrames + TimedFrames; i++)
+        {
+            scene.Step();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            Raylib.BeginDrawing();
+            draw();
+            Rlgl.DrawRenderBatchActive();
+            var submitted = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            GpuSync.Finish();
+            Raylib.EndDrawing();
+            var done = Stopwatch.GetTimestamp();
+            if (samples is not null && i >= WarmUpFrames)
+            {
+                samples.Add(Stopwatch.GetElapsedTime(started, done).TotalMilliseconds,
+                    Stopwatch.GetElapsedTime(started, submitted).TotalMilliseconds, allocated);
+            }
+        }
+        samples?.EndRun();
     }
 }

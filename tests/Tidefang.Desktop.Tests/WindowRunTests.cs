@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Raylib_cs;
 
 namespace Tidefang.Desktop.Tests;
@@ -26,6 +27,21 @@ public sealed class WindowRunTests
             Raylib.UnloadImage(image);
         }
         Assert.DoesNotContain("Error:", output);
+    }
+
+    [Fact]
+    public void A_typical_frame_of_the_render_demo_window_allocates_nothing()
+    {
+        var folder = TidefangProcess.TempFolder();
+        var report = Path.Combine(folder, "report.json");
+
+        var (exitCode, output) = TidefangProcess.Run(window: true,
+            "--scene", "renderdemo", "--frames", "120", "--report", report, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(exitCode == 0, output);
+        var allocated = JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("allocatedBytesPerFrame");
+        // Loading and first uploads allocate; the steady frames of the loop, renderer and plugins must not.
+        Assert.Equal(0, allocated.GetProperty("p50").GetDouble());
     }
 
     private static unsafe int DistinctColours(Image image)

@@ -34,10 +34,7 @@ internal sealed class RenderQueue
         GatherScene(host.Scenes.Persistent);
         GatherScene(host.Scenes.Active);
         Settings = host.Scenes.Active.GetSystem<RenderSettings>();
-        // Stable order, so two cameras of one depth keep their creation order.
-        var ordered = Cameras.OrderBy(c => c.Depth).ToArray();
-        Cameras.Clear();
-        Cameras.AddRange(ordered);
+        SortCamerasByDepth();
     }
 
     /// <summary>Fills the draw lists for one camera: opaque grouped by mesh and material, transparent from far to near.</summary>
@@ -61,10 +58,28 @@ internal sealed class RenderQueue
         Transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
     }
 
+    /// <summary>
+    /// Insertion sort: stable, so two cameras of one depth keep their creation order, and
+    /// without the allocations of a LINQ ordering; there are only a few cameras.
+    /// </summary>
+    private void SortCamerasByDepth()
+    {
+        for (var i = 1; i < Cameras.Count; i++)
+        {
+            var camera = Cameras[i];
+            var j = i - 1;
+            for (; j >= 0 && Cameras[j].Depth > camera.Depth; j--) Cameras[j + 1] = Cameras[j];
+            Cameras[j + 1] = camera;
+        }
+    }
+
     private void GatherScene(Scene scene)
     {
-        foreach (var component in scene.Components)
+        // Indexed: a foreach over the read-only list interface would box its enumerator each frame.
+        var components = scene.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.IsActiveAndEnabled) continue;
             switch (component)
             {

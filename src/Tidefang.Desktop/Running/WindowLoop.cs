@@ -35,7 +35,7 @@ public static class WindowLoop
 
         var renderer = new SceneRenderer();
         var input = new DeviceInput();
-        foreach (var plugin in plugins) Guard(plugin, p => p.Start(host), "start");
+        foreach (var plugin in plugins) Guard(plugin, host, static (p, h) => p.Start(h), "start");
         var focused = true;
         try
         {
@@ -54,15 +54,15 @@ public static class WindowLoop
                 input.Poll(host.Input);
                 session.ApplyScript();
                 HandleWindowKeys(out var screenshotNow);
-                foreach (var plugin in plugins) Guard(plugin, p => p.BeforeFrame(host), "frame start");
+                foreach (var plugin in plugins) Guard(plugin, host, static (p, h) => p.BeforeFrame(h), "frame start");
                 host.Frame(Raylib.GetFrameTime());
-                foreach (var plugin in plugins) Guard(plugin, p => p.AfterFrame(host), "frame end");
+                foreach (var plugin in plugins) Guard(plugin, host, static (p, h) => p.AfterFrame(h), "frame end");
                 var simulated = Stopwatch.GetTimestamp();
 
                 var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Raylib.BeginDrawing();
                 renderer.Draw(host, width, height);
-                foreach (var plugin in plugins) Guard(plugin, p => p.DrawOverlay(host, width, height), "overlay");
+                foreach (var plugin in plugins) Guard(plugin, (host, width, height), static (p, s) => p.DrawOverlay(s.host, s.width, s.height), "overlay");
                 if (screenshotNow) Screenshots.Save(Screenshots.NextInDataFolder());
                 var lastFrame = options.Frames is { } limit && session.Statistics.Frames + 1 >= limit;
                 if (lastFrame && options.ScreenshotFile is { } file) Screenshots.Save(file);
@@ -80,7 +80,7 @@ public static class WindowLoop
         }
         finally
         {
-            foreach (var plugin in plugins) Guard(plugin, p => p.Dispose(), "shutdown");
+            foreach (var plugin in plugins) Guard(plugin, 0, static (p, _) => p.Dispose(), "shutdown");
             renderer.Dispose();
             Raylib.CloseWindow();
         }
@@ -95,11 +95,12 @@ public static class WindowLoop
         screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
     }
 
-    private static void Guard(IDesktopPlugin plugin, Action<IDesktopPlugin> call, string what)
+    /// <summary>Calls into a plugin, logging what it throws. Static lambdas and a state argument keep the frame free of allocations.</summary>
+    private static void Guard<TState>(IDesktopPlugin plugin, TState state, Action<IDesktopPlugin, TState> call, string what)
     {
         try
         {
-            call(plugin);
+            call(plugin, state);
         }
         catch (Exception exception)
         {

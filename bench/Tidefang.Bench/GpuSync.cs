@@ -1,0 +1,30 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Tidefang.Bench;
+
+/// <summary>
+/// glFinish: waits until the GPU has done all that was sent, so a frame's time holds the drawing
+/// and not only its submission. raylib does not wrap it; the system's OpenGL library serves the
+/// context raylib made current.
+/// </summary>
+internal static unsafe class GpuSync
+{
+    private static readonly delegate* unmanaged<void> GlFinish = Load();
+
+    public static void Finish()
+    {
+        Rlgl.DrawRenderBatchActive();
+        GlFinish();
+    }
+
+    private static delegate* unmanaged<void> Load()
+    {
+        var library = OperatingSystem.IsWindows() ? "opengl32.dll"
+            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+            : "libGL.so.1";
+        if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glFinish", out var finish))
+            return (delegate* unmanaged<void>)finish;
+        throw new DllNotFoundException($"glFinish not found in {library}.");
+    }
+}
