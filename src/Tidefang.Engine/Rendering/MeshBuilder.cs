@@ -37,7 +37,7 @@ public static class MeshBuilder
                 parts.Add(n * radius, n, new Vector2((float)j / segments, (float)i / rings));
             }
         }
-        parts.AddGridTriangles(rings, segments);
+        parts.AddGridTriangles(rings, segments, closedEnds: true);
         return parts.ToMesh("Sphere");
     }
 
@@ -126,7 +126,12 @@ public static class MeshBuilder
         }
 
         /// <summary>Triangles of a (rows + 1) × (columns + 1) vertex grid laid out top row first.</summary>
-        public void AddGridTriangles(int rows, int columns)
+        /// <summary>
+        /// Two triangles per grid cell. With <paramref name="closedEnds"/> the first and last rows
+        /// are single points (a sphere's poles), so their cells get only the one triangle that has area:
+        /// the other would be degenerate, which colliders refuse.
+        /// </summary>
+        public void AddGridTriangles(int rows, int columns, bool closedEnds = false)
         {
             for (var i = 0; i < rows; i++)
             {
@@ -136,8 +141,8 @@ public static class MeshBuilder
                     var b = a + 1;
                     var c = a + columns + 1;
                     var d = c + 1;
-                    AddTriangle(a, b, c);
-                    AddTriangle(b, d, c);
+                    if (!closedEnds || i > 0) AddTriangle(a, b, c);
+                    if (!closedEnds || i < rows - 1) AddTriangle(b, d, c);
                 }
             }
         }

@@ -28,7 +28,8 @@ public sealed class MeshBuilderTests
         {
             var (a, b, c) = (mesh.Indices[i], mesh.Indices[i + 1], mesh.Indices[i + 2]);
             var face = Vector3.Cross(mesh.Positions[b] - mesh.Positions[a], mesh.Positions[c] - mesh.Positions[a]);
-            if (face.LengthSquared() < 1e-10f) continue; // the poles of a sphere close to a point
+            // Every triangle has area: mesh colliders refuse degenerate ones (a sphere's poles used to make them).
+            Assert.True(face.LengthSquared() > 1e-10f, $"triangle {i / 3} of the {shape} has no area");
             var normals = mesh.Normals[a] + mesh.Normals[b] + mesh.Normals[c];
             Assert.True(Vector3.Dot(face, normals) > 0f, $"triangle {i / 3} of the {shape} faces inwards");
         }
