@@ -47,14 +47,16 @@ public sealed class TemplateTests
     public void A_ripple_widens_and_then_removes_itself()
     {
         var host = new HeadlessHost();
+        var before = host.Host.Scenes.Active.ObjectCount;
         var ripple = EffectTemplates.Ripple.Instantiate();
-        var ring = ripple.Transform.GetChild(0);
 
         host.Step(30);
-        var halfway = ring.LocalScale.X;
+        var halfway = ripple.Transform.LocalScale.X;
         host.Step(120);
 
         Assert.True(halfway > 1f);
-        Assert.True(ring.SceneObject.IsDestroyed);
+        // Nothing of it stays: the ocean makes one every half second.
+        Assert.True(ripple.IsDestroyed);
+        Assert.Equal(before, host.Host.Scenes.Active.ObjectCount);
     }
 }

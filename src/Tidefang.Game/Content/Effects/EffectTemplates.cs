@@ -30,7 +30,7 @@ public static class EffectTemplates
         root.AddComponent(new RippleSpawner { Ring = Ripple }));
 
     /// <summary>A widening ring of foam, alone: where something drops into the water.</summary>
-    public static readonly ObjectTemplate Ripple = new("Ripple", AddRipple);
+    public static readonly ObjectTemplate Ripple = new("Ripple", MakeRing);
 
     /// <summary>Bubbles streaming from a mouth while it eats: they flow while the object is shown.</summary>
     public static readonly ObjectTemplate EatingBubbles = new("EatingBubbles", root =>
@@ -98,9 +98,11 @@ public static class EffectTemplates
         return emitter;
     }
 
-    private static void AddRipple(SceneObject root)
+    private static void AddRipple(SceneObject root) => MakeRing(new SceneObject("Ripple Ring", root.Transform));
+
+    /// <summary>The ring removes its own object when it has spread, so a ring made alone leaves nothing behind.</summary>
+    private static void MakeRing(SceneObject ring)
     {
-        var ring = new SceneObject("Ripple Ring", root.Transform);
         ring.AddComponent(new MeshRenderer
         {
             Mesh = RippleRing.Mesh,
