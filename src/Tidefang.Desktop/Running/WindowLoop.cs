@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tidefang.Desktop.Platform;
 using Tidefang.Desktop.Rendering;
 using Tidefang.Engine;
+using Tidefang.Engine.Input;
 using Tidefang.Engine.Diagnostics;
 
 namespace Tidefang.Desktop.Running;
@@ -56,6 +57,8 @@ public static class WindowLoop
                 HandleWindowKeys(out var screenshotNow);
                 foreach (var plugin in plugins) Guard(plugin, host, static (p, h) => p.BeforeFrame(h), "frame start");
                 host.Frame(Raylib.GetFrameTime());
+                // A scripted F12 (replays, demos) saves a screenshot just as the real key does.
+                screenshotNow |= host.Input.GetKeyDown(Key.F12);
                 foreach (var plugin in plugins) Guard(plugin, host, static (p, h) => p.AfterFrame(h), "frame end");
                 var simulated = Stopwatch.GetTimestamp();
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Tidefang.Engine;
+using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Randomness;
@@ -27,6 +28,9 @@ public sealed class MEatable : Component
 
     /// <summary>Shown while something is being eaten; the first swallow to end hides it.</summary>
     public SceneObject? EatingBubbles;
+
+    /// <summary>Left in the water where each bite lands (a cloud that fades and removes itself).</summary>
+    public ObjectTemplate? BiteCloud;
 
     protected override void Awake()
     {
@@ -98,6 +102,7 @@ public sealed class MEatable : Component
     private WaitForSeconds Swallow(SceneObject eaten)
     {
         EatingBubbles?.SetActive(true);
+        BiteCloud?.Instantiate(Transform.Position, Quaternion.Identity);
         Tween.Scale(eaten, Vector3.Zero, SwallowSeconds);
         Tween.MoveLocal(eaten, Vector3.Zero, SwallowSeconds);
         return new WaitForSeconds(SwallowSeconds);

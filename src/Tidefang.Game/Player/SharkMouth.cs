@@ -20,6 +20,7 @@ public static class SharkMouth
         bubbles.Layer = mouth.Layer;
         bubbles.SetActive(false);
         eatable.EatingBubbles = bubbles;
+        eatable.BiteCloud = EffectTemplates.BloodCloud;
 
         controller.BiteAudioClips = SharkSounds.BiteClips();
         controller.SharkAudioSource = Source(root, "SharkAudioSource", clip: null);

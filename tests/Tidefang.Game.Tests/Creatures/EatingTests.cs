@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Core;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
@@ -163,6 +164,20 @@ public sealed class EatingTests
         Assert.True(bubbles.ActiveSelf);
         pool.Run(0.12f);
         Assert.False(bubbles.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_bite_leaves_a_blood_cloud_that_fades_and_is_gone_after_a_few_seconds()
+    {
+        var pool = new FeedingPool();
+        int Clouds() => pool.Sea.Host.Scenes.Active.Objects.Count(o => o.Name == EffectTemplates.BloodCloud.Name && !o.IsDestroyed);
+        pool.Feed(pool.AddFish());
+        pool.Run(0.3f);
+        pool.Feed(pool.AddFish());
+        Assert.Equal(2, Clouds());
+
+        pool.Run(4f);
+        Assert.Equal(0, Clouds());
     }
 
     [Fact]
