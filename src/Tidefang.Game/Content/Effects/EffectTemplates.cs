@@ -45,7 +45,7 @@ public static class EffectTemplates
         var cloud = Emitter(root, "Blood", new ParticleEmitter
         {
             Rate = 0f, Duration = 0.3f, Looping = false, Lifetime = 2.6f, MinSpeed = 0.2f, MaxSpeed = 1.3f, ConeAngle = 180f, Radius = 0.3f,
-            StartSize = 0.5f, EndSize = 2.4f, StartColor = Palette.Blood.WithAlpha(0.8f), EndColor = Palette.Blood.WithAlpha(0f),
+            StartSize = 0.35f, EndSize = 1.5f, StartColor = Palette.Blood.WithAlpha(0.5f), EndColor = Palette.Blood.WithAlpha(0f),
             Gravity = new Vector3(0f, -0.15f, 0f), PlayOnAwake = false,
         });
         cloud.Bursts.Add(new ParticleBurst(0f, 28));
