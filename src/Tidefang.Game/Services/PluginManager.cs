@@ -69,13 +69,15 @@ public sealed partial class PluginManager : Component
         currentDateTime = Clock.Current.Now.DateTime;
         if (!isInternetAvailable) return;
         var url = GameConstants_Vorlix.DATE_TIME_URL;
-        ServiceWeb.Requests.GetText(url, result =>
+        ServiceWeb.Requests.GetText(url, ServiceSettings.Document, result =>
         {
-            if (!result.Success) return;
-            if (StringToDateTime(result.Data!) is { } served) currentDateTime = served;
-            else Log.Warning($"The time service {url} answered '{result.Data}', which is no date and time; the device's time is used.");
+            if (!result.Success) Log.Warning($"The time service {url} did not answer ({result.Error}); the device's time is used.");
+            else if (StringToDateTime(result.Data!) is { } served) currentDateTime = served;
+            else Log.Warning($"The time service {url} answered '{Shorten(result.Data!)}', which is no date and time; the device's time is used.");
         });
     }
+
+    private static string Shorten(string text) => text.Length <= 60 ? text : text[..57] + "...";
 
     /// <summary>Parses the time service's form "day-month-year#hour:minute:second"; null when the text is not one.</summary>
     public static DateTime? StringToDateTime(string dateType)
