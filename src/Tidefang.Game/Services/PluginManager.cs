@@ -77,7 +77,15 @@ public sealed partial class PluginManager : Component
         });
     }
 
-    private static string Shorten(string text) => text.Length <= 60 ? text : text[..57] + "...";
+    /// <summary>An answer quoted in the log: short, and with control characters of a binary answer shown as '?'.</summary>
+    private static string Shorten(string text)
+    {
+        var head = text.Length <= 60 ? text : text[..57] + "...";
+        return string.Create(head.Length, head, static (span, source) =>
+        {
+            for (var i = 0; i < span.Length; i++) span[i] = char.IsControl(source[i]) ? '?' : source[i];
+        });
+    }
 
     /// <summary>Parses the time service's form "day-month-year#hour:minute:second"; null when the text is not one.</summary>
     public static DateTime? StringToDateTime(string dateType)
