@@ -8,7 +8,7 @@ namespace Tidefang.Desktop.Running;
 public static class RunReport
 {
     /// <param name="scene">The scene that was active when the run ended, which may differ from the one asked for.</param>
-    public static void Write(string path, RunOptions options, string scene, FrameStatistics stats, IReadOnlyList<string> errors)
+    public static void Write(string path, RunOptions options, string scene, FrameStatistics stats, SceneTimeline timeline, IReadOnlyList<string> errors)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
@@ -43,6 +43,8 @@ public static class RunReport
 
         using (var process = Process.GetCurrentProcess()) json.WriteNumber("peakMemoryBytes", process.PeakWorkingSet64);
         json.WriteNumber("managedHeapBytes", GC.GetTotalMemory(forceFullCollection: false));
+
+        timeline.Write(json);
 
         json.WriteStartObject("errors");
         json.WriteNumber("count", errors.Count);
