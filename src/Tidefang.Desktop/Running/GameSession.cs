@@ -19,6 +19,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly List<string> _errors = [];
     private readonly InputScriptPlayer? _script;
+    private readonly QuitOnSignal _signals;
 
     public GameSession(RunOptions options)
     {
@@ -30,6 +31,7 @@ public sealed class GameSession : IDisposable
 
         ApplySettings(options);
         Host = new GameHost(options.Seed);
+        _signals = new QuitOnSignal(Host);
         GameScenes.Register(Host.Scenes.Registry);
         LocalStartup.StartScene = ChooseStartScene(options.Scene);
         // Every run goes through the first scene, which loads the save before anything reads it.
@@ -49,6 +51,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        _signals.Dispose();
         if (Options.ReportFile is { } report)
         {
             try
