@@ -25,6 +25,7 @@ public sealed class GameSession : IDisposable
 
     private readonly List<string> _errors = [];
     private readonly InputScriptPlayer? _script;
+    private readonly QuitOnSignal _signals;
 
     public GameSession(RunOptions options)
     {
@@ -36,6 +37,7 @@ public sealed class GameSession : IDisposable
 
         ApplySettings(options);
         Host = new GameHost(options.Seed);
+        _signals = new QuitOnSignal(Host);
         GameScenes.Register(Host.Scenes.Registry);
         Timeline = new SceneTimeline(Host);
         LocalStartup.StartScene = ChooseStartScene(options.Scene);
@@ -57,6 +59,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        _signals.Dispose();
         if (Options.ReportFile is { } report)
         {
             try
