@@ -30,6 +30,7 @@ public sealed class GameSession : IDisposable
 
         ApplySettings(options);
         Host = new GameHost(options.Seed);
+        Steady = new SteadyPlay(Host);
         GameScenes.Register(Host.Scenes.Registry);
         LocalStartup.StartScene = ChooseStartScene(options.Scene);
         // Every run goes through the first scene, which loads the save before anything reads it.
@@ -41,6 +42,7 @@ public sealed class GameSession : IDisposable
     public RunOptions Options { get; }
     public GameHost Host { get; }
     public FrameStatistics Statistics { get; } = new();
+    public SteadyPlay Steady { get; }
 
     public bool ReachedFrameLimit => Options.Frames is { } limit && Statistics.Frames >= limit;
 
