@@ -83,7 +83,8 @@ public static class WindowLoop
                     Stopwatch.GetElapsedTime(simulated, drawn).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(drawn, rastered).TotalMilliseconds,
                     GC.GetAllocatedBytesForCurrentThread() - allocatedBefore,
-                    renderer.DrawCalls, renderer.DrawnItems, session.Steady.IsSteady));
+                    renderer.DrawCalls, renderer.DrawnItems, session.Timeline.IsSteady(host)));
+                session.Timeline.FrameEnded(host);
             }
             host.NotifyQuit();
             afterRun?.Invoke(session.Statistics, renderer);
