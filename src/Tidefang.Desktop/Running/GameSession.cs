@@ -31,6 +31,7 @@ public sealed class GameSession : IDisposable
         ApplySettings(options);
         Host = new GameHost(options.Seed);
         GameScenes.Register(Host.Scenes.Registry);
+        Timeline = new SceneTimeline(Host);
         LocalStartup.StartScene = ChooseStartScene(options.Scene);
         // Every run goes through the first scene, which loads the save before anything reads it.
         Host.Scenes.LoadScene(RunOptions.DefaultScene);
@@ -41,6 +42,7 @@ public sealed class GameSession : IDisposable
     public RunOptions Options { get; }
     public GameHost Host { get; }
     public FrameStatistics Statistics { get; } = new();
+    public SceneTimeline Timeline { get; }
 
     public bool ReachedFrameLimit => Options.Frames is { } limit && Statistics.Frames >= limit;
 
@@ -53,7 +55,7 @@ public sealed class GameSession : IDisposable
         {
             try
             {
-                RunReport.Write(report, Options, Statistics, _errors);
+                RunReport.Write(report, Options, Statistics, Timeline, _errors);
                 Log.Info($"Run report written to {report}.");
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

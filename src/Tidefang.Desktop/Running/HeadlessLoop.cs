@@ -27,6 +27,7 @@ public static class HeadlessLoop
             host.Frame(HeadlessHost.DefaultFrameTime);
             var simulation = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             session.Statistics.FrameDone(simulation, 0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            session.Timeline.FrameEnded(host);
         }
         host.NotifyQuit();
         Log.Info($"Headless run of {session.Statistics.Frames} frames done.");

@@ -7,7 +7,7 @@ namespace Tidefang.Desktop.Running;
 /// <summary>Writes the JSON report of a run: how many frames, how long they took, what they allocated, what went wrong, and the game's figures.</summary>
 public static class RunReport
 {
-    public static void Write(string path, RunOptions options, FrameStatistics stats, IReadOnlyList<string> errors)
+    public static void Write(string path, RunOptions options, FrameStatistics stats, SceneTimeline timeline, IReadOnlyList<string> errors)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
@@ -41,6 +41,8 @@ public static class RunReport
 
         using (var process = Process.GetCurrentProcess()) json.WriteNumber("peakMemoryBytes", process.PeakWorkingSet64);
         json.WriteNumber("managedHeapBytes", GC.GetTotalMemory(forceFullCollection: false));
+
+        timeline.Write(json);
 
         json.WriteStartObject("errors");
         json.WriteNumber("count", errors.Count);

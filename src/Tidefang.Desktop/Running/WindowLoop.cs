@@ -72,6 +72,7 @@ public static class WindowLoop
                 Rlgl.DrawRenderBatchActive();
                 var drawn = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
+                session.Timeline.FrameEnded(host);
 
                 session.Statistics.FrameDone(
                     Stopwatch.GetElapsedTime(started, simulated).TotalMilliseconds,

@@ -72,6 +72,9 @@ public sealed partial class SharkController : Component
     public int healthcounter;
 
     private CapsuleCollider? _capsule;
+
+    // The body and the mouth, taken before anything is swallowed: with the controls off none of them touches anything.
+    private List<Collider> _ownColliders = [];
     private bool _warnedNoSurface;
 
     /// <summary>Jump tumble strength by shark number; other numbers tumble not at all.</summary>
@@ -117,6 +120,7 @@ public sealed partial class SharkController : Component
 
     protected override void Start()
     {
+        _ownColliders = SceneObject.GetComponentsInChildren<Collider>(includeInactive: true);
         gm = GameManager.instance;
         if (gm is not null)
         {
@@ -144,7 +148,7 @@ public sealed partial class SharkController : Component
     {
         ControlsActive = true;
         anim?.SetTrigger("Swim");
-        if (_capsule is not null) _capsule.Enabled = true;
+        SetCollidersEnabled(true);
         isoncollision = false;
         StopBody();
         anim?.SetTrigger("Swim");
@@ -156,7 +160,13 @@ public sealed partial class SharkController : Component
         horizontal = vertical = movement = 0f;
         anim?.SetTrigger("Grounded");
         StopBody();
-        if (_capsule is not null) _capsule.Enabled = false;
+        SetCollidersEnabled(false);
+    }
+
+    private void SetCollidersEnabled(bool enabled)
+    {
+        if (_capsule is not null) _capsule.Enabled = enabled;
+        foreach (var collider in _ownColliders) collider.Enabled = enabled;
     }
 
     public void DirectionBend(float hor, float ver)

@@ -161,6 +161,8 @@ public sealed class GameManagerTests : GameTest
     {
         var flow = AddFlow();
         Manager.HealthSurvival = false;
+        // The ocean level's own two-minute countdown would end the run first.
+        MissionManager.Instance!.startTimer = false;
         SetTargetTime(180);
 
         PlayFramesOf(1.1f, 185);
