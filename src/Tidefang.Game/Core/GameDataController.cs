@@ -144,7 +144,7 @@ public sealed class GameDataController : Component, IFindableCollector
         if (GlobalVariables.EventTargetsPerDay >= ItemsPerDay)
         {
             GameManager.instance?.sharkController?.DisableControls();
-            if (GameManager.instance is { } manager) manager.gameState = GameManager.GameState.Paused;
+            GameManager.instance?.HoldRun();
             if (FindablesCompletepopup is { } popup) Tween.Scale(popup, new Vector3(1f, 1f, popup.Transform.LocalScale.Z), 0.5f);
             return;
         }

@@ -41,7 +41,7 @@ public sealed class MEatable : Component
     protected override void OnTriggerEnter(Collider other)
     {
         var eaten = other.SceneObject;
-        if (!eaten.CompareTag(EatableTag)) return;
+        if (!eaten.CompareTag(EatableTag) || !GameManager.RunIsLive) return;
         if (eaten.Transform.Parent?.SceneObject.GetComponent<AIFlockGenerator>() is { } flock) EatFish(flock, eaten);
         if (eaten.GetComponent<CreatureController>() is { } creature) EatSeaCreature(creature);
     }

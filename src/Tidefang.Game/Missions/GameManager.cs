@@ -18,7 +18,7 @@ namespace Tidefang.Game.Missions;
 /// world flows so that their start steps see this level's values.
 /// </summary>
 [ExecutionOrder(-100)]
-public sealed class GameManager : Component
+public sealed partial class GameManager : Component
 {
     public enum GameState
     {
@@ -105,8 +105,10 @@ public sealed class GameManager : Component
         player.Transform.Position = PlayerSpawnLocation[Rand.Range(0, PlayerSpawnLocation.Count)].Transform.Position;
     }
 
+    /// <summary>Plays on with full health, also after a loss (a revive); a won run stays won.</summary>
     public void StartGamePlay()
     {
+        if (gameState == GameState.Complete) return;
         gameState = GameState.Running;
         Time.TimeScale = 1f;
         health = MaxHealth;
@@ -124,6 +126,7 @@ public sealed class GameManager : Component
 
     public void HealthEnergy(float ft)
     {
+        if (RunOver) return;
         health -= ft;
         UpdateHealthBar();
         CheckZeroHealth();
@@ -131,8 +134,9 @@ public sealed class GameManager : Component
 
     public void DecHealth(int perc)
     {
+        if (RunOver) return;
         health -= perc;
-        if (health <= 0f && gameState != GameState.Fail) health = 0f;
+        if (health <= 0f) health = 0f;
         CheckZeroHealth();
     }
 
@@ -149,7 +153,10 @@ public sealed class GameManager : Component
         UpdateHealthBar();
     }
 
-    public void AddHealth(float perc) => health = MathF.Min(health + perc, MaxHealth);
+    public void AddHealth(float perc)
+    {
+        if (!RunOver) health = MathF.Min(health + perc, MaxHealth);
+    }
 
     public void UpdateHealthBar()
     {
@@ -160,7 +167,7 @@ public sealed class GameManager : Component
 
     public void Onpauseclick()
     {
-        if (!SharkController.ControlsActive) return;
+        if (!SharkController.ControlsActive || gameState != GameState.Running) return;
         PauseStrip?.Open();
         Time.TimeScale = 0f;
         gameState = GameState.Paused;
@@ -171,7 +178,7 @@ public sealed class GameManager : Component
     {
         PauseStrip?.Close();
         Time.TimeScale = 1f;
-        gameState = GameState.Running;
+        ResumeRun();
     }
 
     /// <summary>Home from the pause page: the pause-to-home advert, then the menu directly.</summary>
@@ -192,11 +199,7 @@ public sealed class GameManager : Component
 
     private void CheckZeroHealth()
     {
-        if (health > 0f || gameState == GameState.Fail) return;
-        gameState = GameState.Fail;
-        ReportFigures();
-        sharkController?.DisableControls();
-        GetComponent<IWorldFlow>()?.ShowRunFailed();
+        if (health <= 0f && EndRun(GameState.Fail)) GetComponent<IWorldFlow>()?.ShowRunFailed();
     }
 
     private void AdvanceClock(float frameTime)

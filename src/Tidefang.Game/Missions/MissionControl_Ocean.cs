@@ -238,11 +238,11 @@ public sealed class MissionControl_Ocean : Component, IWorldFlow, IOceanContactF
         if (GlobalVariables.GameCash > KeyPrice)
         {
             GlobalVariables.SkullEntryKeys++;
-            GlobalVariables.GameCash -= KeyPrice;
+            GlobalVariables.GameCash = CoinMath.Add(GlobalVariables.GameCash, -KeyPrice);
         }
         else
         {
-            GlobalVariables.GameCash += KeyGift;
+            GlobalVariables.GameCash = CoinMath.Add(GlobalVariables.GameCash, KeyGift);
         }
         UpdateCashnKeys();
     }
@@ -288,11 +288,12 @@ public sealed class MissionControl_Ocean : Component, IWorldFlow, IOceanContactF
         RespawnPlayer();
     }
 
+    // Closing a popup plays on, unless the run ended behind it.
     private static void ResumePlay()
     {
-        var manager = GameManager.instance;
-        manager?.sharkController?.EnableControls();
-        manager?.StartGamePlay();
+        if (GameManager.instance is not { RunOver: false } manager) return;
+        manager.sharkController?.EnableControls();
+        manager.StartGamePlay();
     }
 
     private void SetScale(int index, Vector3 scale)

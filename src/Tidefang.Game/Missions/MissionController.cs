@@ -68,7 +68,7 @@ public sealed class MissionController : Component, IWorldFlow, ILaboratoryMissio
 
     protected override void Update()
     {
-        if (currentmission.TaretType != Mission.CTarget.Distance || currentmission.isfinished) return;
+        if (currentmission.TaretType != Mission.CTarget.Distance || currentmission.isfinished || !GameManager.RunIsLive) return;
         checktimer += Time.DeltaTime;
         if (checktimer <= 1f) return;
         checktimer = 0f;
@@ -149,7 +149,7 @@ public sealed class MissionController : Component, IWorldFlow, ILaboratoryMissio
     /// <returns>True when this report completed the mission.</returns>
     public bool CheckForTriggerTargets(SceneObject? ct)
     {
-        if (ct is null) return false;
+        if (ct is null || !GameManager.RunIsLive) return false;
         var completed = false;
         foreach (var target in currentmission.TargetTouch)
         {
@@ -173,8 +173,11 @@ public sealed class MissionController : Component, IWorldFlow, ILaboratoryMissio
         return completed;
     }
 
+    /// <summary>Ends the run as the popup will read (won unless a failure cleared the flag) and shows it; a run already ended the other way shows nothing.</summary>
     public void ShowCompletePopup()
     {
+        var outcome = MissionComplete.iscomplete ? GameManager.GameState.Complete : GameManager.GameState.Fail;
+        if (!GameManager.Conclude(outcome)) return;
         MissionCompletePopup?.ShowPage();
         Log.Info("currentmissionid:" + currentmissionid.ToString(CultureInfo.InvariantCulture));
         if (currentmissionid == SecurityRoomMission) OpenSecurityRoom();
@@ -191,7 +194,7 @@ public sealed class MissionController : Component, IWorldFlow, ILaboratoryMissio
     public void ShowRunFailed()
     {
         MissionComplete.iscomplete = false;
-        MissionCompletePopup?.ShowPage();
+        if (GameManager.Conclude(GameManager.GameState.Fail)) MissionCompletePopup?.ShowPage();
     }
 
     // The doors move on real time, so they open behind the popup while the game's time stands still.

@@ -66,30 +66,34 @@ public sealed partial class MissionManager : Component
 
     protected override void Update()
     {
-        if (!startTimer) return;
-        // Scaled time: the countdown stands still while the game is paused.
+        // The countdown stands still whenever the run is not being played: paused, held, won or lost.
+        if (!startTimer || !GameManager.RunIsLive) return;
         targetTimevalue -= Time.DeltaTime;
         if (targetTimevalue <= 0f)
         {
-            LevelFailPage?.Open();
             startTimer = false;
+            ShowLevelFail();
         }
         ShowTimeLeft();
     }
 
     public void CheckAndIncreamentTarget(TargetDetails.TargetType targetType, int increamentValue)
     {
-        if (GlobalVariables.IsSpecialEvent) return;
+        if (GlobalVariables.IsSpecialEvent || !GameManager.RunIsLive) return;
         foreach (var target in AllTargets)
         {
             if (target._TargetType == targetType) target.IncreamentTarget(increamentValue);
         }
         if (!CheckForLevelComplete) return;
         startTimer = false;
-        LevelCompletePage?.Open();
+        // Only a level with result pages ends its run here; the laboratory's own flow judges its missions.
+        if (LevelCompletePage is { } page && GameManager.Conclude(GameManager.GameState.Complete)) page.Open();
     }
 
-    public void ShowLevelFail() => LevelFailPage?.Open();
+    public void ShowLevelFail()
+    {
+        if (LevelFailPage is { } page && GameManager.Conclude(GameManager.GameState.Fail)) page.Open();
+    }
 
     public void SetCurrentMissionTargets()
     {

@@ -10,8 +10,10 @@ namespace Tidefang.Game.Player;
 
 /// <summary>
 /// The follow camera of the gameplay scenes: behind the shark under water, at a fixed height
-/// over the surface while it floats, at one steady vantage point while it is in the air. It keeps
-/// out of walls behind the shark and shakes briefly on hits. The shark picks the mode every step.
+/// over the surface while it floats, and while it leaps behind and below it along the leap's
+/// heading, pulling back and looking up as it rises. Every mode only sets a goal; the camera
+/// glides there (<see cref="CameraGlide"/>), so leaving and re-entering the water never cuts.
+/// It keeps out of walls behind the shark and shakes briefly on hits. The shark picks the mode every step.
 /// </summary>
 public sealed class CamereController : Component
 {
@@ -21,6 +23,19 @@ public sealed class CamereController : Component
     public const int SteadyMode = 4;
 
     public const float FollowRate = 5f;
+    /// <summary>Fast enough for the fastest leap; per frame at 60 frames a second it is about half a unit.</summary>
+    public const float MaxSpeed = 32f;
+    public const float MaxAcceleration = 80f;
+    /// <summary>A goal further off than this is a new shark or a respawn: the camera cuts instead of gliding.</summary>
+    public const float CutDistance = 40f;
+    public const float SurfaceTolerance = 0.05f;
+    /// <summary>Leap framing: distance behind the shark, to its side (a three-quarter view shows fins and tail) and
+    /// height over the water at the surface, and how much distance and height grow per unit the shark rises.</summary>
+    public const float LeapBack = 4.5f;
+    public const float LeapSide = 2f;
+    public const float LeapBackPerRise = 0.3f;
+    public const float LeapHeight = 1f;
+    public const float LeapHeightPerRise = 0.4f;
     public const float WallProbeLength = 7f;
     public const float WallPull = 0.05f;
     public const float TurnShare = 0.25f;
@@ -48,6 +63,9 @@ public sealed class CamereController : Component
     public bool steady;
     public float rad;
 
+    private readonly CameraGlide _glide = new(FollowRate, MaxSpeed, MaxAcceleration);
+    private Vector3 _leapHeading = Vectors.Forward;
+
     // The camera moves in fixed steps; drawn between them it glides at any frame rate.
     protected override void Awake()
     {
@@ -74,6 +92,7 @@ public sealed class CamereController : Component
     {
         waterlevel = level;
         cammovepos = Transform.Position;
+        _glide.Stop();
     }
 
     public void ShakeCamera()
@@ -103,38 +122,42 @@ public sealed class CamereController : Component
         var forward = shark.Forward;
         lookatpos = position;
 
+        var goal = cammovepos;
         switch (currentid)
         {
             case UnderWaterMode:
             {
-                var desired = position - forward * camfollowoffset.Z + shark.Right * camfollowoffset.X + shark.Up * camfollowoffset.Y;
-                cammovepos += (desired - cammovepos) * dt * FollowRate;
-                // The following camera never rises out of the water.
-                if (cammovepos.Y > waterlevel.Y) cammovepos.Y = waterlevel.Y;
+                goal = position - forward * camfollowoffset.Z + shark.Right * camfollowoffset.X + shark.Up * camfollowoffset.Y;
+                goal.Y = MathF.Min(goal.Y, waterlevel.Y);
                 lookatpos = position + forward * 5f;
                 steady = false;
                 break;
             }
             case FloatingMode:
-            {
-                var desired = position - forward * AboveWaterSharkDist;
-                cammovepos += (desired - cammovepos) * dt * FollowRate;
-                cammovepos.Y = waterlevel.Y + 4f;
+                goal = position - forward * AboveWaterSharkDist;
+                goal.Y = waterlevel.Y + 4f;
                 lookatpos = position + new Vector3(0f, 1.5f, 0f);
                 steady = false;
                 break;
-            }
             case AboveWaterTargetMode:
-                cammovepos = position + positionoffset - forward * AboveWaterSharkDist;
+                goal = position + positionoffset - forward * AboveWaterSharkDist;
                 break;
-            case SteadyMode when !steady:
-            {
-                var behind = position - forward * 5f;
-                cammovepos = new Vector3(behind.X, waterlevel.Y + 5f, behind.Z);
-                steady = true;
+            case SteadyMode:
+                if (!steady) FixLeapHeading(forward);
+                goal = LeapVantage(position);
                 break;
-            }
         }
+
+        // Within a hair of the surface counts as in: the glide only nears a goal on the surface, never reaches it.
+        if (Vector3.DistanceSquared(goal, cammovepos) > CutDistance * CutDistance)
+        {
+            cammovepos = goal;
+            _glide.Stop();
+        }
+        var wasUnderWater = cammovepos.Y <= waterlevel.Y + SurfaceTolerance;
+        cammovepos = _glide.Step(cammovepos, goal, dt);
+        // The following camera never rises out of the water; one coming down from a leap glides in first.
+        if (currentid == UnderWaterMode && wasUnderWater && cammovepos.Y > waterlevel.Y) cammovepos.Y = waterlevel.Y;
 
         KeepOutOfWalls(shark, position, forward);
 
@@ -148,6 +171,23 @@ public sealed class CamereController : Component
             Transform.Position += new Vector3(offset, offset, 0f);
             rad += 2f;
         }
+    }
+
+    /// <summary>The leap is watched along the way the shark left the water, whatever its tumble does to its own axes.</summary>
+    private void FixLeapHeading(Vector3 forward)
+    {
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() > 1e-4f) _leapHeading = Vector3.Normalize(flat);
+        steady = true;
+    }
+
+    /// <summary>Behind and below the leaping shark: the higher it flies, the further back and the lower under it, looking up.</summary>
+    private Vector3 LeapVantage(Vector3 shark)
+    {
+        var rise = MathF.Max(shark.Y - waterlevel.Y, 0f);
+        var side = Vector3.Cross(Vectors.Up, _leapHeading);
+        var behind = shark - _leapHeading * (LeapBack + LeapBackPerRise * rise) + side * LeapSide;
+        return new Vector3(behind.X, waterlevel.Y + LeapHeight + LeapHeightPerRise * rise, behind.Z);
     }
 
     private void KeepOutOfWalls(Transform shark, Vector3 position, Vector3 forward)

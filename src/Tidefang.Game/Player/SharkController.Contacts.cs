@@ -64,14 +64,13 @@ public sealed partial class SharkController
         var touched = other.SceneObject;
         if (touched.CompareTag("MissionTriggers"))
         {
-            SetGameState(GameManager.GameState.Paused);
+            gm?.HoldRun();
             touched.Transform.Parent?.SceneObject.SetActive(false);
             OceanFlow()?.ShowMissionStartPopup();
         }
         else if (touched.CompareTag("WhaleKiller"))
         {
-            SetGameState(GameManager.GameState.Paused);
-            gm?.BulletShottedShark(99);
+            gm?.Strike(99);
         }
         else if (touched.CompareTag("Shocker"))
         {
@@ -147,11 +146,6 @@ public sealed partial class SharkController
     protected override void OnDisable() => _insideTriggers.Clear();
 
     private IOceanContactFlow? OceanFlow() => gm?.GetComponent<IOceanContactFlow>();
-
-    private void SetGameState(GameManager.GameState state)
-    {
-        if (gm is not null) gm.gameState = state;
-    }
 
     private void PlayClip(int index)
     {

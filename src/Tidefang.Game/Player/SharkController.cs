@@ -5,6 +5,7 @@ using Tidefang.Engine.Input;
 using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Timing;
+using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Animation;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Missions;
@@ -71,6 +72,9 @@ public sealed partial class SharkController : Component
     public int healthcounter;
 
     private CapsuleCollider? _capsule;
+
+    // The body and the mouth, taken before anything is swallowed: with the controls off none of them touches anything.
+    private List<Collider> _ownColliders = [];
     private bool _warnedNoSurface;
 
     /// <summary>Jump tumble strength by shark number; other numbers tumble not at all.</summary>
@@ -84,8 +88,25 @@ public sealed partial class SharkController : Component
         _ => 0,
     };
 
-    /// <summary>The surface height, from the water surface reference.</summary>
-    public float SurfaceY => topboundary?.Transform.Position.Y ?? 0f;
+    // The reference's water surface, looked up again only when the reference changes.
+    private SceneObject? _waterOwner;
+    private WaterSurface? _water;
+
+    /// <summary>The surface height over the shark: the drawn wave there when the reference is a water surface, else its flat height.</summary>
+    public float SurfaceY
+    {
+        get
+        {
+            if (topboundary is null) return 0f;
+            if (_waterOwner != topboundary)
+            {
+                _waterOwner = topboundary;
+                _water = topboundary.GetComponent<WaterSurface>();
+            }
+            var at = Transform.Position;
+            return _water is not null ? _water.HeightAt(at.X, at.Z, Time.GameTime) : topboundary.Transform.Position.Y;
+        }
+    }
 
     protected override void Awake()
     {
@@ -99,6 +120,7 @@ public sealed partial class SharkController : Component
 
     protected override void Start()
     {
+        _ownColliders = SceneObject.GetComponentsInChildren<Collider>(includeInactive: true);
         gm = GameManager.instance;
         if (gm is not null)
         {
@@ -126,7 +148,7 @@ public sealed partial class SharkController : Component
     {
         ControlsActive = true;
         anim?.SetTrigger("Swim");
-        if (_capsule is not null) _capsule.Enabled = true;
+        SetCollidersEnabled(true);
         isoncollision = false;
         StopBody();
         anim?.SetTrigger("Swim");
@@ -138,7 +160,13 @@ public sealed partial class SharkController : Component
         horizontal = vertical = movement = 0f;
         anim?.SetTrigger("Grounded");
         StopBody();
-        if (_capsule is not null) _capsule.Enabled = false;
+        SetCollidersEnabled(false);
+    }
+
+    private void SetCollidersEnabled(bool enabled)
+    {
+        if (_capsule is not null) _capsule.Enabled = enabled;
+        foreach (var collider in _ownColliders) collider.Enabled = enabled;
     }
 
     public void DirectionBend(float hor, float ver)

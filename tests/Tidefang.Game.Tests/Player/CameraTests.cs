@@ -10,12 +10,14 @@ namespace Tidefang.Game.Tests.Player;
 public sealed class CameraTests
 {
     [Fact]
-    public void Following_just_below_the_surface_the_camera_never_rises_out_of_the_water()
+    public void Following_just_below_the_surface_the_camera_once_in_never_rises_out_of_the_water()
     {
         var pool = new SharkPool(new Vector3(0f, -1.2f, 0f));
         pool.HoldForward();
-        // The depth is known from the second step on; the first takes the floating view.
+        // The depth is known from the second step on; the first takes the floating view, from
+        // which the camera glides down into the water.
         pool.PhysicsSteps(2);
+        for (var i = 0; i < 100 && pool.Camera.Transform.Position.Y > 0f; i++) pool.PhysicsStep();
         for (var i = 0; i < 150; i++)
         {
             pool.PhysicsStep();
@@ -59,28 +61,62 @@ public sealed class CameraTests
         return moves;
     }
 
-    [Fact]
-    public void A_jump_fixes_one_vantage_point_5_above_the_water_and_5_behind()
+    /// <summary>A full-thrust leap from deep water, steep up, until a second after the shark is back under.</summary>
+    private static List<(Vector3 Camera, Vector3 Shark, bool Airborne, Vector3 OnScreen)> Leap()
     {
         var pool = new SharkPool(new Vector3(0f, -30f, 0f), heading: Vector3.Normalize(new Vector3(0f, 0.8f, 0.6f)));
         pool.HoldForward();
-        Vector3 sharkAt, sharkForward;
-        do
+        var view = pool.Camera.GetComponent<Engine.Rendering.Camera>()!;
+        var frames = new List<(Vector3, Vector3, bool, Vector3)>();
+        var left = false;
+        var backFor = 0;
+        for (var frame = 0; frame < 60 * 20 && backFor < 60; frame++)
         {
-            sharkAt = pool.Shark.Transform.Position;
-            sharkForward = pool.Shark.Transform.Forward;
-            pool.PhysicsStep();
-        } while (!pool.Camera.steady);
-
-        var vantage = pool.Camera.Transform.Position;
-        var behind = sharkAt - sharkForward * 5f;
-        Assert.Equal(new Vector3(behind.X, 5f, behind.Z), vantage);
-
-        for (var i = 0; i < 10 && pool.Shark.sharkabovewater; i++)
-        {
-            pool.PhysicsStep();
-            Assert.Equal(vantage, pool.Camera.Transform.Position);
+            pool.Headless.Step();
+            var airborne = pool.Shark.sharkabovewater;
+            left |= airborne;
+            if (left && !airborne) backFor++;
+            // Recorded from a little before the shark breaks the surface.
+            if (left || pool.Shark.Transform.Position.Y > -6f)
+                frames.Add((pool.Camera.Transform.RenderPose.Position, pool.Shark.Transform.Position, airborne, view.WorldToViewportPoint(pool.Shark.Transform.Position)));
         }
+        Assert.True(left && backFor == 60, "the shark never left the water and came back");
+        return frames;
+    }
+
+    [Fact]
+    public void Through_a_leap_the_drawn_camera_glides_with_bounded_speed_and_acceleration()
+    {
+        var frames = Leap();
+        Assert.True(frames.Max(f => f.Shark.Y) > 3f, $"the leap only rose to {frames.Max(f => f.Shark.Y)}");
+        const float frame = 1f / 60f;
+        // One fixed step's change of speed may fall into one frame; a little slack for the step's own rounding.
+        var mostMove = CamereController.MaxSpeed * frame * 1.05f;
+        var mostChange = CamereController.MaxAcceleration * 0.02f * frame * 1.5f;
+        for (var i = 2; i < frames.Count; i++)
+        {
+            var move = frames[i].Camera - frames[i - 1].Camera;
+            var before = frames[i - 1].Camera - frames[i - 2].Camera;
+            Assert.True(move.Length() <= mostMove, $"frame {i}: the camera moved {move.Length()}");
+            Assert.True((move - before).Length() <= mostChange, $"frame {i}: the camera's motion changed by {(move - before).Length()}");
+        }
+    }
+
+    [Fact]
+    public void Through_a_leap_the_shark_stays_in_view_and_near_enough_to_read()
+    {
+        var airborne = Leap().Where(f => f.Airborne).ToList();
+        Assert.NotEmpty(airborne);
+        foreach (var (camera, shark, _, onScreen) in airborne)
+        {
+            var distance = Vector3.Distance(camera, shark);
+            Assert.True(distance is > 4f and < 16f, $"the shark at {shark} is {distance} from the camera");
+            Assert.True(onScreen.Z > 0f && onScreen.X is > 0.1f and < 0.9f && onScreen.Y is > 0.1f and < 0.9f,
+                $"the shark at {shark} is drawn at {onScreen}");
+        }
+        // Looking up at the top of the arc, not down from a fixed point over the water.
+        var top = airborne.MaxBy(f => f.Shark.Y);
+        Assert.True(top.Camera.Y < top.Shark.Y, $"at the top the camera at {top.Camera} is above the shark at {top.Shark}");
     }
 
     [Theory]

@@ -23,10 +23,10 @@ public sealed class SharkContactTests
     private static readonly Vector3 Deep = new(0f, -20f, 0f);
 
     [Theory]
-    [InlineData(100f, 1f, GameManager.GameState.Paused)]
+    [InlineData(100f, 1f, GameManager.GameState.Running)]
     [InlineData(99f, 0f, GameManager.GameState.Fail)]
     [InlineData(50f, 0f, GameManager.GameState.Fail)]
-    public void The_killer_strike_zone_pauses_and_takes_99(float health, float left, GameManager.GameState state)
+    public void The_killer_strike_zone_takes_99_and_a_survivor_plays_on(float health, float left, GameManager.GameState state)
     {
         var pool = new SharkPool(Deep);
         var zone = new SceneObject("StrikeZone") { Tag = "WhaleKiller" };
