@@ -24,6 +24,9 @@ public static class Program
             Console.WriteLine(PhysicsProbeScene.Run());
             return 0;
         }
+        if (args is [Loading.BareWindow.Switch]) return Loading.BareWindow.Run(frames: 300);
+        // Needs a display: xvfb-run -a -s "-screen 0 1280x720x24" ...
+        if (args is [Loading.LoadingFigures.Name, .. var loadingArgs]) return Loading.LoadingFigures.Run(loadingArgs);
         if (args is ["bdn", .. var rest])
         {
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest);
