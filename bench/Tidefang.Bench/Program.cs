@@ -4,7 +4,7 @@ namespace Tidefang.Bench;
 
 /// <summary>
 /// <c>dotnet run -c Release --project bench/Tidefang.Bench -- NAME</c> runs one measurement;
-/// <c>-- bdn [filters]</c> runs the BenchmarkDotNet suites.
+/// <c>-- figures</c> prints the performance table; <c>-- bdn [filters]</c> runs the BenchmarkDotNet suites.
 /// </summary>
 public static class Program
 {
@@ -25,8 +25,7 @@ public static class Program
             return 0;
         }
         if (args is [Loading.BareWindow.Switch]) return Loading.BareWindow.Run(frames: 300);
-        // Needs a display: xvfb-run -a -s "-screen 0 1280x720x24" ...
-        if (args is [Loading.LoadingFigures.Name, .. var loadingArgs]) return Loading.LoadingFigures.Run(loadingArgs);
+        if (args is [Figures.FiguresCommand.Name, .. var options]) return Figures.FiguresCommand.Run(options);
         if (args is ["bdn", .. var rest])
         {
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest);

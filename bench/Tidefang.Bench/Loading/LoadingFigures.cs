@@ -1,99 +1,47 @@
 using System.Globalization;
 using System.Text.Json;
+using Tidefang.Bench.Figures;
+using Tidefang.Desktop.Running;
 
 namespace Tidefang.Bench.Loading;
 
 /// <summary>
-/// <c>loading [--rounds N] [--game PATH] [--before PATH]</c>: the loading and memory figures, each
-/// the median of interleaved rounds with its spread. Every round starts a bare raylib window (the
-/// anchor), the game, and the game of an earlier build when one is given, in turns (ABBA), each in
-/// its own process and fresh data folder. Needs a display.
+/// The loading and memory rows of the figures table. Every round starts a bare raylib window (the
+/// anchor), the game, and the bare window again, each in its own process and fresh data folder; the
+/// game starts once to its first menu frame and once from the roster page, where a scripted click
+/// on Select loads the ocean through the loading scene. Needs a display.
 /// </summary>
-public static class LoadingFigures
+internal sealed class LoadingFigures : IFigureSource
 {
-    public const string Name = "loading";
     private const string MenuShown = "Scene 'Menu' first drawn";
 
     // Select on the roster page, in the 1280 × 720 layout the input script speaks of.
     private const string SelectScript = "1.5 click 1020 638\n";
 
-    public static int Run(IReadOnlyList<string> args)
+    public string Name => "loading";
+
+    public IEnumerable<FigureRow> Measure(FigureOptions options)
     {
-        var rounds = 5;
-        var game = Path.Combine(AppContext.BaseDirectory, "Tidefang");
-        string? before = null;
-        for (var i = 0; i + 1 < args.Count; i += 2)
-        {
-            switch (args[i])
-            {
-                case "--rounds": rounds = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
-                case "--game": game = Path.GetFullPath(args[i + 1]); break;
-                case "--before": before = Path.GetFullPath(args[i + 1]); break;
-                default:
-                    Console.Error.WriteLine($"loading: cannot use '{args[i]}'. Usage: loading [--rounds N] [--game PATH] [--before PATH]");
-                    return 2;
-            }
-        }
-        var sides = new List<Side> { new("game", game) };
-        if (before is not null) sides.Add(new Side("before", before));
+        var game = new Side(options.GameExecutable);
         var bare = new BareSide();
-        for (var round = 0; round < rounds; round++)
+        for (var round = 0; round < options.Rounds; round++)
         {
-            Console.Error.WriteLine($"round {round + 1} of {rounds}");
-            var order = round % 4 is 0 or 3 ? sides.AsEnumerable() : sides.AsEnumerable().Reverse();
+            Console.Error.WriteLine($"loading: round {round + 1} of {options.Rounds}");
             bare.Run();
-            foreach (var side in order) side.Run();
+            game.Run();
             bare.Run();
         }
-        var builds = SceneBuildBudget.Measure(rounds);
-
-        Console.WriteLine($"{rounds} rounds; anchor: a bare raylib window in its own process (two runs a round, their mean)");
-        Console.WriteLine("| figure | build | median (spread) | anchor median (spread) | per-round ratio | target |");
-        Console.WriteLine("|---|---|---|---|---|---|");
-        foreach (var side in sides)
-        {
-            Row("process start → first menu frame", side.Name, side.StartupMs, "ms", bare.FirstFrameMs, "≤ 4 × the bare window", r => r <= 4, ratio: true);
-            Row("Select → first ocean frame", side.Name, side.SelectToOceanMs, "ms", null, "≤ 300 ms", v => v <= 300);
-            Row("worst frame, first 3 s of the ocean", side.Name, side.SettlingWorstMs, "ms", null, "≤ 50 ms", v => v <= 50);
-            Row("frames over 50 ms, first 3 s of the ocean", side.Name, side.SettlingSlowFrames, "", null, "0", v => v == 0);
-            Row("frames drawn while \"Loading\" shows", side.Name, side.LoadingFrameCount, "", null, "—", _ => true);
-            Row("worst frame while \"Loading\" shows", side.Name, side.LoadingWorstMs, "ms", null, "≤ 50 ms", v => v <= 50);
-            Row("peak memory, ocean in a window", side.Name, side.PeakMemoryMb, "MB", bare.PeakMemoryMb, "≤ 250 MB", v => v <= 250);
-        }
-        foreach (var size in SceneBuildBudget.Sizes)
-        {
-            var perObject = builds[size].Select(ms => ms * 1000.0 / size).ToList();
-            var anchor = builds[SceneBuildBudget.Sizes[0]].Select(ms => ms * 1000.0 / SceneBuildBudget.Sizes[0]).ToList();
-            Row($"scene build, {size:N0} objects, per object", "this bench's engine", perObject, "µs", anchor, "flat: ≤ 1.5 × the 4,000-object build", r => r <= 1.5, ratio: true);
-        }
-        return 0;
-    }
-
-    private static void Row(string figure, string build, List<double> values, string unit, List<double>? anchor, string target, Func<double, bool> met, bool ratio = false)
-    {
-        var anchorText = anchor is null ? "—" : $"{Spread(anchor)} {unit}";
-        string ratioText = "—";
-        var judged = Median(values);
-        if (anchor is not null && ratio)
-        {
-            var perRound = values.Zip(anchor, (v, a) => v / a).ToList();
-            judged = Median(perRound);
-            ratioText = $"{judged:0.00} × ({perRound.Min():0.00}–{perRound.Max():0.00})";
-        }
-        Console.WriteLine($"| {figure} | {build} | {Spread(values)} {unit} | {anchorText} | {ratioText} | {target}: {(met(judged) ? "met" : "missed")} |");
-    }
-
-    private static double Median(IReadOnlyList<double> values)
-    {
-        var sorted = values.Order().ToArray();
-        var middle = sorted.Length / 2;
-        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
-    }
-
-    private static string Spread(IReadOnlyList<double> values)
-    {
-        var format = Median(values) >= 100 ? "0" : "0.0";
-        return $"{Median(values).ToString(format, CultureInfo.InvariantCulture)} ({values.Min().ToString(format, CultureInfo.InvariantCulture)}–{values.Max().ToString(format, CultureInfo.InvariantCulture)})";
+        const string Anchor = "a bare raylib window";
+        return
+        [
+            FigureRow.Anchored("process start → first menu frame", "ms", game.StartupMs, Anchor + "'s first frame", bare.FirstFrameMs, FigureTarget.RatioOf(4)),
+            FigureRow.Absolute("Select → first ocean frame", "ms", game.SelectToOceanMs, FigureTarget.Value(300)),
+            FigureRow.Absolute($"worst frame, first {SceneTimeline.SettlingSeconds:0} s of the ocean", "ms", game.SettlingWorstMs, FigureTarget.Value(50)),
+            FigureRow.Absolute($"frames over 50 ms, first {SceneTimeline.SettlingSeconds:0} s of the ocean", "", game.SettlingSlowFrames, FigureTarget.Value(0)),
+            FigureRow.Absolute("frames drawn while \"Loading\" shows", "", game.LoadingFrameCount, FigureTarget.None),
+            FigureRow.Absolute("worst frame while \"Loading\" shows", "ms", game.LoadingWorstMs, FigureTarget.Value(50)),
+            FigureRow.Anchored("peak memory, ocean in a window", "MB", game.PeakMemoryMb, Anchor, bare.PeakMemoryMb, FigureTarget.Value(250)),
+        ];
     }
 
     /// <summary>The bare window, twice a round (before and after the games), so each round's anchor brackets them.</summary>
@@ -116,9 +64,8 @@ public static class LoadingFigures
         private static List<double> Pairs(List<double> runs) => runs.Chunk(2).Select(pair => pair.Average()).ToList();
     }
 
-    private sealed class Side(string name, string executable)
+    private sealed class Side(string executable)
     {
-        public string Name { get; } = name;
         public List<double> StartupMs { get; } = [];
         public List<double> SelectToOceanMs { get; } = [];
         public List<double> SettlingWorstMs { get; } = [];
