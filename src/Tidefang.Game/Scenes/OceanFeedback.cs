@@ -14,7 +14,7 @@ public static class OceanFeedback
 {
     public static void Build(GameManager manager, SceneObject canvas, MissionManager? missions)
     {
-        var coins = PageKit.CoinCounter(canvas.Transform, Vector2.One, new Vector2(-24f, -100f));
+        var coins = PageKit.CoinCounter(canvas.Transform, new Vector2(-24f, -100f));
         coins.Transform.Parent!.SceneObject.GetComponent<Engine.UI.Image>()!.RaycastTarget = false;
         coins.Transform.Parent.SceneObject.AddComponent<RunScore>().Digits = coins;
 
