@@ -221,6 +221,8 @@ public sealed class PhysicsWorld : ISceneSystem
             collider.HostBody = host;
             collider.AttachedBody = null;
             _staticColliders.Add(collider);
+            // Placed where its transform is: the next step has nothing to move (and nothing to wake twice).
+            collider.Transform.HasChanged = false;
         }
         foreach (var shape in collider.Shapes) _byShape[shape.ShapeId] = collider;
         WakeAround(collider.HostBody);
@@ -295,17 +297,24 @@ public sealed class PhysicsWorld : ISceneSystem
         host.SetActivationState(true);
     }
 
-    /// <summary>Wakes the bodies whose shapes overlap the boxes of <paramref name="host"/>'s shapes: something around them changed.</summary>
+    /// <summary>Wakes the bodies whose shapes overlap the box round <paramref name="host"/>'s shapes: something around them changed.</summary>
     private void WakeAround(JBody host)
     {
-        foreach (var shape in host.Shapes)
+        var shapes = host.Shapes;
+        if (shapes.Count == 0) return;
+        // One query for the whole body: a sea floor of thousands of triangles would otherwise ask the tree once a triangle.
+        var box = shapes[0].WorldBoundingBox;
+        for (var i = 1; i < shapes.Count; i++)
         {
-            _proxies.Clear();
-            _world.DynamicTree.Query(_proxies, shape.WorldBoundingBox);
-            foreach (var proxy in _proxies)
-            {
-                if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body }) body.Wake();
-            }
+            var shapeBox = shapes[i].WorldBoundingBox;
+            JBoundingBox.CreateMerged(box, shapeBox, out var merged);
+            box = merged;
+        }
+        _proxies.Clear();
+        _world.DynamicTree.Query(_proxies, box);
+        foreach (var proxy in _proxies)
+        {
+            if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body }) body.Wake();
         }
     }
 
