@@ -49,7 +49,7 @@ public sealed partial class PluginManager : Component
     /// <summary>How long the window shows that nothing can be saved; the log has said it at start.</summary>
     public const float UnusableFolderNoticeSeconds = 8f;
 
-    public const string UnusableFolderNotice = "Progress is not saved this time: the data folder cannot be used.";
+    public const string UnusableFolderNotice = "Progress is not saved: the data folder cannot be used.";
 
     protected override void Start()
     {
