@@ -38,7 +38,8 @@ public static class HelpScene
         var frame = PageKit.Panel("Frame", popup.Transform, new Vector2(620f, 360f));
         PageKit.Text("Title", frame.Transform, new Vector2(560f, 80f), new Vector2(0f, 100f), "WELL DONE!", 56f, UiPalette.PageGold, bold: true);
         PageKit.Text("Text", frame.Transform, new Vector2(560f, 80f), new Vector2(0f, 10f), "You are ready to hunt", 32f, UiPalette.PageText);
-        PageKit.Button("ContinueButton", frame.Transform, new Vector2(260f, 80f), new Vector2(0f, -110f), "Continue", UiPalette.Coral, help.OnContinueGameClick);
+        var next = PageKit.Button("ContinueButton", frame.Transform, new Vector2(260f, 80f), new Vector2(0f, -110f), "Continue", UiPalette.Coral, help.OnContinueGameClick);
+        StackedPage.On(popup.SceneObject, next, next);
         popup.SceneObject.SetActive(false);
         help.completepopup = popup.SceneObject;
     }

@@ -62,13 +62,12 @@ public static class OceanScene
             missions.LevelFailPage = LevelFailPageBuilder.Build(canvas.Transform);
         }
         manager.PauseStrip = PausePageBuilder.Build(canvas.Transform, manager);
-        managerObject.AddComponent<PauseKeys>();
         OceanFlocks.Build(gameplayCamera);
         OceanEffects.Build(manager, canvas, gameplayCamera, world.Scenery);
         OceanLife.Build();
         OceanHazards.Build();
         OceanAmbience.Build();
         OceanFlowBuilder.Build(managerObject, canvas);
-        EventFindablesBuilder.Build(managerObject, canvas);
+        EventFindablesBuilder.Build(managerObject, canvas, EventFindablesBuilder.OceanSpots);
     }
 }

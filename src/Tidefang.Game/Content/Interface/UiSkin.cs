@@ -212,6 +212,17 @@ public static class UiSkin
     });
 
     /// <summary>The red rim laid over the whole screen while the shark is hurt; stretch it to the screen.</summary>
+    /// <summary>The ring drawn round the button keys and pads act on: a white band with a dark rim, tinted by its image.</summary>
+    public static Sprite FocusRing => Cached("focus ring", () =>
+    {
+        var t = new Texture(112, 112);
+        new Painter(t)
+            .StrokeRoundedRect(2, 2, 108, 108, 34, 4, Navy.WithAlpha(0.7f))
+            .StrokeRoundedRect(6, 6, 100, 100, 30, 8, Color.White)
+            .StrokeRoundedRect(14, 14, 84, 84, 22, 2, Navy.WithAlpha(0.5f));
+        return new Sprite("focus ring", t, SliceBorder.Uniform(40), Scale);
+    });
+
     public static Sprite BloodOverlay => Cached("blood overlay", () => new Sprite("blood overlay", Effects.BloodOverlayTexture.Get()));
 
     private static CreatureKind CreatureFor(TargetDetails.TargetType kind) => kind switch
