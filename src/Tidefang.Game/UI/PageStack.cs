@@ -3,7 +3,6 @@ using Tidefang.Engine;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
-using Tidefang.Game.Content;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Missions;
 
@@ -27,6 +26,9 @@ public sealed class PageStack : Component
     public const float ShownScale = 0.5f;
 
     public const float StickThreshold = 0.6f;
+
+    // Warm white with dark rims: it reads on teal, coral and gold buttons alike.
+    private static readonly Engine.Rendering.Color RingColor = new(1f, 0.97f, 0.86f);
 
     public static PageStack? Instance;
 
@@ -58,7 +60,7 @@ public sealed class PageStack : Component
         _ring = UiFactory.CreateElement("FocusRing", _ringCanvas.Transform, Vector2.One);
         _ring.SetAnchors(Vector2.Zero, Vector2.Zero);
         _ring.Pivot = Vector2.Zero;
-        _ringImage = UiFactory.AddImage(_ring, UiSkin.FocusRing, UiPalette.PageGold, Engine.UI.ImageType.Sliced);
+        _ringImage = UiFactory.AddImage(_ring, UiSkin.FocusRing, RingColor, Engine.UI.ImageType.Sliced);
         _ringImage.RaycastTarget = false;
         _ring.SceneObject.SetActive(false);
     }
@@ -94,7 +96,7 @@ public sealed class PageStack : Component
         _ring.AnchoredPosition = new Vector2(rect.X - margin, rect.Y - margin) / scale;
         _ring.SizeDelta = new Vector2(rect.Width + 2f * margin, rect.Height + 2f * margin) / scale;
         // A slow glow on real time, so the ring is seen on paused pages too.
-        _ringImage.Color = UiPalette.PageGold.WithAlpha(0.8f + 0.2f * MathF.Sin(Time.RealTimeSinceStartup * 5f));
+        _ringImage.Color = RingColor.WithAlpha(0.8f + 0.2f * MathF.Sin(Time.RealTimeSinceStartup * 5f));
     }
 
     /// <summary>Losing the window's focus pauses a level that is being played.</summary>

@@ -215,12 +215,12 @@ public static class UiSkin
     /// <summary>The ring drawn round the button keys and pads act on: a white band with a dark rim, tinted by its image.</summary>
     public static Sprite FocusRing => Cached("focus ring", () =>
     {
-        var t = new Texture(112, 112);
+        var t = new Texture(128, 128);
         new Painter(t)
-            .StrokeRoundedRect(2, 2, 108, 108, 34, 4, Navy.WithAlpha(0.7f))
-            .StrokeRoundedRect(6, 6, 100, 100, 30, 8, Color.White)
-            .StrokeRoundedRect(14, 14, 84, 84, 22, 2, Navy.WithAlpha(0.5f));
-        return new Sprite("focus ring", t, SliceBorder.Uniform(40), Scale);
+            .StrokeRoundedRect(2, 2, 124, 124, 40, 5, Navy.WithAlpha(0.85f))
+            .StrokeRoundedRect(6, 6, 116, 116, 36, 11, Color.White)
+            .StrokeRoundedRect(17, 17, 94, 94, 26, 3, Navy.WithAlpha(0.6f));
+        return new Sprite("focus ring", t, SliceBorder.Uniform(46), Scale);
     });
 
     public static Sprite BloodOverlay => Cached("blood overlay", () => new Sprite("blood overlay", Effects.BloodOverlayTexture.Get()));
