@@ -17,8 +17,15 @@ namespace Tidefang.Desktop.Running;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
+    /// <summary>A script is a few hundred lines written by hand or recorded.</summary>
+    public const int MaxScriptBytes = 4 * 1024 * 1024;
+
+    /// <summary>Bad lines named one by one; past this, one line counts the rest, so a broken file cannot flood the log.</summary>
+    public const int MaxScriptErrorsLogged = 20;
+
     private readonly List<string> _errors = [];
     private readonly InputScriptPlayer? _script;
+    private readonly QuitOnSignal _signals;
 
     public GameSession(RunOptions options)
     {
@@ -30,7 +37,9 @@ public sealed class GameSession : IDisposable
 
         ApplySettings(options);
         Host = new GameHost(options.Seed);
+        _signals = new QuitOnSignal(Host);
         GameScenes.Register(Host.Scenes.Registry);
+        Timeline = new SceneTimeline(Host);
         LocalStartup.StartScene = ChooseStartScene(options.Scene);
         // Every run goes through the first scene, which loads the save before anything reads it.
         Host.Scenes.LoadScene(RunOptions.DefaultScene);
@@ -41,6 +50,7 @@ public sealed class GameSession : IDisposable
     public RunOptions Options { get; }
     public GameHost Host { get; }
     public FrameStatistics Statistics { get; } = new();
+    public SceneTimeline Timeline { get; }
 
     public bool ReachedFrameLimit => Options.Frames is { } limit && Statistics.Frames >= limit;
 
@@ -49,11 +59,12 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        _signals.Dispose();
         if (Options.ReportFile is { } report)
         {
             try
             {
-                RunReport.Write(report, Options, Statistics, _errors);
+                RunReport.Write(report, Options, Host.Scenes.Active.Name, Statistics, Timeline, _errors);
                 Log.Info($"Run report written to {report}.");
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -96,18 +107,15 @@ public sealed class GameSession : IDisposable
     private static InputScriptPlayer? LoadScript(string? path)
     {
         if (path is null) return null;
-        string text;
-        try
+        if (!LocalFile.TryReadText(path, MaxScriptBytes, out var text, out var problem))
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not read the input script {path}: {exception.Message}");
+            Log.Error($"Could not read the input script {path}: it {problem}.");
             return null;
         }
         var script = InputScript.Parse(text);
-        foreach (var error in script.Errors) Log.Error($"Input script {path}, {error}.");
+        foreach (var error in script.Errors.Take(MaxScriptErrorsLogged)) Log.Error($"Input script {path}, {error}.");
+        if (script.Errors.Count > MaxScriptErrorsLogged)
+            Log.Error($"Input script {path}: {script.Errors.Count - MaxScriptErrorsLogged} more bad lines, skipped like the others.");
         Log.Info($"Input script {path}: {script.Events.Count} events.");
         return new InputScriptPlayer(script);
     }

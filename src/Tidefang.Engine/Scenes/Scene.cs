@@ -9,7 +9,7 @@ namespace Tidefang.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<SceneObject> _objects = [];
-    private readonly List<Component> _components = [];
+    private readonly CallOrderList _components = new();
     private readonly List<Component> _pendingStarts = [];
     private readonly List<Component> _deferred = [];
     private readonly List<ISceneSystem> _systems = [];
@@ -87,10 +87,7 @@ public sealed class Scene
     internal void Register(Component component)
     {
         component.Sequence = _sequence++;
-        // Keep the list sorted by execution order, creation order within one order.
-        var index = _components.Count;
-        while (index > 0 && _components[index - 1].ExecutionOrder > component.ExecutionOrder) index--;
-        _components.Insert(index, component);
+        _components.Add(component);
     }
 
     internal void QueueStart(Component component) => _pendingStarts.Add(component);
@@ -172,24 +169,31 @@ public sealed class Scene
     internal void RunPhase(FramePhase phase)
     {
         // Components added during the pass are left for the next one; they have not started yet.
-        var count = _components.Count;
-        for (var i = 0; i < count; i++)
+        for (var g = 0; g < _components.GroupCount; g++)
         {
-            var component = _components[i];
-            if (!component.IsStarted || !component.IsActiveAndEnabled) continue;
-            try
+            var group = _components.Group(g);
+            var order = _components.OrderOf(g);
+            var count = group.Count;
+            for (var i = 0; i < count; i++)
             {
-                switch (phase)
+                var component = group[i];
+                if (!component.IsStarted || !component.IsActiveAndEnabled) continue;
+                try
                 {
-                    case FramePhase.FixedUpdate: component.FixedUpdate(); break;
-                    case FramePhase.Update: component.Update(); break;
-                    case FramePhase.LateUpdate: component.LateUpdate(); break;
+                    switch (phase)
+                    {
+                        case FramePhase.FixedUpdate: component.FixedUpdate(); break;
+                        case FramePhase.Update: component.Update(); break;
+                        case FramePhase.LateUpdate: component.LateUpdate(); break;
+                    }
+                }
+                catch (Exception exception)
+                {
+                    Report(component, phase.ToString(), exception);
                 }
             }
-            catch (Exception exception)
-            {
-                Report(component, phase.ToString(), exception);
-            }
+            // A component of a new order made during the pass shifts the groups after it.
+            g = _components.IndexOfOrder(order);
         }
     }
 

@@ -33,17 +33,25 @@ public sealed class SceneManager
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>A scene was asked for, at once or in the background; its name.</summary>
+    public event Action<string>? LoadRequested;
+
     /// <summary>The scene a newly created object joins: the one being built, else the active one.</summary>
     public Scene SceneForNewObjects => _building ?? Active;
 
     public bool IsLoadPending => _pendingLoad is not null || _backgroundLoad is not null;
 
     /// <summary>Replaces the active scene at the end of this frame.</summary>
-    public void LoadScene(string name) => _pendingLoad = Registry.Get(name);
+    public void LoadScene(string name)
+    {
+        _pendingLoad = Registry.Get(name);
+        LoadRequested?.Invoke(name);
+    }
 
     public SceneLoadOperation LoadSceneAsync(string name)
     {
         _backgroundLoad = new SceneLoadOperation(Registry.Get(name));
+        LoadRequested?.Invoke(name);
         return _backgroundLoad;
     }
 
@@ -130,6 +138,7 @@ public sealed class SceneManager
             Active = scene;
             scene.EndDeferredActivation();
         }
+        _host.Time.ForgetNextFrameTime();
         Log.Info($"Scene '{definition.Name}' loaded ({scene.ObjectCount} objects, {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms).");
         SceneLoaded?.Invoke(scene);
     }

@@ -13,6 +13,9 @@ public sealed class KeyValueStore
 {
     public const string DefaultFileName = "settings.json";
 
+    /// <summary>The store holds a few dozen short values; a bigger file is not one the game wrote.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private static KeyValueStore? _current;
 
     // A key holds either an int or a string, as in the file; sorted so the file is stable.
@@ -22,6 +25,7 @@ public sealed class KeyValueStore
     public KeyValueStore(DataFolder folder, string fileName = DefaultFileName)
     {
         _file = new AtomicFile(folder.PathOf(fileName));
+        _file.RemoveLeftovers();
         Load();
     }
 
@@ -43,6 +47,9 @@ public sealed class KeyValueStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
 
+    /// <summary>The stored int (boxed) or string, or null when the key is missing.</summary>
+    public object? GetValue(string key) => _values.GetValueOrDefault(key);
+
     public void SetInt(string key, int value) => Set(key, value);
 
     public void SetString(string key, string value) => Set(key, value);
@@ -52,16 +59,15 @@ public sealed class KeyValueStore
         if (_values.Remove(key)) IsDirty = true;
     }
 
-    /// <summary>Writes the file if anything changed since the last write.</summary>
-    public void Flush()
-    {
-        if (IsDirty) Save();
-    }
+    /// <summary>Writes the file if anything changed since the last write; false when that write failed.</summary>
+    public bool Flush() => !IsDirty || Save();
 
-    /// <summary>Writes the file now; a failed write is logged and the store stays dirty.</summary>
-    public void Save()
+    /// <summary>Writes the file now; a failed write is logged, the store stays dirty and the answer is false.</summary>
+    public bool Save()
     {
-        if (_file.TryWrite(Serialize())) IsDirty = false;
+        if (!_file.TryWrite(Serialize())) return false;
+        IsDirty = false;
+        return true;
     }
 
     private void Set(string key, object value)
@@ -89,17 +95,21 @@ public sealed class KeyValueStore
 
     private void Load()
     {
-        var bytes = _file.TryReadAllBytes();
-        if (bytes is null) return;
+        if (!_file.Exists && !Directory.Exists(_file.Path)) return;
+        if (!LocalFile.TryReadText(_file.Path, MaxFileBytes, out var text, out var problem))
+        {
+            SetAside(problem);
+            return;
+        }
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new FormatException("the top level is not an object");
             foreach (var property in document.RootElement.EnumerateObject())
                 _values[property.Name] = ReadValue(property);
         }
-        // InvalidOperationException: a property name or string that is not valid UTF-8.
+        // InvalidOperationException: an escaped half of a surrogate pair, which is no character.
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             _values.Clear();

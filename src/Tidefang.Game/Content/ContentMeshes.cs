@@ -43,6 +43,8 @@ public static class ContentMeshes
         all["island"] = () => IslandMesh.Build(60f, 26f);
         all["light shaft"] = LightShaftMesh.Get;
         all["ripple"] = () => Effects.RippleRing.Mesh;
+        foreach (var prop in Laboratory.LabProps.All.Keys) all[$"laboratory {prop}"] = () => Laboratory.LabProps.Mesh(prop);
+        all["laboratory door"] = Laboratory.LabDoor.Mesh;
         return all;
     }
 }

@@ -39,6 +39,23 @@ public static class Palette
     public static readonly Color Danger = Hex(0xD8383A);
     public static readonly Color Steel = Hex(0x8D99A6);
 
+    // The flooded laboratory: cool painted steel, each room with an accent of its own.
+    public static readonly Color LabShell = Hex(0x3A4650);
+    public static readonly Color LabPanel = Hex(0x9AA8AE);
+    public static readonly Color LabPanelDark = Hex(0x5E6B72);
+    public static readonly Color LabFloor = Hex(0x4D5A5E);
+    public static readonly Color LabTeal = Hex(0x3FA5A0);
+    public static readonly Color SecurityBlue = Hex(0x2F4A78);
+    public static readonly Color StoreOlive = Hex(0x7A7A4A);
+    public static readonly Color ResearchCream = Hex(0xD9D2B8);
+    public static readonly Color ResearchGreen = Hex(0x6FA37C);
+    public static readonly Color Specimen = Hex(0x7FE07A);
+    public static readonly Color LampWhite = Hex(0xF4F8E8);
+    public static readonly Color Emergency = Hex(0xFF3B2E);
+    public static readonly Color Screen = Hex(0x4FE3C8);
+    public static readonly Color Cardboard = Hex(0xA9824F);
+    public static readonly Color Wood = Hex(0x8A5F3A);
+
     public static Color Hex(uint rgb) => ColorHex.Of(rgb);
 
     /// <summary>A colour a little lighter (positive) or darker (negative), for shading faces of one part.</summary>

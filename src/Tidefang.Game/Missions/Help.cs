@@ -66,8 +66,6 @@ public sealed class Help : Component
         completepopup.SetActive(true);
         Time.TimeScale = 0f;
         GlobalVariables.isHelpAvailable = false;
-        // Written at once: the lesson counts as seen even if the game is closed on the popup.
-        if (GameDataHandler.Instance is { GameData: not null } save) save.CheckInItSave();
         PluginManager.Instance?.ShowLevelCompletedInterstitialAd();
     }
 

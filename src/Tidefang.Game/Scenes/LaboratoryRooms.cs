@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
+using Tidefang.Game.Content.Laboratory;
 
 namespace Tidefang.Game.Scenes;
 
@@ -19,16 +20,13 @@ public static class LaboratoryRooms
     public const float WallTop = 4f;
     public const float StripeWidth = 0.35f;
 
-    private static readonly Lazy<Mesh> Unit = new(() => MeshBuilder.Box(Vector3.One));
+    private static readonly Lazy<Mesh> Unit = new(() => LabDoor.Mesh());
 
-    private static readonly Color WallColor = new(0.72f, 0.76f, 0.78f);
-    private static readonly Color FloorColor = new(0.36f, 0.44f, 0.46f);
-    private static readonly Color LedgeColor = new(0.55f, 0.58f, 0.6f);
-    private static readonly Color StripeColor = new(0.95f, 0.75f, 0.15f);
-    private static readonly Color DoorColor = new(0.42f, 0.46f, 0.52f);
+    /// <summary>The ceiling over every room, above the water and the people's heads.</summary>
+    public const float CeilingAt = WallTop;
 
     // Walls as (min x, min z, max x, max z), from the floor to the wall top, with the door gaps left open.
-    private static readonly (Vector2 Min, Vector2 Max)[] Walls =
+    public static readonly (Vector2 Min, Vector2 Max)[] Walls =
     [
         // Main hall: south wall, north wall either side of the entrance, east and west either side of their doors.
         (new(-31f, -31f), new(31f, -30f)),
@@ -47,11 +45,20 @@ public static class LaboratoryRooms
         (new(-25f, 61f), new(-24f, 97f)), (new(24f, 61f), new(25f, 97f)), (new(-25f, 96f), new(25f, 97f)),
     ];
 
-    // Floors of the rooms as (min x, min z, max x, max z).
-    private static readonly (Vector2 Min, Vector2 Max)[] Floors =
+    // Indices into Rooms.
+    public const int Hall = 0;
+    public const int SecurityRoom = 1;
+    public const int ScientistsRoom = 2;
+    public const int Corridor = 3;
+    public const int MainLab = 4;
+    public const int Storeroom = 5;
+
+    /// <summary>The rooms' floors as (min x, min z, max x, max z), each with the look it is painted in.</summary>
+    public static readonly (Vector2 Min, Vector2 Max, RoomLook Look)[] Rooms =
     [
-        (new(-30f, -30f), new(30f, 30f)), (new(31f, -12f), new(54f, 12f)), (new(-54f, -12f), new(-31f, 12f)),
-        (new(-5f, 30f), new(5f, 61f)), (new(-24f, 61f), new(24f, 96f)), (new(31f, 17f), new(44f, 25f)),
+        (new(-30f, -30f), new(30f, 30f), RoomLook.Hall), (new(31f, -12f), new(54f, 12f), RoomLook.Security),
+        (new(-54f, -12f), new(-31f, 12f), RoomLook.Research), (new(-5f, 30f), new(5f, 61f), RoomLook.Corridor),
+        (new(-24f, 61f), new(24f, 96f), RoomLook.MainLab), (new(31f, 17f), new(44f, 25f), RoomLook.Store),
     ];
 
     /// <summary>Ledges people walk on, from the floor up to the water line.</summary>
@@ -64,18 +71,29 @@ public static class LaboratoryRooms
         (new(-24f, 92f), new(24f, 96f)),
     ];
 
+    /// <summary>The building's solid shell (walls, floors, ledges and ceilings, drawn by <see cref="LaboratoryDressing"/>) and its dressing.</summary>
     public static void Build()
     {
         var root = new SceneObject("Laboratory");
-        foreach (var (min, max) in Walls) Block(root, "Wall", new(min.X, Floor, min.Y), new(max.X, WallTop, max.Y), WallColor);
-        foreach (var (min, max) in Floors) Block(root, "Floor", new(min.X, Floor - 1f, min.Y), new(max.X, Floor, max.Y), FloorColor, caustics: true);
-        foreach (var (min, max) in Ledges)
+        foreach (var (min, max) in Walls) Solid(root, "Wall", new(min.X, Floor, min.Y), new(max.X, WallTop, max.Y));
+        foreach (var (min, max, _) in Rooms)
         {
-            Block(root, "Ledge", new(min.X, Floor, min.Y), new(max.X, 0f, max.Y), LedgeColor);
-            // A warning stripe along the top marks the ledge's edge at the water line.
-            var (from, to) = WaterEdge(min, max);
-            Block(root, "Stripe", new(from.X, 0f, from.Y), new(to.X, 0.04f, to.Y), StripeColor, collider: false);
+            Solid(root, "Floor", new(min.X, Floor - 1f, min.Y), new(max.X, Floor, max.Y));
+            Solid(root, "Ceiling", new(min.X - 1f, CeilingAt, min.Y - 1f), new(max.X + 1f, CeilingAt + 0.5f, max.Y + 1f));
         }
+        foreach (var (min, max) in Ledges) Solid(root, "Ledge", new(min.X, Floor, min.Y), new(max.X, 0f, max.Y));
+        LaboratoryDressing.Build(root);
+    }
+
+    /// <summary>The room whose floor holds (x, z), or −1 between rooms and outside.</summary>
+    public static int RoomAt(Vector2 point)
+    {
+        for (var i = 0; i < Rooms.Length; i++)
+        {
+            var (min, max, _) = Rooms[i];
+            if (point.X > min.X && point.X < max.X && point.Y > min.Y && point.Y < max.Y) return i;
+        }
+        return -1;
     }
 
     /// <summary>
@@ -105,7 +123,7 @@ public static class LaboratoryRooms
         var door = new SceneObject(name, frame.Transform);
         door.Transform.LocalScale = size / frameScale;
         door.AddComponent<MeshRenderer>().Mesh = Unit.Value;
-        door.GetComponent<MeshRenderer>()!.Material = new Material(DoorColor);
+        door.GetComponent<MeshRenderer>()!.Material = LabMaterials.Painted;
         door.AddComponent<BoxCollider>().Size = Vector3.One;
         return door;
     }
@@ -123,16 +141,12 @@ public static class LaboratoryRooms
         return (new(x, min.Y), new(x + StripeWidth, max.Y));
     }
 
-    private static void Block(SceneObject root, string name, Vector3 min, Vector3 max, Color color, bool collider = true, bool caustics = false)
+    // The drawn shell is the dressing's; these boxes only stop the shark. Faces wind outward, the side a collider is hit from.
+    private static void Solid(SceneObject root, string name, Vector3 min, Vector3 max)
     {
-        var size = max - min;
         var block = new SceneObject(name, root.Transform);
         block.Transform.Position = (min + max) / 2f;
-        var mesh = MeshBuilder.Box(size);
-        var renderer = block.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = new Material(color) { Caustics = caustics };
-        // The drawn box is the solid one: its faces wind outward, the side the collider is hit from.
-        if (collider) block.AddComponent<MeshCollider>().SetMesh(mesh.Positions, mesh.Indices);
+        var mesh = MeshBuilder.Box(max - min);
+        block.AddComponent<MeshCollider>().SetMesh(mesh.Positions, mesh.Indices);
     }
 }

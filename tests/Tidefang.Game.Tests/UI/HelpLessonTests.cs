@@ -49,7 +49,7 @@ public sealed class HelpLessonTests : GameTest
 
         Assert.True(help.completepopup.ActiveSelf, "the completion popup did not show");
         Assert.Equal(0f, Time.TimeScale);
-        Assert.False(new SaveFile(SavePath).Load()!.HelpPref, "the help is not stored as seen");
+        Assert.False(new SaveFile(SavePath).Load()!.Data.HelpPref, "the help is not stored as seen");
         Assert.DoesNotContain(log.Lines, line => line.StartsWith("Error", StringComparison.Ordinal));
         Assert.Equal(Vector3.One, help.forwardmovebtn.Transform.LocalScale);
     }

@@ -28,6 +28,9 @@ public readonly struct Brush
 
     public static implicit operator Brush(Color color) => Solid(color);
 
+    /// <summary>True when every point has the same colour, so a painter can work it out once per shape.</summary>
+    internal bool IsSolid => _kind == BrushKind.Solid;
+
     /// <summary>The colour at <paramref name="unit"/>, a point of the bounds in 0 … 1 (y down).</summary>
     public Color At(Vector2 unit) => _kind switch
     {

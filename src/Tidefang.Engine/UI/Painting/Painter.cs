@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tidefang.Engine.Rendering;
 
 namespace Tidefang.Engine.UI.Painting;
@@ -19,27 +20,25 @@ public sealed class Painter(Texture image)
     }
 
     public Painter FillRoundedRect(float x, float y, float width, float height, float radius, Brush brush) =>
-        Fill(x, y, width, height, p => Sdf.RoundedRect(p, x, y, width, height, radius), brush);
+        Fill(x, y, width, height, Shape.RoundedRect(x, y, width, height, radius), brush);
 
     public Painter StrokeRoundedRect(float x, float y, float width, float height, float radius, float thickness, Color color)
     {
         var half = thickness / 2f;
-        return Fill(x - half, y - half, width + thickness, height + thickness,
-            p => MathF.Abs(Sdf.RoundedRect(p, x, y, width, height, radius)) - half, color);
+        return Fill(x - half, y - half, width + thickness, height + thickness, Shape.RoundedRect(x, y, width, height, radius).Ring(half), color);
     }
 
     public Painter FillCircle(float cx, float cy, float radius, Brush brush) =>
-        Fill(cx - radius, cy - radius, radius * 2f, radius * 2f, p => Vector2.Distance(p, new Vector2(cx, cy)) - radius, brush);
+        Fill(cx - radius, cy - radius, radius * 2f, radius * 2f, Shape.Circle(cx, cy, radius), brush);
 
     public Painter StrokeCircle(float cx, float cy, float radius, float thickness, Color color)
     {
         var outer = radius + thickness / 2f;
-        return Fill(cx - outer, cy - outer, outer * 2f, outer * 2f,
-            p => MathF.Abs(Vector2.Distance(p, new Vector2(cx, cy)) - radius) - thickness / 2f, color);
+        return Fill(cx - outer, cy - outer, outer * 2f, outer * 2f, Shape.Circle(cx, cy, radius).Ring(thickness / 2f), color);
     }
 
     public Painter FillEllipse(float cx, float cy, float rx, float ry, Brush brush) =>
-        Fill(cx - rx, cy - ry, rx * 2f, ry * 2f, p => Sdf.Ellipse(p, new Vector2(cx, cy), rx, ry), brush);
+        Fill(cx - rx, cy - ry, rx * 2f, ry * 2f, Shape.Ellipse(cx, cy, rx, ry), brush);
 
     /// <summary>A closed polygon in either winding; brush bounds are the polygon's bounds.</summary>
     public Painter FillPolygon(ReadOnlySpan<Vector2> points, Brush brush)
@@ -53,7 +52,7 @@ public sealed class Painter(Texture image)
             min = Vector2.Min(min, point);
             max = Vector2.Max(max, point);
         }
-        return Fill(min.X, min.Y, max.X - min.X, max.Y - min.Y, p => Sdf.Polygon(p, copy), brush);
+        return Fill(min.X, min.Y, max.X - min.X, max.Y - min.Y, Shape.Polygon(copy), brush);
     }
 
     /// <summary>A line with round caps, for ticks, arrows and crosses.</summary>
@@ -62,61 +61,75 @@ public sealed class Painter(Texture image)
         var half = thickness / 2f;
         var min = Vector2.Min(from, to) - new Vector2(half);
         var size = Vector2.Abs(to - from) + new Vector2(thickness);
-        return Fill(min.X, min.Y, size.X, size.Y, p => Sdf.Segment(p, from, to) - half, color);
+        return Fill(min.X, min.Y, size.X, size.Y, Shape.Segment(from, to).Ring(half), color);
     }
 
     /// <summary>A blurred rounded rectangle, painted under a panel so it floats.</summary>
     public Painter SoftShadow(float x, float y, float width, float height, float radius, float blur, Color color)
     {
         var spread = MathF.Max(blur, 0.01f);
-        ForEachPixel(x - spread, y - spread, width + spread * 2f, height + spread * 2f, (px, py, p) =>
-        {
-            var d = Sdf.RoundedRect(p, x, y, width, height, radius);
-            var t = Math.Clamp(0.5f - d / (2f * spread), 0f, 1f);
-            Blend(px, py, color, t * t * (3f - 2f * t));
-        });
+        Cover(x - spread, y - spread, width + spread * 2f, height + spread * 2f, Shape.RoundedRect(x, y, width, height, radius), color, default, Vector2.One, spread);
         return this;
     }
 
-    private Painter Fill(float x, float y, float width, float height, Func<Vector2, float> distance, Brush brush)
+    private Painter Fill(float x, float y, float width, float height, in Shape shape, Brush brush)
     {
         var size = new Vector2(MathF.Max(width, 1e-3f), MathF.Max(height, 1e-3f));
-        var origin = new Vector2(x, y);
-        ForEachPixel(x - 1f, y - 1f, width + 2f, height + 2f, (px, py, p) =>
-        {
-            var coverage = Math.Clamp(0.5f - distance(p), 0f, 1f);
-            if (coverage > 0f) Blend(px, py, brush.At(Vector2.Clamp((p - origin) / size, Vector2.Zero, Vector2.One)), coverage);
-        });
+        Cover(x - 1f, y - 1f, width + 2f, height + 2f, shape, brush, new Vector2(x, y), size, softness: 0f);
         return this;
     }
 
-    private void ForEachPixel(float x, float y, float width, float height, Action<int, int, Vector2> paint)
+    /// <summary>
+    /// Lays the brush over every pixel of the box the shape covers: with a one-pixel anti-aliased
+    /// edge, or with an edge that fades over <paramref name="softness"/> pixels when it is positive.
+    /// </summary>
+    // Runs once per sprite at start-up, for many pixels: optimised at once instead of waiting for the JIT's tiers.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Cover(float x, float y, float width, float height, in Shape shape, Brush brush, Vector2 brushOrigin, Vector2 brushSize, float softness)
     {
         var x0 = Math.Max(0, (int)MathF.Floor(x));
         var y0 = Math.Max(0, (int)MathF.Floor(y));
         var x1 = Math.Min(Image.Width, (int)MathF.Ceiling(x + width));
         var y1 = Math.Min(Image.Height, (int)MathF.Ceiling(y + height));
+        var solid = brush.IsSolid;
+        var solidColor = brush.At(default);
+        var solidBytes = solidColor.ToBytes();
+        var pixels = Image.Pixels;
         for (var py = y0; py < y1; py++)
         {
-            for (var px = x0; px < x1; px++) paint(px, py, new Vector2(px + 0.5f, py + 0.5f));
+            for (var px = x0; px < x1; px++)
+            {
+                var p = new Vector2(px + 0.5f, py + 0.5f);
+                var d = shape.Distance(p);
+                float coverage;
+                if (softness > 0f)
+                {
+                    var t = Math.Clamp(0.5f - d / (2f * softness), 0f, 1f);
+                    coverage = t * t * (3f - 2f * t);
+                }
+                else
+                {
+                    coverage = Math.Clamp(0.5f - d, 0f, 1f);
+                }
+                if (coverage <= 0f) continue;
+                var color = solid ? solidColor : brush.At(Vector2.Clamp((p - brushOrigin) / brushSize, Vector2.Zero, Vector2.One));
+                var sa = Math.Clamp(color.A, 0f, 1f) * coverage;
+                if (sa <= 0f) continue;
+                var bytes = solid ? solidBytes : color.ToBytes();
+                Blend(pixels, (py * Image.Width + px) * 4, bytes, sa);
+            }
         }
         Image.MarkChanged();
     }
 
-    /// <summary>Lays <paramref name="color"/> over a pixel with <paramref name="coverage"/> (0 … 1), "source over".</summary>
-    private void Blend(int x, int y, Color color, float coverage)
+    /// <summary>Lays a colour over one pixel with source alpha <paramref name="sa"/> (0 … 1), "source over".</summary>
+    private static void Blend(byte[] pixels, int i, (byte R, byte G, byte B, byte A) color, float sa)
     {
-        if ((uint)x >= (uint)Image.Width || (uint)y >= (uint)Image.Height) return;
-        var sa = Math.Clamp(color.A, 0f, 1f) * Math.Clamp(coverage, 0f, 1f);
-        if (sa <= 0f) return;
-        var pixels = Image.Pixels;
-        var i = (y * Image.Width + x) * 4;
         var da = pixels[i + 3] / 255f;
         var outA = sa + da * (1f - sa);
-        var (r, g, b, _) = color.ToBytes();
-        pixels[i] = Mix(r, pixels[i], sa, da, outA);
-        pixels[i + 1] = Mix(g, pixels[i + 1], sa, da, outA);
-        pixels[i + 2] = Mix(b, pixels[i + 2], sa, da, outA);
+        pixels[i] = Mix(color.R, pixels[i], sa, da, outA);
+        pixels[i + 1] = Mix(color.G, pixels[i + 1], sa, da, outA);
+        pixels[i + 2] = Mix(color.B, pixels[i + 2], sa, da, outA);
         pixels[i + 3] = (byte)(outA * 255f + 0.5f);
     }
 

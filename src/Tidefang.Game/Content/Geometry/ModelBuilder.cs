@@ -14,6 +14,7 @@ public sealed class ModelBuilder
     private readonly List<Vector3> _normals = [];
     private readonly List<Color> _colors = [];
     private readonly List<byte> _bones = [];
+    private readonly List<int> _partEnds = [];
     private Matrix4x4 _placement = Matrix4x4.Identity;
     private bool _mirrored;
 
@@ -107,6 +108,7 @@ public sealed class ModelBuilder
             var (e, f) = (grid[(count - 1) * sides + k], grid[(count - 1) * sides + k1]);
             Triangle(endPole, f, e, paint(PointOn(count - 1, k + 0.5f, count, sides, (endPole + e + f) / 3f)));
         }
+        _partEnds.Add(_positions.Count);
     }
 
     public void Loft(ReadOnlySpan<Ring> rings, int sides, Color color, Vector3? up = null, float startTip = 0f, float endTip = 0f) =>
@@ -149,6 +151,7 @@ public sealed class ModelBuilder
             Triangle(On(p, -h), On(q, -h), On(q, h), color);
             Triangle(On(p, -h), On(q, h), On(p, h), color);
         }
+        _partEnds.Add(_positions.Count);
     }
 
     public void Fin(ReadOnlySpan<Vector2> outline, float thickness, Color color) => Fin(outline, thickness, _ => color);
@@ -167,6 +170,29 @@ public sealed class ModelBuilder
 
     public void Tube(ReadOnlySpan<Vector3> path, float startRadius, float endRadius, int sides, Color color, Vector3? up = null) =>
         Tube(path, startRadius, endRadius, sides, _ => color, up);
+
+    /// <summary>A box between two corners, in the current placement.</summary>
+    public void Box(Vector3 min, Vector3 max, Color color)
+    {
+        Span<Vector3> c = stackalloc Vector3[8];
+        for (var i = 0; i < 8; i++) c[i] = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
+        // Each face as four corners counter-clockwise seen from outside (left-handed, y up).
+        ReadOnlySpan<int> faces = [0, 2, 3, 1, 4, 5, 7, 6, 0, 4, 6, 2, 1, 3, 7, 5, 0, 1, 5, 4, 2, 6, 7, 3];
+        for (var f = 0; f < 24; f += 4)
+        {
+            Triangle(c[faces[f]], c[faces[f + 1]], c[faces[f + 2]], color);
+            Triangle(c[faces[f]], c[faces[f + 2]], c[faces[f + 3]], color);
+        }
+        _partEnds.Add(_positions.Count);
+    }
+
+    /// <summary>A round bar with flat ends from <paramref name="from"/> to <paramref name="to"/>: pipes, posts, rails.</summary>
+    public void Rod(Vector3 from, Vector3 to, float radius, int sides, Color color)
+    {
+        var along = Vector3.Normalize(to - from);
+        var up = MathF.Abs(along.Y) > 0.9f ? Vector3.UnitZ : Vector3.UnitY;
+        Loft([new Ring(from, radius, radius), new Ring(to, radius, radius)], sides, color, up);
+    }
 
     public Mesh ToMesh(string name) => ToMesh(name, null);
 
@@ -193,6 +219,42 @@ public sealed class ModelBuilder
             TexCoords = new Vector2[positions.Length],
             Colors = [.. _colors],
             Indices = Enumerable.Range(0, positions.Length).ToArray(),
+        };
+    }
+
+    /// <summary>
+    /// The model as meshes of at most <paramref name="maxVertices"/> vertices each, cut only between
+    /// whole primitives so that every piece is closed: large static scenery past one mesh's limit.
+    /// </summary>
+    public IEnumerable<Mesh> ToMeshes(string name, int maxVertices = Mesh.MaxVertices)
+    {
+        var start = 0;
+        var piece = 0;
+        while (start < _positions.Count)
+        {
+            var end = start;
+            foreach (var partEnd in _partEnds.Append(_positions.Count))
+            {
+                if (partEnd <= start) continue;
+                if (partEnd - start > maxVertices) break;
+                end = partEnd;
+            }
+            if (end == start) throw new InvalidOperationException($"{name}: one primitive has more than {maxVertices} vertices");
+            yield return Slice($"{name} {piece++}", start, end);
+            start = end;
+        }
+    }
+
+    private Mesh Slice(string name, int start, int end)
+    {
+        var count = end - start;
+        return new Mesh(name)
+        {
+            Positions = _positions.GetRange(start, count).ToArray(),
+            Normals = _normals.GetRange(start, count).ToArray(),
+            TexCoords = new Vector2[count],
+            Colors = _colors.GetRange(start, count).ToArray(),
+            Indices = Enumerable.Range(0, count).ToArray(),
         };
     }
 

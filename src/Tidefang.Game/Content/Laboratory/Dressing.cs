@@ -1,0 +1,45 @@
+using System.Numerics;
+using Tidefang.Engine.Rendering;
+using Tidefang.Game.Content.Geometry;
+
+namespace Tidefang.Game.Content.Laboratory;
+
+/// <summary>
+/// Collects one part of the laboratory's dressing into the four surfaces it draws with: painted
+/// solids, glowing lamps and screens, glass, and the emergency lights that pulse together. Props
+/// add themselves at the current placement, so a room becomes a handful of static meshes.
+/// </summary>
+public sealed class Dressing
+{
+    public Dressing() : this(new(), new(), new(), new()) { }
+
+    /// <summary>Every surface into one builder: a prop's whole shape, for checks of its mesh.</summary>
+    public Dressing(ModelBuilder all) : this(all, all, all, all) { }
+
+    private Dressing(ModelBuilder solid, ModelBuilder glow, ModelBuilder glass, ModelBuilder alarm) => (Solid, Glow, Glass, Alarm) = (solid, glow, glass, alarm);
+
+    public ModelBuilder Solid { get; }
+    public ModelBuilder Glow { get; }
+    public ModelBuilder Glass { get; }
+    public ModelBuilder Alarm { get; }
+
+    public Matrix4x4 Placement
+    {
+        get => Solid.Placement;
+        set
+        {
+            foreach (var builder in Builders) builder.Placement = value;
+        }
+    }
+
+    /// <summary>Each surface's builder with the material it draws with, skipping the empty ones.</summary>
+    public IEnumerable<(ModelBuilder Builder, Material Material, string Surface)> Surfaces()
+    {
+        if (Solid.VertexCount > 0) yield return (Solid, LabMaterials.Painted, "solid");
+        if (Glow.VertexCount > 0) yield return (Glow, LabMaterials.Lamp, "glow");
+        if (Glass.VertexCount > 0) yield return (Glass, LabMaterials.Glass, "glass");
+        if (Alarm.VertexCount > 0) yield return (Alarm, LabMaterials.Alarm, "alarm");
+    }
+
+    private ModelBuilder[] Builders => [Solid, Glow, Glass, Alarm];
+}
