@@ -3,7 +3,6 @@ using Tidefang.Engine;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
-using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.UI;
@@ -19,16 +18,10 @@ namespace Tidefang.Game.UI;
 [ExecutionOrder(-900)]
 public sealed class PageStack : Component
 {
-    public const int RingSortOrder = 2000;
-    public const float RingMargin = 7f;
-
     /// <summary>A page counts as open from half its size on, so a page shrinking away gives up the keys early.</summary>
     public const float ShownScale = 0.5f;
 
     public const float StickThreshold = 0.6f;
-
-    // Warm white with dark rims: it reads on teal, coral and gold buttons alike.
-    private static readonly Engine.Rendering.Color RingColor = new(1f, 0.97f, 0.86f);
 
     public static PageStack? Instance;
 
@@ -36,9 +29,7 @@ public sealed class PageStack : Component
     private readonly List<Selectable> _candidates = [];
     private StackedPage? _scope;
     private Selectable? _focus;
-    private Canvas _ringCanvas = null!;
-    private RectTransform _ring = null!;
-    private Image _ringImage = null!;
+    private FocusRing _ring = null!;
     private Vector2 _lastMouse;
     private Vector2 _lastStick;
 
@@ -55,14 +46,7 @@ public sealed class PageStack : Component
     protected override void Awake()
     {
         Instance = this;
-        _ringCanvas = new SceneObject("FocusCanvas", Transform).AddComponent<Canvas>();
-        _ringCanvas.SortOrder = RingSortOrder;
-        _ring = UiFactory.CreateElement("FocusRing", _ringCanvas.Transform, Vector2.One);
-        _ring.SetAnchors(Vector2.Zero, Vector2.Zero);
-        _ring.Pivot = Vector2.Zero;
-        _ringImage = UiFactory.AddImage(_ring, UiSkin.FocusRing, RingColor, Engine.UI.ImageType.Sliced);
-        _ringImage.RaycastTarget = false;
-        _ring.SceneObject.SetActive(false);
+        _ring = new FocusRing(Transform);
     }
 
     protected override void OnDestroy()
@@ -84,20 +68,7 @@ public sealed class PageStack : Component
         _lastMouse = input.MousePosition;
     }
 
-    protected override void LateUpdate()
-    {
-        var rect = _focus is not null && CanFocus(_focus) ? _focus.GetComponent<RectTransform>()!.ScreenRect : default;
-        // A button as large as the screen (the title's) is its own focus; a ring round the screen's edge would only frame it.
-        var shown = rect.Width > 0f && (rect.Width < _ringCanvas.ScreenSize.X * 0.95f || rect.Height < _ringCanvas.ScreenSize.Y * 0.95f);
-        if (_ring.SceneObject.ActiveSelf != shown) _ring.SceneObject.SetActive(shown);
-        if (!shown) return;
-        var scale = MathF.Max(_ringCanvas.ScaleFactor, 0.01f);
-        var margin = RingMargin * scale;
-        _ring.AnchoredPosition = new Vector2(rect.X - margin, rect.Y - margin) / scale;
-        _ring.SizeDelta = new Vector2(rect.Width + 2f * margin, rect.Height + 2f * margin) / scale;
-        // A slow glow on real time, so the ring is seen on paused pages too.
-        _ringImage.Color = RingColor.WithAlpha(0.8f + 0.2f * MathF.Sin(Time.RealTimeSinceStartup * 5f));
-    }
+    protected override void LateUpdate() => _ring.Show(_focus is not null && CanFocus(_focus) ? _focus : null);
 
     /// <summary>Losing the window's focus pauses a level that is being played.</summary>
     protected override void OnApplicationPause(bool paused)

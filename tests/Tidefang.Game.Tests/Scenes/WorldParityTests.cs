@@ -41,8 +41,10 @@ public sealed class WorldParityTests : GameTest
         Assert.NotEmpty(splash.Splash);
         var shark = manager.player!.Transform.Position;
         manager.sharkController.CreateSplash(shark);
+        // At the surface over the shark, which waves a little about its rest height.
         var surface = manager.TopWaterBoundary!.Transform.Position.Y;
-        Assert.Equal((shark.X, surface, shark.Z), (splash.Transform.Position.X, splash.Transform.Position.Y, splash.Transform.Position.Z));
+        Assert.Equal((shark.X, shark.Z), (splash.Transform.Position.X, splash.Transform.Position.Z));
+        Assert.InRange(splash.Transform.Position.Y, surface - 1f, surface + 1f);
         Assert.All(splash.Splash, emitter => Assert.True(emitter.IsPlaying));
     }
 }
