@@ -4,7 +4,9 @@ namespace Tidefang.Bench;
 
 /// <summary>
 /// <c>dotnet run -c Release --project bench/Tidefang.Bench -- NAME</c> runs one measurement;
-/// <c>-- bdn [filters]</c> runs the BenchmarkDotNet suites.
+/// <c>-- bdn [filters]</c> runs the BenchmarkDotNet suites; <c>-- savefuzz [count] [seed]</c> feeds
+/// mutated save files to the loader; <c>-- savekill [kills] [parallel] [seed]</c> kills the real
+/// executable at random moments and checks what the next start finds.
 /// </summary>
 public static class Program
 {
@@ -24,6 +26,8 @@ public static class Program
             Console.WriteLine(PhysicsProbeScene.Run());
             return 0;
         }
+        if (args is [SaveFuzz.Switch, .. var fuzzArguments]) return SaveFuzz.Run(fuzzArguments);
+        if (args is [SaveKillBench.Switch, .. var killArguments]) return SaveKillBench.Run(killArguments);
         if (args is ["bdn", .. var rest])
         {
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest);
