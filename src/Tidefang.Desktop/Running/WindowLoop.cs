@@ -22,13 +22,17 @@ public static class WindowLoop
     /// <summary>Runs with the given plugins; <paramref name="afterRun"/> sees the statistics before the window closes (the bench uses it).</summary>
     public static int Run(RunOptions options, List<IDesktopPlugin> plugins, Action<FrameStatistics, SceneRenderer>? afterRun)
     {
+        if (!DisplayCheck.Available()) return NoDisplay();
         using var session = new GameSession(options);
         var host = session.Host;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // A display that is named but does not answer makes the window library warn twice; the one line below says it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsWindowReady()) return NoDisplay();
         Raylib.SetExitKey(KeyboardKey.Null);
         DesktopServices.Install(window: true);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
@@ -38,6 +42,7 @@ public static class WindowLoop
         var input = new DeviceInput();
         foreach (var plugin in plugins) Guard(plugin, host, static (p, h) => p.Start(h), "start");
         var focused = true;
+        var measured = options.ReportFile is not null;
         try
         {
             while (!Raylib.WindowShouldClose() && !host.QuitRequested && !session.ReachedFrameLimit)
@@ -71,13 +76,19 @@ public static class WindowLoop
                 if (lastFrame && options.ScreenshotFile is { } file) Screenshots.Save(file);
                 Rlgl.DrawRenderBatchActive();
                 var drawn = Stopwatch.GetTimestamp();
+                // A measured run waits for the GPU before the swap, so that the report can tell its raster
+                // work from the wait for the display; plain play leaves the driver free to overlap frames.
+                if (measured) GpuSync.Finish();
+                var rastered = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
-                session.Timeline.FrameEnded(host);
 
-                session.Statistics.FrameDone(
+                session.Statistics.FrameDone(new FrameSample(
                     Stopwatch.GetElapsedTime(started, simulated).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(simulated, drawn).TotalMilliseconds,
-                    GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                    Stopwatch.GetElapsedTime(drawn, rastered).TotalMilliseconds,
+                    GC.GetAllocatedBytesForCurrentThread() - allocatedBefore,
+                    renderer.DrawCalls, renderer.DrawnItems, session.Timeline.IsSteady(host)));
+                session.Timeline.FrameEnded(host);
             }
             host.NotifyQuit();
             afterRun?.Invoke(session.Statistics, renderer);
@@ -90,6 +101,12 @@ public static class WindowLoop
         }
         Log.Info($"Window run of {session.Statistics.Frames} frames done.");
         return 0;
+    }
+
+    private static int NoDisplay()
+    {
+        Console.Error.WriteLine(DisplayCheck.Message);
+        return CommandLine.UsageExitCode;
     }
 
     /// <summary>F11 and F12 belong to the window, not the game.</summary>
