@@ -56,7 +56,7 @@ public sealed class MEatable : Component
         StartRoutine(Eat(fish));
         var reward = CreatureReward.Fish(Rand.Range(CreatureReward.FishCoinsMin, CreatureReward.FishCoinsBound));
         Pay(reward, "Fish");
-        BiteFeedback.Instance?.Bitten(Transform.Position, reward.Coins, bigPrey: false);
+        GameManager.instance?.GetComponent<BiteFeedback>()?.Bitten(Transform.Position, reward.Coins, bigPrey: false);
     }
 
     private void EatSeaCreature(CreatureController creature)
@@ -71,7 +71,7 @@ public sealed class MEatable : Component
         GameManager.instance?.AddHealth(reward.Health);
         StartRoutine(EatCreature(creature.SceneObject));
         Pay(reward, creature.ctype.ToString());
-        BiteFeedback.Instance?.Bitten(Transform.Position, reward.Coins, bigPrey: true);
+        GameManager.instance?.GetComponent<BiteFeedback>()?.Bitten(Transform.Position, reward.Coins, bigPrey: true);
     }
 
     /// <summary>The steps every bite shares after the swallow has begun, in their order.</summary>

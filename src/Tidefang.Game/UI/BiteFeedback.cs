@@ -8,14 +8,13 @@ namespace Tidefang.Game.UI;
 /// <summary>
 /// What a bite shows and how it feels: the coins it paid popping up over it, a burst in the water
 /// at the mouth and, for big prey, a hit-stop (a blink of near-frozen time) that gives the bite weight.
+/// It sits on the game manager, so a level without it bites without feedback.
 /// </summary>
 public sealed class BiteFeedback : Component
 {
     public const float HitStopScale = 0.06f;
     /// <summary>Real seconds the hit-stop lasts.</summary>
     public const float HitStopSeconds = 0.09f;
-
-    public static BiteFeedback? Instance;
 
     public BitePopups? Popups;
     public ObjectTemplate? Burst;
@@ -24,13 +23,7 @@ public sealed class BiteFeedback : Component
 
     public bool HitStopping => _releaseAt >= 0f;
 
-    protected override void Awake() => Instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (Instance == this) Instance = null;
-        Release();
-    }
+    protected override void OnDestroy() => Release();
 
     public void Bitten(Vector3 mouth, int coins, bool bigPrey)
     {
