@@ -67,12 +67,17 @@ public static class OceanScene
         yield return 5 / Parts;
         var canvas = InGameHud.Build(manager, HudClock.Kind.Elapsed);
         yield return 6 / Parts;
+        MissionManager? missions = null;
         if (levelTargets)
         {
-            var missions = managerObject.AddComponent<MissionManager>();
+            missions = managerObject.AddComponent<MissionManager>();
             missions.levelTargets = OceanLevelTargets.Load();
             TargetPanel.Build(missions, canvas);
-            yield return 7 / Parts;
+        }
+        yield return 7 / Parts;
+        OceanFeedback.Build(manager, canvas, missions);
+        if (missions is not null)
+        {
             // Built after the in-game interface, so the pages draw over it and take its clicks.
             missions.LevelCompletePage = LevelCompletePageBuilder.Build(canvas.Transform);
             missions.LevelFailPage = LevelFailPageBuilder.Build(canvas.Transform);
