@@ -17,17 +17,20 @@ public static class OceanScene
     public const float SeaFloorDepth = OceanTerrain.FloorDepth;
 
     /// <summary>The level in parts, for the loading scene to build across frames.</summary>
-    public static IEnumerable<float> BuildSteps(Scene scene) => BuildSteps(scene, levelTargets: true);
+    public static IEnumerable<float> BuildSteps(Scene scene) => BuildSteps(scene, levelTargets: true, madeManager: null);
 
     /// <summary>The ocean world in one go; without <paramref name="levelTargets"/> it has no targets and no countdown (the help lesson).</summary>
-    public static void Build(Scene scene, bool levelTargets)
+    /// <returns>The level's game manager, for what a scene adds over the ocean.</returns>
+    public static GameManager Build(Scene scene, bool levelTargets)
     {
-        foreach (var _ in BuildSteps(scene, levelTargets))
+        GameManager? made = null;
+        foreach (var _ in BuildSteps(scene, levelTargets, manager => made = manager))
         {
         }
+        return made!;
     }
 
-    private static IEnumerable<float> BuildSteps(Scene scene, bool levelTargets)
+    private static IEnumerable<float> BuildSteps(Scene scene, bool levelTargets, Action<GameManager>? madeManager)
     {
         const float Parts = 12f;
         var world = OceanWorld.Build(scene, seed: 1, floorDepth: SeaFloorDepth);
@@ -53,6 +56,7 @@ public static class OceanScene
 
         var managerObject = new SceneObject(nameof(GameManager));
         var manager = managerObject.AddComponent<GameManager>();
+        madeManager?.Invoke(manager);
         manager.TopWaterBoundary = world.Surface.SceneObject;
         manager.PlayerUpgrade = GameplayRig.Sharks();
         yield return 4 / Parts;
@@ -83,7 +87,6 @@ public static class OceanScene
             missions.LevelFailPage = LevelFailPageBuilder.Build(canvas.Transform);
         }
         manager.PauseStrip = PausePageBuilder.Build(canvas.Transform, manager);
-        managerObject.AddComponent<PauseKeys>();
         yield return 8 / Parts;
         OceanFlocks.Build(gameplayCamera);
         yield return 9 / Parts;
@@ -94,7 +97,7 @@ public static class OceanScene
         OceanAmbience.Build();
         yield return 11 / Parts;
         OceanFlowBuilder.Build(managerObject, canvas);
-        EventFindablesBuilder.Build(managerObject, canvas);
+        EventFindablesBuilder.Build(managerObject, canvas, EventFindablesBuilder.OceanSpots);
         yield return 1f;
     }
 }
