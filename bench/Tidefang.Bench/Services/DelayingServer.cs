@@ -1,10 +1,15 @@
+using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
+using System.Text.Json;
 
 namespace Tidefang.Bench.Services;
 
-/// <summary>The game's services on 127.0.0.1, each answering well after its own delay (or, for a very long one, never within the run).</summary>
+/// <summary>
+/// The game's services on 127.0.0.1, each answering well after its own delay (or, for a very long
+/// one, never within the run). The desktop tests compile this file too, for their slow-network run.
+/// </summary>
 public sealed class DelayingServer : IDisposable
 {
     private readonly HttpListener _listener = new();
@@ -25,7 +30,25 @@ public sealed class DelayingServer : IDisposable
 
     public string BaseUrl { get; }
 
+    public ConcurrentQueue<string> Requests { get; } = new();
+
     public string Url(string path) => BaseUrl + path;
+
+    /// <summary>
+    /// Writes a <c>--config</c> file that sends every service request here. No start-up advert waits
+    /// for a click: the promoted app counts as installed (its picture is still fetched) and advert
+    /// network 2, first in the shipped copy, has nothing to show.
+    /// </summary>
+    public void WriteConfig(string path) => File.WriteAllText(path, JsonSerializer.Serialize(new Dictionary<string, string>
+    {
+        ["CONNECTION_CHECK_URL"] = Url("/ping"),
+        ["COMMON_DATA_URL"] = Url("/common.json"),
+        ["BASE_DATA_URL"] = Url("/base.json"),
+        ["DATE_TIME_URL"] = Url("/datetime"),
+        ["TRACK_SERVER"] = BaseUrl,
+        ["INSTALLED_APPS"] = "com.tidefang.deepdive",
+        ["HOUSE_AD_FILL_2"] = "0",
+    }));
 
     public void Dispose()
     {
@@ -53,6 +76,7 @@ public sealed class DelayingServer : IDisposable
     private async Task Answer(HttpListenerContext context)
     {
         var path = context.Request.RawUrl ?? "/";
+        Requests.Enqueue(path);
         try
         {
             if (_delays.TryGetValue(path, out var delay)) await Task.Delay(delay, _stop.Token);

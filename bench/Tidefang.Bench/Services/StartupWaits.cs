@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Tidefang.Bench.Loading;
 
 namespace Tidefang.Bench.Services;
@@ -53,18 +52,7 @@ public static class StartupWaits
     private static double TimeOne(string executable, string folder, DelayingServer server, bool offline)
     {
         var config = Path.Combine(folder, "config.json");
-        File.WriteAllText(config, JsonSerializer.Serialize(new Dictionary<string, string>
-        {
-            ["CONNECTION_CHECK_URL"] = server.Url("/ping"),
-            ["COMMON_DATA_URL"] = server.Url("/common.json"),
-            ["BASE_DATA_URL"] = server.Url("/base.json"),
-            ["DATE_TIME_URL"] = server.Url("/datetime"),
-            ["TRACK_SERVER"] = server.Url(""),
-            // No start-up advert waits for a click: the promoted app counts as installed (its picture is
-            // still fetched) and advert network 2, first in the shipped copy, has nothing to show.
-            ["INSTALLED_APPS"] = "com.tidefang.deepdive",
-            ["HOUSE_AD_FILL_2"] = "0",
-        }));
+        server.WriteConfig(config);
         List<string> arguments = ["--frames", "100000", "--data-dir", Path.Combine(folder, "data"), "--config", config];
         if (offline) arguments.Add("--offline");
         var (program, all) = executable.EndsWith(".dll", StringComparison.Ordinal)
