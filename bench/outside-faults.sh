@@ -2,7 +2,8 @@
 # Local files and disks that are not what the game expects, against one build of the executable:
 #   bench/outside-faults.sh [path/to/Tidefang]     (run as root: the disk cases mount small tmpfs volumes)
 # Prints a markdown table: how each run ended, its warning and error lines, what reached stderr,
-# whether the save from a good run before it is byte for byte the same, and the scene it ended in.
+# whether the save from a good run before it is byte for byte the same (disk cases: the folder is
+# not written; elsewhere the game saves as usual, so "-"), and the scene it ended in.
 set -u
 exe=${1:-src/Tidefang.Desktop/bin/Release/net10.0/Tidefang}
 work=$(mktemp -d)
@@ -15,7 +16,7 @@ good="$work/good"
 
 run() { # name, data folder, extra arguments...
   local name=$1 data=$2; shift 2
-  local before=""; [ -f "$data/GameData.dat" ] && before=$(md5sum < "$data/GameData.dat")
+  local before=""; [ "${CHECK_SAVE:-0}" = 1 ] && [ -f "$data/GameData.dat" ] && before=$(md5sum < "$data/GameData.dat")
   local start=$(date +%s.%N)
   timeout 60 "$exe" --headless --offline --frames "${FRAMES:-600}" --data-dir "$data" --report "$work/$name.json" "$@" >"$work/$name.out" 2>"$work/$name.err"
   local code=$? end=$(date +%s.%N)
@@ -54,6 +55,7 @@ for kind in latin1 huge zeros fifo; do
 done
 { printf '0.5 wiggle '; head -c 3000000 /dev/zero | tr '\0' 'x'; echo; for i in $(seq 1 100000); do echo "1.0 wobble"; done; } > "$work/script-lines"
 run "input script, a 3 MB line and 100000 bad lines" "$(fresh i-lines)" --input-script "$work/script-lines"
+export CHECK_SAVE=1
 d=$(volume ro size=4m); mount -o remount,ro "$d"; run "data folder read-only" "$d" --autoplay --scene ocean
 d=$(volume full size=4m); dd if=/dev/zero of="$d/filler" bs=4k 2>/dev/null; run "data folder full" "$d" --autoplay --scene ocean
 d=$(volume inodes size=4m,nr_inodes=40); i=0; while touch "$d/f$i" 2>/dev/null; do i=$((i+1)); done; run "data folder out of inodes" "$d" --autoplay --scene ocean
