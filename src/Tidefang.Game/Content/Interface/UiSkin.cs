@@ -16,7 +16,6 @@ namespace Tidefang.Game.Content.Interface;
 public static class UiSkin
 {
     private const float Scale = 2f;
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
     private static readonly Color Navy = UiPalette.DeepSea;
 
     // Buttons that show a picture of their own light up under the pointer and darken when pressed.
@@ -254,12 +253,5 @@ public static class UiSkin
         }
     }
 
-    private static Sprite Cached(string key, Func<Sprite> paint)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(key, out var sprite)) Cache[key] = sprite = paint();
-            return sprite;
-        }
-    }
+    private static Sprite Cached(string key, Func<Sprite> paint) => SpriteCache.Get($"{nameof(UiSkin)}.{key}", paint);
 }
