@@ -4,7 +4,7 @@ namespace Tidefang.Bench;
 
 /// <summary>
 /// <c>dotnet run -c Release --project bench/Tidefang.Bench -- NAME</c> runs one measurement;
-/// <c>-- bdn [filters]</c> runs the BenchmarkDotNet suites.
+/// <c>-- figures</c> prints the performance table; <c>-- bdn [filters]</c> runs the BenchmarkDotNet suites.
 /// </summary>
 public static class Program
 {
@@ -24,6 +24,7 @@ public static class Program
             Console.WriteLine(PhysicsProbeScene.Run());
             return 0;
         }
+        if (args is [Figures.FiguresCommand.Name, .. var options]) return Figures.FiguresCommand.Run(options);
         if (args is ["bdn", .. var rest])
         {
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest);

@@ -30,6 +30,10 @@ public sealed class HeadlessRunTests
         Assert.Equal(0, report.GetProperty("errors").GetProperty("count").GetInt32());
         Assert.Equal(JsonValueKind.Object, report.GetProperty("game").ValueKind);
         Assert.DoesNotContain("Error:", output);
+        // Steady play leaves out the first seconds after the scene opened, at 60 frames a second headless.
+        var steady = report.GetProperty("steady");
+        Assert.InRange(steady.GetProperty("frames").GetInt32(), 1, 300 - 60 * 3);
+        Assert.True(steady.GetProperty("simulationMsPerFrame").GetProperty("p99").GetDouble() > 0);
     }
 
     [Theory]

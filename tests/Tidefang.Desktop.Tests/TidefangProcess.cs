@@ -7,6 +7,22 @@ internal static class TidefangProcess
 {
     public static (int ExitCode, string Output) Run(bool window, params string[] arguments)
     {
+        using var process = Process.Start(StartInfo(window, arguments))!;
+        var stderr = process.StandardError.ReadToEndAsync();
+        var output = process.StandardOutput.ReadToEnd();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("Tidefang did not finish within two minutes.\n" + output);
+        }
+        return (process.ExitCode, output + stderr.Result);
+    }
+
+    /// <summary>Starts a headless run and leaves it to the caller, who reads its output and ends it.</summary>
+    public static Process Start(params string[] arguments) => Process.Start(StartInfo(window: false, arguments))!;
+
+    private static ProcessStartInfo StartInfo(bool window, string[] arguments)
+    {
         var executable = Path.Combine(AppContext.BaseDirectory, "Tidefang.dll");
         var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet")
         {
@@ -22,15 +38,7 @@ internal static class TidefangProcess
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         // Tests never reach the internet: the start-up takes its offline road at once.
         start.ArgumentList.Add("--offline");
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("Tidefang did not finish within two minutes.\n" + output);
-        }
-        return (process.ExitCode, output + stderr.Result);
+        return start;
     }
 
     public static string TempFolder()

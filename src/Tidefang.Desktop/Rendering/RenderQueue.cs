@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Particles;
@@ -9,12 +8,15 @@ namespace Tidefang.Desktop.Rendering;
 
 /// <summary>
 /// What one frame draws, gathered from the persistent and the active scene: cameras, the sun,
-/// meshes (opaque ones sorted so copies of one mesh and material sit together), water and
+/// meshes (opaque ones sorted so copies of one mesh and look sit together), water and
 /// particles. Lists are reused from frame to frame.
 /// </summary>
 internal sealed class RenderQueue
 {
     private readonly List<MeshRenderer> _meshRenderers = [];
+    private readonly Dictionary<Mesh, int> _meshIds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<MaterialLook, int> _lookIds = [];
+    private readonly Dictionary<Material, int> _materialIds = new(ReferenceEqualityComparer.Instance);
 
     public List<Camera> Cameras { get; } = [];
     public List<DrawItem> Opaque { get; } = [];
@@ -39,25 +41,46 @@ internal sealed class RenderQueue
         SortCamerasByDepth();
     }
 
-    /// <summary>Fills the draw lists for one camera: opaque grouped by mesh and material, transparent from far to near.</summary>
-    public void Prepare(Camera camera)
+    /// <summary>Renderers of the scenes this frame, before any camera chose what it sees.</summary>
+    public int Candidates => _meshRenderers.Count;
+
+    /// <summary>
+    /// Fills the draw lists for one camera with what it can see: opaque items grouped so that one
+    /// mesh with one look sits together, transparent ones from far to near.
+    /// </summary>
+    public void Prepare(Camera camera, Submission submission)
     {
         Opaque.Clear();
         Transparent.Clear();
-        var eye = camera.ViewPose.Position;
+        _meshIds.Clear();
+        _lookIds.Clear();
+        _materialIds.Clear();
+        var cull = submission == Submission.Visible;
+        var volume = new ViewVolume(camera);
         foreach (var renderer in _meshRenderers)
         {
             if (renderer.Mesh is not { } mesh || !camera.Shows(renderer.Layer)) continue;
             var model = renderer.Transform.RenderMatrix;
-            var item = new DrawItem(mesh, renderer.Material, model, Vector3.DistanceSquared(eye, Vector3.Transform(mesh.BoundsCenter, model)));
-            (renderer.Material.IsTransparent ? Transparent : Opaque).Add(item);
+            var (center, radius) = ViewVolume.BoundingSphere(mesh, model);
+            if (cull && !volume.Sees(center, radius)) continue;
+            var material = renderer.Material;
+            var item = new DrawItem(mesh, material, model, Vector3.DistanceSquared(volume.Eye, center), BatchOf(mesh, material, byLook: cull));
+            (material.IsTransparent ? Transparent : Opaque).Add(item);
         }
-        Opaque.Sort(static (a, b) =>
-        {
-            var byMesh = RuntimeHelpers.GetHashCode(a.Mesh).CompareTo(RuntimeHelpers.GetHashCode(b.Mesh));
-            return byMesh != 0 ? byMesh : RuntimeHelpers.GetHashCode(a.Material).CompareTo(RuntimeHelpers.GetHashCode(b.Material));
-        });
+        Opaque.Sort(static (a, b) => a.Batch.CompareTo(b.Batch));
         Transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+    }
+
+    private long BatchOf(Mesh mesh, Material material, bool byLook)
+    {
+        return (long)IdOf(_meshIds, mesh) << 32 | (uint)(byLook ? IdOf(_lookIds, MaterialLook.Of(material)) : IdOf(_materialIds, material));
+    }
+
+    /// <summary>Small numbers in order of first sight this frame, so sorting by them groups equal keys.</summary>
+    private static int IdOf<TKey>(Dictionary<TKey, int> ids, TKey key) where TKey : notnull
+    {
+        if (!ids.TryGetValue(key, out var id)) ids[key] = id = ids.Count;
+        return id;
     }
 
     /// <summary>

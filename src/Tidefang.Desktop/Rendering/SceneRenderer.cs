@@ -12,8 +12,8 @@ using EngineMaterial = Tidefang.Engine.Rendering.Material;
 namespace Tidefang.Desktop.Rendering;
 
 /// <summary>
-/// Draws the host's scenes through each camera: the sky when the camera has one, opaque meshes (copies of one mesh and material
-/// in one instanced draw), the water, transparent meshes far to near, then particles.
+/// Draws the host's scenes through each camera, only what it can see: the sky when the camera has one, opaque meshes (copies
+/// of one mesh and look in one instanced draw), the water, transparent meshes far to near, then particles.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -43,9 +43,18 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame, for the bench and the report.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Mesh renderers of the last frame that a camera saw and drew.</summary>
+    public int DrawnItems { get; private set; }
+
+    /// <summary>Active mesh renderers of the last frame, seen or not.</summary>
+    public int CandidateItems => _queue.Candidates;
+
+    public Submission Submission { get; set; } = Submission.Visible;
+
     public void Draw(GameHost host, int width, int height)
     {
         DrawCalls = 0;
+        DrawnItems = 0;
         _queue.Gather(host);
         if (_queue.Cameras.Count == 0) Raylib.ClearBackground(new Color(8, 20, 34, 255));
         foreach (var camera in _queue.Cameras) DrawCamera(host, camera, width, height);
@@ -67,7 +76,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawCamera(GameHost host, EngineCamera camera, int width, int height)
     {
         camera.PixelSize = new Vector2(width, height);
-        _queue.Prepare(camera);
+        _queue.Prepare(camera, Submission);
+        DrawnItems += _queue.Opaque.Count + _queue.Transparent.Count;
         var rect = camera.Rect;
         var (left, bottom) = ((int)(rect.X * width), (int)(rect.Y * height));
         var (wide, high) = ((int)(rect.Z * width), (int)(rect.W * height));
@@ -157,7 +167,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         for (var start = 0; start < items.Count;)
         {
             var end = start + 1;
-            while (end < items.Count && ReferenceEquals(items[end].Mesh, items[start].Mesh) && ReferenceEquals(items[end].Material, items[start].Material)) end++;
+            while (end < items.Count && items[end].Batch == items[start].Batch) end++;
             EnsureInstances(end - start);
             for (var i = start; i < end; i++) _instances[i - start] = Convert.ToRaylibModel(items[i].Model);
             DrawInstances(items[start].Mesh, items[start].Material, end - start);

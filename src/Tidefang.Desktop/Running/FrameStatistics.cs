@@ -2,21 +2,21 @@ using System.Diagnostics;
 
 namespace Tidefang.Desktop.Running;
 
-/// <summary>Per-frame times and allocations of a run, for the run report and the frame-budget bench.</summary>
+/// <summary>Per-frame samples of a run, for the run report and the benches.</summary>
 public sealed class FrameStatistics
 {
     private readonly List<double> _frameMs = [];
-    private readonly List<double> _simulationMs = [];
-    private readonly List<double> _renderMs = [];
-    private readonly List<long> _allocated = [];
+    private readonly List<FrameSample> _samples = [];
     private readonly int[] _collectionsAtStart = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
     private long _lastFrameStart = -1;
+    private int _collectionsBefore = GC.CollectionCount(0);
 
-    public int Frames => _simulationMs.Count;
+    public int Frames => _samples.Count;
+
+    /// <summary>Start-to-start times; entry i ends where frame i + 1 starts.</summary>
     public IReadOnlyList<double> FrameMs => _frameMs;
-    public IReadOnlyList<double> SimulationMs => _simulationMs;
-    public IReadOnlyList<double> RenderMs => _renderMs;
-    public IReadOnlyList<long> AllocatedBytes => _allocated;
+
+    public IReadOnlyList<FrameSample> Samples => _samples;
 
     /// <summary>Frame time is measured from one frame start to the next, waits for the display included.</summary>
     public void FrameStarted()
@@ -26,11 +26,12 @@ public sealed class FrameStatistics
         _lastFrameStart = now;
     }
 
-    public void FrameDone(double simulationMs, double renderMs, long allocatedBytes)
+    /// <summary>Records a frame; the garbage collections since the last one are counted to it.</summary>
+    public void FrameDone(FrameSample sample)
     {
-        _simulationMs.Add(simulationMs);
-        _renderMs.Add(renderMs);
-        _allocated.Add(allocatedBytes);
+        var collections = GC.CollectionCount(0);
+        _samples.Add(sample with { Collections = collections - _collectionsBefore });
+        _collectionsBefore = collections;
     }
 
     public int CollectionsSinceStart(int generation) => GC.CollectionCount(generation) - _collectionsAtStart[generation];

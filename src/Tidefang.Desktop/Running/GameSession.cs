@@ -19,6 +19,7 @@ public sealed class GameSession : IDisposable
 {
     private readonly List<string> _errors = [];
     private readonly InputScriptPlayer? _script;
+    private readonly QuitOnSignal _signals;
 
     public GameSession(RunOptions options)
     {
@@ -30,6 +31,7 @@ public sealed class GameSession : IDisposable
 
         ApplySettings(options);
         Host = new GameHost(options.Seed);
+        _signals = new QuitOnSignal(Host);
         GameScenes.Register(Host.Scenes.Registry);
         Timeline = new SceneTimeline(Host);
         LocalStartup.StartScene = ChooseStartScene(options.Scene);
@@ -51,6 +53,7 @@ public sealed class GameSession : IDisposable
 
     public void Dispose()
     {
+        _signals.Dispose();
         if (Options.ReportFile is { } report)
         {
             try

@@ -26,7 +26,7 @@ public static class HeadlessLoop
             session.ApplyScript();
             host.Frame(HeadlessHost.DefaultFrameTime);
             var simulation = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            session.Statistics.FrameDone(simulation, 0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            session.Statistics.FrameDone(new FrameSample(simulation, 0, 0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, 0, 0, session.Timeline.IsSteady(host)));
             session.Timeline.FrameEnded(host);
         }
         host.NotifyQuit();

@@ -22,21 +22,25 @@ public static class RunReport
             json.WriteNumber("width", options.Width);
             json.WriteNumber("height", options.Height);
         }
-        json.WriteNumber("frames", stats.Frames);
-        WriteTimes(json, "frameTimeMs", stats.FrameMs);
-        WriteTimes(json, "simulationMsPerFrame", stats.SimulationMs);
-        WriteTimes(json, "renderMsPerFrame", stats.RenderMs);
-
-        json.WriteStartObject("allocatedBytesPerFrame");
-        var allocated = stats.AllocatedBytes;
-        json.WriteNumber("mean", allocated.Count == 0 ? 0 : allocated.Average());
-        json.WriteNumber("p50", FrameStatistics.Percentile(allocated.Select(b => (double)b).ToList(), 50));
-        json.WriteNumber("max", allocated.Count == 0 ? 0 : allocated.Max());
-        json.WriteNumber("total", allocated.Sum());
-        json.WriteEndObject();
-
+        var all = stats.Samples;
+        WriteFrames(json, all, stats.FrameMs, all.Count);
         json.WriteStartObject("gcCollections");
         for (var generation = 0; generation <= 2; generation++) json.WriteNumber($"gen{generation}", stats.CollectionsSinceStart(generation));
+        json.WriteEndObject();
+
+        // Steady play: load frames and the first seconds after each scene change left out.
+        var steadyFrameMs = new List<double>();
+        var steady = new List<FrameSample>();
+        for (var i = 0; i < all.Count; i++)
+        {
+            if (!all[i].Steady) continue;
+            steady.Add(all[i]);
+            if (i < stats.FrameMs.Count) steadyFrameMs.Add(stats.FrameMs[i]);
+        }
+        json.WriteStartObject("steady");
+        json.WriteNumber("settlingSeconds", SceneTimeline.SettlingSeconds);
+        WriteFrames(json, steady, steadyFrameMs, steady.Count);
+        json.WriteNumber("gen0Collections", steady.Sum(f => f.Collections));
         json.WriteEndObject();
 
         using (var process = Process.GetCurrentProcess()) json.WriteNumber("peakMemoryBytes", process.PeakWorkingSet64);
@@ -62,6 +66,35 @@ public static class RunReport
             }
         }
         json.WriteEndObject();
+        json.WriteEndObject();
+    }
+
+    private static void WriteFrames(Utf8JsonWriter json, IReadOnlyList<FrameSample> frames, IReadOnlyList<double> frameMs, int count)
+    {
+        json.WriteNumber("frames", count);
+        WriteTimes(json, "frameTimeMs", frameMs);
+        WriteTimes(json, "simulationMsPerFrame", [.. frames.Select(f => f.SimulationMs)]);
+        WriteTimes(json, "renderMsPerFrame", [.. frames.Select(f => f.RenderMs)]);
+        WriteTimes(json, "rasterMsPerFrame", [.. frames.Select(f => f.RasterMs)]);
+        // The GPU's (here: the software rasteriser's) part of the frame's own work.
+        json.WriteNumber("rasterShareP50", Math.Round(FrameStatistics.Percentile([.. frames.Where(f => f.WorkMs > 0).Select(f => f.RasterMs / f.WorkMs)], 50), 4));
+
+        json.WriteStartObject("allocatedBytesPerFrame");
+        json.WriteNumber("mean", frames.Count == 0 ? 0 : frames.Average(f => f.AllocatedBytes));
+        json.WriteNumber("p50", FrameStatistics.Percentile([.. frames.Select(f => (double)f.AllocatedBytes)], 50));
+        json.WriteNumber("max", frames.Count == 0 ? 0 : frames.Max(f => f.AllocatedBytes));
+        json.WriteNumber("total", frames.Sum(f => f.AllocatedBytes));
+        json.WriteEndObject();
+
+        WriteCounts(json, "drawCallsPerFrame", [.. frames.Select(f => (double)f.DrawCalls)]);
+        WriteCounts(json, "drawnItemsPerFrame", [.. frames.Select(f => (double)f.DrawnItems)]);
+    }
+
+    private static void WriteCounts(Utf8JsonWriter json, string name, IReadOnlyList<double> samples)
+    {
+        json.WriteStartObject(name);
+        json.WriteNumber("p50", FrameStatistics.Percentile(samples, 50));
+        json.WriteNumber("max", samples.Count == 0 ? 0 : samples.Max());
         json.WriteEndObject();
     }
 

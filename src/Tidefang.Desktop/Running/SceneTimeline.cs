@@ -26,6 +26,9 @@ public sealed class SceneTimeline
     private long _lastRequest = -1;
     private string? _shownScene;
 
+    // The host's unscaled clock when the scene showed: headless it runs at 1/60 s a frame, however fast the machine.
+    private float _shownAtPlayTime;
+
     public SceneTimeline(GameHost host)
     {
         using (var process = Process.GetCurrentProcess()) _secondsBeforeFirstTick = (DateTime.Now - process.StartTime).TotalSeconds;
@@ -37,6 +40,14 @@ public sealed class SceneTimeline
 
     public IReadOnlyList<Entry> Entries => _entries;
 
+    /// <summary>
+    /// Steady play, for the frame now ending and before <see cref="FrameEnded"/> sees it: no scene loads
+    /// or has just changed, the loading scene is not showing, and the scene has settled in.
+    /// </summary>
+    public bool IsSteady(GameHost host) =>
+        !host.Scenes.IsLoadPending && _entries.Count > 0 && host.Scenes.Active.Name == _shownScene && _shownScene != LoadingSceneName
+        && host.Time.RealTime - _shownAtPlayTime > SettlingSeconds;
+
     /// <summary>Call once a frame, after it is on the screen.</summary>
     public void FrameEnded(GameHost host)
     {
@@ -47,6 +58,7 @@ public sealed class SceneTimeline
         if (active != _shownScene)
         {
             _shownScene = active;
+            _shownAtPlayTime = host.Time.RealTime;
             Shown(active, now);
         }
         else if (_entries.Count > 0)

@@ -38,6 +38,7 @@ public static class WindowLoop
         var input = new DeviceInput();
         foreach (var plugin in plugins) Guard(plugin, host, static (p, h) => p.Start(h), "start");
         var focused = true;
+        var measured = options.ReportFile is not null;
         try
         {
             while (!Raylib.WindowShouldClose() && !host.QuitRequested && !session.ReachedFrameLimit)
@@ -71,13 +72,19 @@ public static class WindowLoop
                 if (lastFrame && options.ScreenshotFile is { } file) Screenshots.Save(file);
                 Rlgl.DrawRenderBatchActive();
                 var drawn = Stopwatch.GetTimestamp();
+                // A measured run waits for the GPU before the swap, so that the report can tell its raster
+                // work from the wait for the display; plain play leaves the driver free to overlap frames.
+                if (measured) GpuSync.Finish();
+                var rastered = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
-                session.Timeline.FrameEnded(host);
 
-                session.Statistics.FrameDone(
+                session.Statistics.FrameDone(new FrameSample(
                     Stopwatch.GetElapsedTime(started, simulated).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(simulated, drawn).TotalMilliseconds,
-                    GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                    Stopwatch.GetElapsedTime(drawn, rastered).TotalMilliseconds,
+                    GC.GetAllocatedBytesForCurrentThread() - allocatedBefore,
+                    renderer.DrawCalls, renderer.DrawnItems, session.Timeline.IsSteady(host)));
+                session.Timeline.FrameEnded(host);
             }
             host.NotifyQuit();
             afterRun?.Invoke(session.Statistics, renderer);

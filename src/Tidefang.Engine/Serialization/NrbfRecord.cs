@@ -21,6 +21,10 @@ public sealed class NrbfRecord
 
     public bool HasMember(string name) => _members.ContainsKey(name);
 
+    /// <summary>True when the member is there and holds a <typeparamref name="T"/> (a string member may also hold null).</summary>
+    public bool HasMemberOf<T>(string name) =>
+        _members.TryGetValue(name, out var value) && (value is T || (value is null && typeof(T) == typeof(string)));
+
     public bool GetBool(string name, bool fallback) => _members.GetValueOrDefault(name) is bool value ? value : fallback;
 
     public int GetInt(string name, int fallback) => _members.GetValueOrDefault(name) is int value ? value : fallback;

@@ -5,16 +5,25 @@ namespace Tidefang.Engine.Storage;
 /// <summary>
 /// One file that is only ever replaced whole: new content goes to a temporary file in the same
 /// folder, is flushed to disk and then renamed over the old file, whose last version is kept as
-/// <c>NAME.bak</c>. A crash at any moment leaves the old or the new content under the name.
+/// <c>NAME.bak</c> unless told otherwise; the folder is synced after the rename. A crash at any
+/// moment leaves the old or the new content under the name, and at worst a temporary file that
+/// <see cref="RemoveLeftovers"/> clears at the next start.
 /// </summary>
 public sealed class AtomicFile
 {
-    public AtomicFile(string path)
+    private const string TempSuffix = ".tmp";
+
+    private readonly bool _keepBackup;
+
+    public AtomicFile(string path, bool keepBackup = true)
     {
         Path = System.IO.Path.GetFullPath(path);
+        _keepBackup = keepBackup;
     }
 
     public string Path { get; }
+
+    public string Folder => System.IO.Path.GetDirectoryName(Path)!;
 
     public string BackupPath => Path + ".bak";
 
@@ -86,7 +95,32 @@ public sealed class AtomicFile
         }
     }
 
-    private string NewTempPath() => $"{Path}.{Guid.NewGuid():N}.tmp";
+    /// <summary>
+    /// Deletes the temporary files of writes that a crash cut short (<c>NAME.&lt;guid&gt;.tmp</c>);
+    /// call before this process writes the file. Returns how many there were.
+    /// </summary>
+    public int RemoveLeftovers()
+    {
+        var removed = 0;
+        var prefix = System.IO.Path.GetFileName(Path) + ".";
+        try
+        {
+            foreach (var temp in Directory.EnumerateFiles(Folder, prefix + "*" + TempSuffix))
+            {
+                var middle = System.IO.Path.GetFileName(temp)[prefix.Length..^TempSuffix.Length];
+                if (middle.Length != 32 || !middle.All(char.IsAsciiHexDigitLower)) continue;
+                if (DeleteQuietly(temp)) removed++;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not look for leftover temporary files of {Path}: {e.Message}");
+        }
+        if (removed > 0) Log.Info($"Removed {removed} temporary file(s) of {Path} left by an earlier run.");
+        return removed;
+    }
+
+    private string NewTempPath() => $"{Path}.{Guid.NewGuid():N}{TempSuffix}";
 
     private static FileStream OpenTemp(string temp, bool useAsync) =>
         new(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 4096, useAsync);
@@ -95,19 +129,23 @@ public sealed class AtomicFile
     {
         BeforeReplace?.Invoke(temp);
         // Both calls are a rename on the same volume, so the name never points at a partial file.
-        if (Exists) File.Replace(temp, Path, BackupPath, ignoreMetadataErrors: true);
-        else File.Move(temp, Path);
+        if (_keepBackup && Exists) File.Replace(temp, Path, BackupPath, ignoreMetadataErrors: true);
+        else File.Move(temp, Path, overwrite: true);
+        FolderSync.Flush(Folder);
     }
 
-    private static void DeleteQuietly(string temp)
+    private static bool DeleteQuietly(string temp)
     {
         try
         {
+            if (!File.Exists(temp)) return false;
             File.Delete(temp);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not remove the temporary file {temp}: {e.Message}");
+            return false;
         }
     }
 }

@@ -22,6 +22,7 @@ public sealed class KeyValueStore
     public KeyValueStore(DataFolder folder, string fileName = DefaultFileName)
     {
         _file = new AtomicFile(folder.PathOf(fileName));
+        _file.RemoveLeftovers();
         Load();
     }
 
@@ -43,6 +44,9 @@ public sealed class KeyValueStore
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
 
+    /// <summary>The stored int (boxed) or string, or null when the key is missing.</summary>
+    public object? GetValue(string key) => _values.GetValueOrDefault(key);
+
     public void SetInt(string key, int value) => Set(key, value);
 
     public void SetString(string key, string value) => Set(key, value);
@@ -52,16 +56,15 @@ public sealed class KeyValueStore
         if (_values.Remove(key)) IsDirty = true;
     }
 
-    /// <summary>Writes the file if anything changed since the last write.</summary>
-    public void Flush()
-    {
-        if (IsDirty) Save();
-    }
+    /// <summary>Writes the file if anything changed since the last write; false when that write failed.</summary>
+    public bool Flush() => !IsDirty || Save();
 
-    /// <summary>Writes the file now; a failed write is logged and the store stays dirty.</summary>
-    public void Save()
+    /// <summary>Writes the file now; a failed write is logged, the store stays dirty and the answer is false.</summary>
+    public bool Save()
     {
-        if (_file.TryWrite(Serialize())) IsDirty = false;
+        if (!_file.TryWrite(Serialize())) return false;
+        IsDirty = false;
+        return true;
     }
 
     private void Set(string key, object value)

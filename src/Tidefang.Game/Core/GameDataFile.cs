@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Text.Json;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Serialization;
 
@@ -7,7 +8,8 @@ namespace Tidefang.Game.Core;
 /// <summary>
 /// The save record's file form: one MS-NRBF class record named "GameData" with the members in
 /// record order. Reading goes by member name, so files of other writers load too; a member that is
-/// missing or of another type keeps its new-record value.
+/// missing or of another type keeps its new-record value and is named among the gaps, so the loader
+/// can prefer a complete copy.
 /// </summary>
 public static class GameDataFile
 {
@@ -33,9 +35,14 @@ public static class GameDataFile
         new(nameof(GameData.TimerVehicleUnlock), data.TimerVehicleUnlock),
     ]);
 
-    public static bool TryRead(byte[] bytes, [NotNullWhen(true)] out GameData? data, out string error)
+    public static bool TryRead(byte[] bytes, [NotNullWhen(true)] out GameData? data, out string error) =>
+        TryRead(bytes, out data, out error, out _);
+
+    /// <summary>As the other overload; <paramref name="gaps"/> names the members that were missing, mistyped or not valid JSON text.</summary>
+    public static bool TryRead(byte[] bytes, [NotNullWhen(true)] out GameData? data, out string error, out IReadOnlyList<string> gaps)
     {
         data = null;
+        gaps = [];
         if (!NrbfRecordReader.TryRead(bytes, out var record, out error)) return false;
         // Other writers may put the class in a namespace; the simple name is what identifies it.
         if (record.ClassName != ClassName && !record.ClassName.EndsWith("." + ClassName, StringComparison.Ordinal))
@@ -61,7 +68,44 @@ public static class GameDataFile
         d.LabratoryUnlockedLevels = record.GetInt(nameof(d.LabratoryUnlockedLevels), d.LabratoryUnlockedLevels);
         d.TimerVehicleUnlock = record.GetString(nameof(d.TimerVehicleUnlock), d.TimerVehicleUnlock) ?? "";
         data = d;
+        gaps = FindGaps(record, d);
         return true;
+    }
+
+    private static List<string> FindGaps(NrbfRecord record, GameData read)
+    {
+        var gaps = new List<string>();
+        foreach (var name in (string[])[nameof(read.isRated), nameof(read.SoundPref), nameof(read.MusicPref), nameof(read.HelpPref), nameof(read.GameFirstTimeOpened)])
+        {
+            if (!record.HasMemberOf<bool>(name)) gaps.Add(name);
+        }
+        foreach (var name in (string[])[nameof(read.CashPref), nameof(read.SkullKeyPref), nameof(read.TargetsCountKey), nameof(read.TotalCoinsEarned), nameof(read.OceanUnlockedLevels), nameof(read.LabratoryUnlockedLevels)])
+        {
+            if (!record.HasMemberOf<int>(name)) gaps.Add(name);
+        }
+        foreach (var name in (string[])[nameof(read.EventAchievementKey), nameof(read.MissionAchKey), nameof(read.TimerVehicleUnlock)])
+        {
+            if (!record.HasMemberOf<string>(name)) gaps.Add(name);
+        }
+        if (record.GetIntArray(nameof(read.Unlockedsharks), null)?.Length != GameData.SharkCount) gaps.Add(nameof(read.Unlockedsharks));
+        // The two progress texts are read as JSON later; one that does not parse would reset that progress.
+        if (!IsEmptyOrJsonObject(read.EventAchievementKey)) gaps.Add(nameof(read.EventAchievementKey));
+        if (!IsEmptyOrJsonObject(read.MissionAchKey)) gaps.Add(nameof(read.MissionAchKey));
+        return gaps;
+    }
+
+    private static bool IsEmptyOrJsonObject(string text)
+    {
+        if (text.Length == 0) return true;
+        try
+        {
+            using var document = JsonDocument.Parse(text);
+            return document.RootElement.ValueKind == JsonValueKind.Object;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     // The roster reads entries 0 to 9 without checks, so a stored array of another length is fitted.

@@ -1,12 +1,14 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Storage;
+using Tidefang.Engine.Timing;
 
 namespace Tidefang.Game.Core;
 
 /// <summary>
-/// Holds the save record for the whole app run and writes it to the save file: after every load,
-/// when the app is paused or quits, and (the desktop is seldom paused) whenever a scene is loaded.
+/// Holds the save record for the whole app run and writes it, with the settings, to the save file:
+/// after every load, at the end of every frame that changed either (paced by <see cref="Autosave"/>),
+/// and at once when the app is paused or quits and whenever a scene is loaded.
 /// </summary>
 public sealed class GameDataHandler : Component
 {
@@ -16,6 +18,7 @@ public sealed class GameDataHandler : Component
     public int sCount;
 
     private SceneManager? _scenes;
+    private Autosave? _autosave;
 
     /// <summary>True when every roster entry is owned.</summary>
     public bool AllSharksUnlocked
@@ -57,30 +60,35 @@ public sealed class GameDataHandler : Component
 
     public void InitGameData() => GameData = new GameData();
 
-    /// <summary>The record stored at <paramref name="filepath"/> (or its backup); null when there is none to read.</summary>
-    public GameData? getLocalGameData(string filepath) => new SaveFile(filepath).Load();
+    /// <summary>The record stored at <paramref name="filepath"/> (or one of its copies); null when there is none to read.</summary>
+    public GameData? getLocalGameData(string filepath) => SaveAt(filepath).File.Load()?.Data;
 
-    /// <summary>Replaces the file with <paramref name="gameData"/>; nothing happens before a record is loaded.</summary>
+    /// <summary>Replaces the file with <paramref name="gameData"/> and writes the settings; nothing happens before a record is loaded.</summary>
     public void SetLocalData(string filePath, GameData gameData)
     {
         if (GameData is null) return;
-        new SaveFile(filePath).Save(gameData);
+        SaveAt(filePath).WriteAll(gameData, KeyValueStore.Current, Now);
     }
 
-    /// <summary>Start-up without the online services: load the record, or make a new one, and write it at once.</summary>
+    /// <summary>
+    /// Start-up without the online services: load the record (putting the settings back as they were
+    /// written with it), or make a new one, and write it at once.
+    /// </summary>
     public void NoInternetLoadGameData()
     {
-        var stored = getLocalGameData(GameConstants_Vorlix.LocalGameDataPath);
-        if (stored is null)
+        var save = SaveAt(GameConstants_Vorlix.LocalGameDataPath);
+        var loaded = save.File.Load();
+        if (loaded is null)
         {
             InitGameData();
-            SetLocalData(GameConstants_Vorlix.LocalGameDataPath, GameData!);
         }
         else
         {
-            GameData = stored;
-            CheckInItSave();
+            GameData = loaded.Data;
+            loaded.Settings?.ApplyTo(KeyValueStore.Current);
+            save.File.Adopt(loaded, RewardSettings.Read(KeyValueStore.Current));
         }
+        CheckInItSave();
         GlobalVariables.ReportCoins();
     }
 
@@ -93,14 +101,30 @@ public sealed class GameDataHandler : Component
 
     protected override void OnApplicationQuit() => SaveProgress();
 
-    // Settings are written in the frame they change (a no-op while nothing changed).
-    protected override void LateUpdate() => KeyValueStore.Current.Flush();
+    protected override void LateUpdate()
+    {
+        if (GameData is not null) Local.EndOfFrame(GameData, KeyValueStore.Current, Now);
+        else KeyValueStore.Current.Flush();
+    }
 
     private void OnSceneLoaded(Scene scene) => SaveProgress();
 
     private void SaveProgress()
     {
-        if (GameData is not null) SetLocalData(GameConstants_Vorlix.LocalGameDataPath, GameData);
-        KeyValueStore.Current.Flush();
+        if (GameData is not null) Local.WriteChanges(GameData, KeyValueStore.Current, Now);
+        else KeyValueStore.Current.Flush();
+    }
+
+    private static double Now => Time.RealTimeSinceStartup;
+
+    // The writer of the save path once there is one; the path is only worked out (allocating) before that.
+    private Autosave Local => _autosave ?? SaveAt(GameConstants_Vorlix.LocalGameDataPath);
+
+    // One writer for the save path, so its pacing and the digests of its copies carry across calls.
+    private Autosave SaveAt(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (_autosave is null || _autosave.File.Path != full) _autosave = new Autosave(new SaveFile(full));
+        return _autosave;
     }
 }

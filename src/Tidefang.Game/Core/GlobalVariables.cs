@@ -111,8 +111,9 @@ public static class GlobalVariables
     {
         _ = showToast;
         var record = Record;
-        record.CashPref += coins;
-        record.TotalCoinsEarned += coins;
+        record.CashPref = CoinMath.Add(record.CashPref, coins);
+        record.TotalCoinsEarned = CoinMath.Add(record.TotalCoinsEarned, coins);
+        Log.Info($"{coins} coins added, balance {record.CashPref}.");
         ReportCoins();
         GameCoinsUpdateEvent?.Invoke();
     }
@@ -120,7 +121,7 @@ public static class GlobalVariables
     /// <summary>Takes from the balance without checking it: callers make sure the player can pay.</summary>
     public static void DeductCoins(int coins)
     {
-        Record.CashPref -= coins;
+        Record.CashPref = CoinMath.Add(Record.CashPref, -coins);
         ReportCoins();
         GameCoinsUpdateEvent?.Invoke();
     }

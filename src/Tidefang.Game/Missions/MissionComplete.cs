@@ -47,7 +47,7 @@ public sealed class MissionComplete : Component
         GetComponent<AudioSource>()?.Play();
         Time.TimeScale = 0f;
         // Paid straight into the balance, as the run's coins are; no coins-changed event.
-        if (GameDataHandler.Instance?.GameData is not null) GlobalVariables.GameCash += Reward;
+        if (GameDataHandler.Instance?.GameData is not null) GlobalVariables.GameCash = CoinMath.Add(GlobalVariables.GameCash, Reward);
         GameManager.collectedgold += Reward;
         Tween.Scale(SceneObject, Vector3.One, AnimationSeconds).SetEase(Ease.EaseOutElastic).SetRealTime();
     }

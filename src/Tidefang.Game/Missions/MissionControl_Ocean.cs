@@ -238,11 +238,11 @@ public sealed class MissionControl_Ocean : Component, IWorldFlow, IOceanContactF
         if (GlobalVariables.GameCash > KeyPrice)
         {
             GlobalVariables.SkullEntryKeys++;
-            GlobalVariables.GameCash -= KeyPrice;
+            GlobalVariables.GameCash = CoinMath.Add(GlobalVariables.GameCash, -KeyPrice);
         }
         else
         {
-            GlobalVariables.GameCash += KeyGift;
+            GlobalVariables.GameCash = CoinMath.Add(GlobalVariables.GameCash, KeyGift);
         }
         UpdateCashnKeys();
     }

@@ -86,4 +86,30 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Equal("old", Text(file));
         Assert.Equal(["save.dat"], _temp.FileNames());
     }
+
+    [Fact]
+    public void Without_a_backup_the_content_is_replaced_and_no_backup_appears()
+    {
+        var path = _temp.Folder.PathOf("good.dat");
+        File.WriteAllText(path, "old");
+        var file = new AtomicFile(path, keepBackup: false);
+
+        Assert.True(file.TryWrite("new"u8));
+
+        Assert.Equal("new", Text(file));
+        Assert.Equal(["good.dat"], _temp.FileNames());
+    }
+
+    [Fact]
+    public void Leftover_temporary_files_of_this_file_are_removed_and_others_kept()
+    {
+        var file = FileWithContent("old");
+        string[] leftovers = [$"save.dat.{Guid.NewGuid():N}.tmp", $"save.dat.{Guid.NewGuid():N}.tmp"];
+        string[] others = ["save.dat.mine.tmp", $"other.dat.{Guid.NewGuid():N}.tmp", $"save.dat.{Guid.NewGuid():N}.tmp.keep"];
+        foreach (var name in leftovers.Concat(others)) File.WriteAllText(_temp.Folder.PathOf(name), "x");
+
+        Assert.Equal(2, file.RemoveLeftovers());
+
+        Assert.Equal([.. others.Append("save.dat").Order(StringComparer.Ordinal)], _temp.FileNames());
+    }
 }

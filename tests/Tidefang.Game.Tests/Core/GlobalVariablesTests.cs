@@ -48,6 +48,24 @@ public sealed class GlobalVariablesTests : GameTest
         Assert.Equal(0, calls);
     }
 
+    [Theory]
+    [InlineData(int.MaxValue - 100, 500, 0, int.MaxValue)] // one win on a balance near the top
+    [InlineData(int.MaxValue, int.MaxValue, 0, int.MaxValue)]
+    [InlineData(100, 0, 250, 0)] // a price above the balance
+    [InlineData(0, 0, int.MaxValue, 0)]
+    [InlineData(40, 5, 3, 42)]
+    public void Coin_sums_stop_at_zero_and_at_the_largest_balance(int balance, int added, int deducted, int expected)
+    {
+        Record.CashPref = balance;
+        Record.TotalCoinsEarned = balance;
+
+        GlobalVariables.AddCoins(added, showToast: false);
+        GlobalVariables.DeductCoins(deducted);
+
+        Assert.Equal(expected, GlobalVariables.GameCash);
+        Assert.Equal((int)Math.Min((long)balance + added, int.MaxValue), Record.TotalCoinsEarned);
+    }
+
     [Fact]
     public void The_event_record_is_made_on_the_first_read_and_kept()
     {

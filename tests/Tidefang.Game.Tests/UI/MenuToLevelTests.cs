@@ -64,7 +64,7 @@ public sealed class MenuToLevelTests : MenuTest
         Assert.True(Level(2).Interactable, "Level 2 is still locked on the ocean's level page");
         Assert.False(Level(3).Interactable, "Level 3 opened too");
 
-        var saved = new SaveFile(SavePath).Load();
+        var saved = new SaveFile(SavePath).Load()?.Data;
         Assert.NotNull(saved);
         Assert.Equal((coinsBefore + paid, 2), (saved.CashPref, saved.OceanUnlockedLevels));
     }

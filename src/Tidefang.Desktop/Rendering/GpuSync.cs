@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Tidefang.Bench;
+namespace Tidefang.Desktop.Rendering;
 
 /// <summary>
 /// glFinish: waits until the GPU has done all that was sent, so a frame's time holds the drawing

@@ -1,0 +1,20 @@
+namespace Tidefang.Bench.Figures;
+
+/// <summary>How the figures command was asked to run.</summary>
+public sealed record FigureOptions
+{
+    /// <summary>Rounds of every figure; each round measures the figure and its anchor back to back.</summary>
+    public int Rounds { get; init; } = 5;
+
+    /// <summary>The game executable that runs in child processes: the one built beside the bench unless given.</summary>
+    public string GameExecutable { get; init; } = GameRun.BesideBench;
+
+    /// <summary>Sources to run by name; empty runs all.</summary>
+    public IReadOnlyList<string> Only { get; init; } = [];
+
+    /// <summary>Where to save the same ocean frame drawn with and without culling; null saves none.</summary>
+    public string? ShotsFolder { get; init; }
+
+    /// <summary>Also the long run: ten minutes of headless play for the collection count.</summary>
+    public bool Long { get; init; }
+}

@@ -1,0 +1,12 @@
+namespace Tidefang.Bench.Figures;
+
+/// <summary>Every source of the figures table, in the order the table shows them.</summary>
+public static class FigureSources
+{
+    public static IReadOnlyList<IFigureSource> All { get; } =
+    [
+        new OceanFrameFigures(),
+        new PhysicsFigures(),
+        new OceanPlayFigures(),
+    ];
+}

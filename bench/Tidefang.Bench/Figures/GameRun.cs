@@ -1,0 +1,49 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Tidefang.Bench.Figures;
+
+/// <summary>
+/// One start of the game executable in its own process and fresh data folder, waited for, and its
+/// run report read back. Window runs need a display (the figures command runs under xvfb-run).
+/// </summary>
+public static class GameRun
+{
+    public static string BesideBench => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Tidefang.exe" : "Tidefang");
+
+    public static JsonElement Report(string executable, params string[] arguments)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "tidefang-figures", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var report = Path.Combine(folder, "report.json");
+            var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (var argument in arguments) start.ArgumentList.Add(argument);
+            foreach (var argument in (string[])["--data-dir", Path.Combine(folder, "data"), "--offline", "--report", report]) start.ArgumentList.Add(argument);
+            using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {executable}.");
+            // Read both streams so that a chatty run never blocks on a full pipe.
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            process.WaitForExit();
+            if (process.ExitCode != 0 || !File.Exists(report))
+                throw new InvalidOperationException($"{executable} {string.Join(' ', arguments)} exited with {process.ExitCode}: {errors.Result}{output.Result}");
+            return JsonDocument.Parse(File.ReadAllText(report)).RootElement.Clone();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>A number at a dotted path of the report, or NaN when the report has no such entry (an older build).</summary>
+    public static double Number(JsonElement report, string path)
+    {
+        var element = report;
+        foreach (var name in path.Split('.'))
+        {
+            if (element.ValueKind != JsonValueKind.Object || !element.TryGetProperty(name, out element)) return double.NaN;
+        }
+        return element.ValueKind == JsonValueKind.Number ? element.GetDouble() : double.NaN;
+    }
+}

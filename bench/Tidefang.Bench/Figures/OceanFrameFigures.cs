@@ -1,0 +1,109 @@
+using Raylib_cs;
+using Tidefang.Desktop.Rendering;
+
+namespace Tidefang.Bench.Figures;
+
+/// <summary>
+/// The ocean frame at 1280 × 720 drawn by the renderer as the game draws it (only what the camera
+/// sees) against the same frames with every active renderer submitted, in ABBA order within each
+/// round. The draw counts are the medians over each side's frames. With a shots folder, one frame
+/// is also saved both ways and compared pixel by pixel.
+/// </summary>
+internal sealed class OceanFrameFigures : IFigureSource
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int WarmUpFrames = 10;
+    private const int TimedFrames = 40;
+
+    public string Name => "render";
+
+    public IEnumerable<FigureRow> Measure(FigureOptions options)
+    {
+        using var ocean = new OceanInWindow(Width, Height);
+        ocean.PlayIntoOcean(seconds: 6f);
+        var visible = new Side();
+        var everything = new Side();
+        for (var round = 0; round < options.Rounds; round++)
+        {
+            var visibleFirst = round % 4 is 0 or 3;
+            if (visibleFirst) visible.Run(ocean, Submission.Visible);
+            everything.Run(ocean, Submission.Everything);
+            if (!visibleFirst) visible.Run(ocean, Submission.Visible);
+        }
+        var rows = new List<FigureRow>
+        {
+            FigureRow.Anchored($"ocean frame at {Width}×{Height}, software GL (draw to GPU done)", "ms", visible.FrameMs, "every renderer submitted", everything.FrameMs, FigureTarget.RatioOf(0.5)),
+            FigureRow.Anchored("draw calls per ocean frame", "", visible.DrawCalls, "every renderer submitted", everything.DrawCalls, FigureTarget.Value(120)),
+            FigureRow.Anchored("draw items submitted per ocean frame", "", visible.Items, "every renderer submitted", everything.Items, FigureTarget.None),
+        };
+        if (options.ShotsFolder is { } folder) rows.Add(CompareOneFrame(ocean, folder));
+        return rows;
+    }
+
+    /// <summary>The next frame drawn both ways; the figure is the largest difference of a colour channel anywhere in the picture.</summary>
+    private static FigureRow CompareOneFrame(OceanInWindow ocean, string folder)
+    {
+        Directory.CreateDirectory(folder);
+        var everythingShot = Path.Combine(folder, "ocean-every-renderer.png");
+        var visibleShot = Path.Combine(folder, "ocean-culled.png");
+        ocean.Step();
+        ocean.DrawTimed(Submission.Everything, everythingShot);
+        ocean.DrawTimed(Submission.Visible, visibleShot);
+        var (differing, largest) = PixelDifference(everythingShot, visibleShot);
+        Console.WriteLine($"same frame: {visibleShot} (culled) against {everythingShot}: {differing} of {Width * Height} pixels differ, by at most {largest} of 255");
+        return FigureRow.Absolute("culled frame vs every renderer, largest channel difference", "of 255", [largest], FigureTarget.Value(2));
+    }
+
+    private static unsafe (int Differing, int Largest) PixelDifference(string a, string b)
+    {
+        var first = Raylib.LoadImage(a);
+        var second = Raylib.LoadImage(b);
+        try
+        {
+            var pa = (byte*)Raylib.LoadImageColors(first);
+            var pb = (byte*)Raylib.LoadImageColors(second);
+            var (differing, largest) = (0, 0);
+            for (var pixel = 0; pixel < first.Width * first.Height; pixel++)
+            {
+                var worst = 0;
+                for (var channel = 0; channel < 3; channel++) worst = Math.Max(worst, Math.Abs(pa[pixel * 4 + channel] - pb[pixel * 4 + channel]));
+                if (worst > 0) differing++;
+                largest = Math.Max(largest, worst);
+            }
+            Raylib.UnloadImageColors((Color*)pa);
+            Raylib.UnloadImageColors((Color*)pb);
+            return (differing, largest);
+        }
+        finally
+        {
+            Raylib.UnloadImage(first);
+            Raylib.UnloadImage(second);
+        }
+    }
+
+    /// <summary>One way of submitting: per round, the median frame time and draw counts of its timed frames.</summary>
+    private sealed class Side
+    {
+        public List<double> FrameMs { get; } = [];
+        public List<double> DrawCalls { get; } = [];
+        public List<double> Items { get; } = [];
+
+        public void Run(OceanInWindow ocean, Submission submission)
+        {
+            var (ms, calls, items) = (new List<double>(), new List<double>(), new List<double>());
+            for (var frame = 0; frame < WarmUpFrames + TimedFrames; frame++)
+            {
+                ocean.Step();
+                var drawn = ocean.DrawTimed(submission);
+                if (frame < WarmUpFrames) continue;
+                ms.Add(drawn);
+                calls.Add(ocean.Renderer.DrawCalls);
+                items.Add(ocean.Renderer.DrawnItems);
+            }
+            FrameMs.Add(RoundStatistics.Median(ms));
+            DrawCalls.Add(RoundStatistics.Median(calls));
+            Items.Add(RoundStatistics.Median(items));
+        }
+    }
+}
