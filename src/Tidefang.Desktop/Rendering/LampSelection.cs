@@ -13,6 +13,10 @@ internal sealed class LampSelection
     /// <summary>World units over which a lamp at the edge of the set fades out.</summary>
     public const float FadeSpan = 8f;
 
+    // Made once: sorting with a fresh comparison each frame would leave garbage behind.
+    private static readonly IComparer<(float Distance, PointLight Light)> NearestFirst =
+        Comparer<(float Distance, PointLight Light)>.Create(static (a, b) => a.Distance.CompareTo(b.Distance));
+
     private readonly List<(float Distance, PointLight Light)> _ranked = [];
 
     public Vector4[] Positions { get; } = new Vector4[ShaderSources.MaxLamps];
@@ -28,7 +32,7 @@ internal sealed class LampSelection
             // How far the eye is from the edge of the lamp's light; negative inside it.
             _ranked.Add((Vector3.Distance(eye, light.Transform.Position) - light.Range, light));
         }
-        _ranked.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        _ranked.Sort(NearestFirst);
         Count = Math.Min(_ranked.Count, ShaderSources.MaxLamps);
         // The first lamp left out sets where the chosen ones have faded: the set changes only between faded lamps.
         var cut = _ranked.Count > Count ? _ranked[Count].Distance : float.PositiveInfinity;
