@@ -6,7 +6,7 @@ namespace Tidefang.Game.Scenes;
 
 /// <summary>
 /// Development only: the laboratory as played, looked at closely: a scientist, a guard, the
-/// storeroom door episode of level 2, or a tour of the rooms.
+/// storeroom door episode of level 2, a tour of the rooms, or guards firing at the shark.
 /// </summary>
 public static class LaboratoryViewScene
 {
@@ -14,6 +14,7 @@ public static class LaboratoryViewScene
     public const string Guard = "labguard";
     public const string KeyDoor = "labkeydoor";
     public const string Rooms = "labrooms";
+    public const string Shootout = "labshootout";
 
     public static void Register(SceneRegistry registry)
     {
@@ -21,6 +22,7 @@ public static class LaboratoryViewScene
         registry.Register(Guard, 121, scene => BuildCloseUp(scene, "HallGuard"));
         registry.Register(KeyDoor, 122, BuildKeyDoor);
         registry.Register(Rooms, 123, BuildRooms);
+        registry.Register(Shootout, 124, BuildShootout);
     }
 
     private static void BuildCloseUp(Scene scene, string person)
@@ -36,6 +38,14 @@ public static class LaboratoryViewScene
         GlobalVariables.SelectedLabratoryLevel = MenuScene.LaboratoryLevels;
         LaboratoryScene.Build(scene);
         new SceneObject("RoomTour").AddComponent<LaboratoryRoomTour>();
+    }
+
+    // Level 4: the hall's guards are on patrol.
+    private static void BuildShootout(Scene scene)
+    {
+        GlobalVariables.SelectedLabratoryLevel = 4;
+        LaboratoryScene.Build(scene);
+        new SceneObject("Shootout").AddComponent<LaboratoryShootout>();
     }
 
     private static void BuildKeyDoor(Scene scene)

@@ -54,6 +54,24 @@ public static class EffectTemplates
         SceneObject.Destroy(root, 3.2f);
     });
 
+    /// <summary>A thin spout and a small ring where a bullet strikes the water; place it on the surface.</summary>
+    public static readonly ObjectTemplate BulletSplash = new("BulletSplash", root =>
+    {
+        var spout = Emitter(root, "Spout", new ParticleEmitter
+        {
+            Rate = 0f, Duration = 0.1f, Looping = false, Lifetime = 0.55f, MinSpeed = 2.5f, MaxSpeed = 5.5f, ConeAngle = 12f, Radius = 0.08f,
+            StartSize = 0.22f, EndSize = 0.06f, StartColor = Palette.Foam.WithAlpha(0.95f), EndColor = Palette.Foam.WithAlpha(0f),
+            Gravity = new Vector3(0f, -14f, 0f), PlayOnAwake = false,
+        });
+        spout.Bursts.Add(new ParticleBurst(0f, 18));
+        spout.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        root.AddComponent<PlayOnStart>();
+        AddRipple(root);
+        var ring = root.GetComponentInChildren<RippleRing>()!;
+        (ring.StartRadius, ring.EndRadius, ring.Duration) = (0.15f, 1.4f, 0.9f);
+        SceneObject.Destroy(root, 1.2f);
+    });
+
     /// <summary>Small bubbles left behind a swimming shark; world-space, so they stay where they were shed.</summary>
     public static readonly ObjectTemplate BubbleTrail = new("BubbleTrail", root =>
     {
@@ -61,7 +79,7 @@ public static class EffectTemplates
         root.AddComponent<PlayOnStart>();
     });
 
-    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, SplashRig, Ripple, SurfaceRipple, EatingBubbles, BloodCloud, BubbleTrail];
+    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, SplashRig, Ripple, SurfaceRipple, EatingBubbles, BloodCloud, BulletSplash, BubbleTrail];
 
     private static void AddSpray(SceneObject root)
     {
