@@ -24,6 +24,7 @@ public static class Program
             Console.WriteLine(PhysicsProbeScene.Run());
             return 0;
         }
+        if (args is [Loading.BareWindow.Switch]) return Loading.BareWindow.Run(frames: 300);
         if (args is [Figures.FiguresCommand.Name, .. var options]) return Figures.FiguresCommand.Run(options);
         if (args is ["bdn", .. var rest])
         {

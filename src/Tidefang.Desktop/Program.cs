@@ -5,5 +5,5 @@ namespace Tidefang.Desktop;
 public static class Program
 {
     public static int Main(string[] args) =>
-        CommandLine.Build(options => options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options)).Parse(args).Invoke();
+        CommandLine.Run(args, options => options.Headless ? HeadlessLoop.Run(options) : WindowLoop.Run(options));
 }

@@ -82,12 +82,18 @@ public sealed class HeadlessRunTests
     [Theory]
     [InlineData("--size 12x", "--size wants")]
     [InlineData("--frames 0", "--frames must be at least 1")]
-    public void Bad_options_stop_with_a_message(string arguments, string expected)
+    [InlineData("--frames abc", "not 'abc'")]
+    [InlineData("--frames 1.5", "not '1.5'")]
+    [InlineData("--frames 99999999999", "not '99999999999'")]
+    [InlineData("--seed many", "--seed wants a whole number")]
+    [InlineData("--wobble", "--wobble")]
+    public void Bad_options_stop_with_one_line_and_exit_code_2(string arguments, string expected)
     {
         var (exitCode, output) = TidefangProcess.Run(window: false, [.. arguments.Split(' '), "--headless"]);
 
-        Assert.NotEqual(0, exitCode);
-        Assert.Contains(expected, output);
+        Assert.Equal(2, exitCode);
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(expected, line);
     }
 
     [Fact]

@@ -8,5 +8,7 @@ public static class FigureSources
         new OceanFrameFigures(),
         new PhysicsFigures(),
         new OceanPlayFigures(),
+        new Loading.LoadingFigures(),
+        new Loading.SceneBuildFigures(),
     ];
 }

@@ -5,7 +5,7 @@ namespace Tidefang.Bench.Figures;
 
 /// <summary>
 /// The engine's physics wrapper against bare Jitter2 with the same bodies, in three loads. Each
-/// round builds both worlds afresh (ABBA order over rounds), steps them past their warm-up and
+/// round builds both worlds afresh (ABBA order over rounds, after an untimed one), steps them past their warm-up and
 /// times the mean of the measured steps, the wrapper's own bookkeeping and contact reports included.
 /// </summary>
 internal sealed class PhysicsFigures : IFigureSource
@@ -21,6 +21,9 @@ internal sealed class PhysicsFigures : IFigureSource
         foreach (var load in Loads)
         {
             var (wrapped, raw) = (new List<double>(), new List<double>());
+            // An untimed round first, so that the JIT's tiers have settled on both sides.
+            MeanStepMs(load, load.Wrapped());
+            MeanStepMs(load, load.Raw());
             for (var round = 0; round < options.Rounds; round++)
             {
                 var wrappedFirst = round % 4 is 0 or 3;

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tidefang.Desktop.Platform;
 using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Engine.Diagnostics;
@@ -10,7 +11,10 @@ internal static class DesktopAudio
 {
     public static RaylibAudioBackend? Install(GameHost host)
     {
-        Raylib.InitAudioDevice();
+        // The library's own warnings and its back end's noise say at length what one line below says.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        NativeErrorOutput.Muted(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             Log.Info("No sound device: the game runs silently.");

@@ -24,6 +24,13 @@ internal sealed unsafe class GpuShader : IDisposable
 
     public ref Material Material => ref _material;
 
+    public void Set(string name, int value) => Raylib.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Int);
+
+    public void Set(string name, ReadOnlySpan<Vector4> values)
+    {
+        fixed (Vector4* first = values) Raylib.SetShaderValueV(Shader, Location(name), first, ShaderUniformDataType.Vec4, values.Length);
+    }
+
     public void Set(string name, float value) => Raylib.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Float);
 
     public void Set(string name, Vector2 value) => Raylib.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Vec2);

@@ -210,14 +210,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         foreach (var water in _queue.Water)
         {
             if (!camera.Shows(water.SceneObject.Layer) || !_meshes.TryGet(water.Mesh, out var uploaded)) continue;
-            _water.Set("colorAbove", water.ColorAbove.ToVector4());
-            _water.Set("colorBelow", water.ColorBelow.ToVector4());
+            WaterDraw.SetWaves(_water, water);
             _water.Set("skyColor", camera.ClearColor.ToVector3());
-            _water.Set("wave", new Vector3(water.WaveHeight, water.WaveLength, water.WaveSpeed));
-            // The grid follows the water's position and turn but not its scale: wave maths is in world units.
-            var t = water.Transform;
             EnsureInstances(1);
-            _instances[0] = Convert.ToRaylibModel(Matrix4x4.CreateFromQuaternion(t.Rotation) * Matrix4x4.CreateTranslation(t.Position));
+            _instances[0] = WaterDraw.Model(water, camera.ViewPose.Position);
             fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(uploaded, _water.Material, transforms, 1);
             DrawCalls++;
         }

@@ -110,35 +110,45 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>The sea surface: waves moved in the vertex stage with the engine's wave formula.</summary>
+    /// <summary>
+    /// The waves of a water surface in engine coordinates (the window mirrors z): the trains the
+    /// engine packs, each a · sin(kx·x + kz·z − ω·t), added up exactly as the engine does.
+    /// </summary>
+    private const string Waves = """
+        uniform vec4 waves[4];
+        uniform int waveCount;
+        uniform float time;
+        float waveHeight(vec2 p) {
+            float h = 0.0;
+            for (int i = 0; i < waveCount; i++) h += waves[i].w * sin(dot(waves[i].xy, p) - waves[i].z * time);
+            return h;
+        }
+        // The slope (dh/dx, dh/dz); short trains fade with distance, where they would only shimmer.
+        vec2 waveSlope(vec2 p, float distanceToEye) {
+            vec2 slope = vec2(0.0);
+            for (int i = 0; i < waveCount; i++) {
+                float k = length(waves[i].xy);
+                float fade = exp(-distanceToEye * k / 90.0);
+                slope += fade * waves[i].w * waves[i].xy * cos(dot(waves[i].xy, p) - waves[i].z * time);
+            }
+            return slope;
+        }
+        """;
+
+    /// <summary>The sea surface: the grid is raised by the waves in the vertex stage.</summary>
     public const string WaterVertex = """
         #version 330
         in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        uniform float time;
-        uniform vec3 wave; // height, length, speed
         out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec2 fragTexCoord;
-        // Engine coordinates: the window mirrors z, so z is negated before the waves are evaluated.
-        float waveOffset(float x, float z) {
-            float k = 6.2831853 / max(wave.y, 0.01);
-            float a = sin(k * (x * 0.8 + z * 0.6) + time * wave.z * 2.0);
-            float b = sin(k * 1.7 * (x * -0.4 + z * 0.9) + time * wave.z * 2.9);
-            return wave.x * (0.65 * a + 0.35 * b);
-        }
+        out float fragWave;
+        """ + Waves + """
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            float e = 0.25;
-            float h = waveOffset(world.x, -world.z);
-            float hx = waveOffset(world.x + e, -world.z);
-            float hz = waveOffset(world.x, -(world.z + e));
-            world.y += h;
+            fragWave = waveHeight(vec2(world.x, -world.z));
+            world.y += fragWave;
             fragPosition = world.xyz;
-            fragNormal = normalize(vec3(-(hx - h) / e, 1.0, -(hz - h) / e));
-            fragTexCoord = vertexTexCoord;
             gl_Position = mvp * world;
         }
         """;
@@ -146,16 +156,15 @@ internal static class ShaderSources
     public const string WaterFragment = """
         #version 330
         in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec2 fragTexCoord;
+        in float fragWave;
         uniform vec4 colorAbove;
         uniform vec4 colorBelow;
         uniform vec3 skyColor;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform float time;
+        uniform float crestHeight;
         out vec4 finalColor;
-        """ + Fog + Caustic + Lamps + """
+        """ + Fog + Caustic + Waves + Lamps + """
         // Lamps over the water: a pool of their colour on the surface and, seen from above, their glint.
         vec3 lampsOnWater(vec3 p, vec3 n, vec3 toEye, bool above) {
             vec3 sum = vec3(0.0);
@@ -169,21 +178,34 @@ internal static class ShaderSources
             return sum;
         }
         void main() {
-            vec3 n = normalize(fragNormal);
+            vec2 p = vec2(fragPosition.x, -fragPosition.z);
+            float far = distance(fragPosition, viewPos);
+            vec2 slope = waveSlope(p, far);
+            // Fine ripples on top of the trains, in the normal only.
+            float fine = exp(-far / 35.0);
+            slope += fine * 0.05 * vec2(sin(p.x * 2.3 + time * 2.1 + sin(p.y * 1.7)), sin(p.y * 2.9 - time * 1.7 + sin(p.x * 1.3)));
+            // Engine slope to the mirrored world's normal: dh/dz flips with z.
+            vec3 n = normalize(vec3(-slope.x, 1.0, slope.y));
             vec3 toEye = normalize(viewPos - fragPosition);
             vec3 color;
             float alpha;
             if (viewPos.y >= fragPosition.y) {
-                // From above: deep colour, the sky in the grazing angles, a glint of the sun.
-                float fresnel = pow(1.0 - max(dot(n, toEye), 0.0), 3.0);
+                // From above: deep colour, lighter on the crests, the sky in the grazing angles, a glint of the sun.
+                float fresnel = pow(1.0 - max(dot(n, toEye), 0.0), 4.0);
                 vec3 reflected = reflect(-toEye, n);
-                float glint = pow(max(dot(reflected, -sunDirection), 0.0), 120.0);
-                color = mix(colorAbove.rgb, skyColor, fresnel * 0.7) + sunColor * glint + lampsOnWater(fragPosition, n, toEye, true);
+                float glint = pow(max(dot(reflected, -sunDirection), 0.0), 180.0);
+                float crest = clamp(fragWave / max(crestHeight, 0.001) * 0.5 + 0.5, 0.0, 1.0);
+                vec3 body = mix(colorAbove.rgb * 0.8, colorAbove.rgb * 1.35 + vec3(0.0, 0.05, 0.04), crest * crest);
+                float lit = max(dot(n, -sunDirection), 0.0);
+                color = mix(body * (0.75 + 0.35 * lit), skyColor, fresnel * 0.65) + sunColor * glint * 1.2;
+                // Foam lace on the highest crests, broken up by the small ripples.
+                float lace = smoothstep(0.78, 0.98, crest) * (0.5 + 0.5 * caustic(p * 1.3, time * 0.6));
+                color = mix(color, vec3(0.92, 0.97, 1.0), lace * 0.45 * fine) + lampsOnWater(fragPosition, n, toEye, true);
                 alpha = mix(colorAbove.a, 1.0, fresnel);
             } else {
                 // From below: a bright, rippling ceiling, brightest looking straight up.
                 float up = max(dot(-n, -toEye), 0.0);
-                float ripple = caustic(fragPosition.xz * 1.6, time * 1.4);
+                float ripple = caustic(fragPosition.xz * 1.6 + slope * 3.0, time * 1.4);
                 color = colorBelow.rgb * (0.55 + 0.6 * pow(up, 2.0)) + sunColor * ripple * 0.35 + lampsOnWater(fragPosition, n, toEye, false) * (0.7 + ripple);
                 alpha = colorBelow.a;
             }

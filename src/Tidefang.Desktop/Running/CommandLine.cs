@@ -1,15 +1,32 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
 
 namespace Tidefang.Desktop.Running;
 
 /// <summary>The executable's options and their parsing into <see cref="RunOptions"/>.</summary>
 public static class CommandLine
 {
+    /// <summary>The exit code of a start that was asked for something it cannot do (a bad option, no display).</summary>
+    public const int UsageExitCode = 2;
+
+    /// <summary>
+    /// Parses and runs. A bad command line ends with its first problem on one line of standard
+    /// error and <see cref="UsageExitCode"/>, never with a trace.
+    /// </summary>
+    public static int Run(string[] args, Func<RunOptions, int> run)
+    {
+        var parsed = Build(run).Parse(args);
+        if (parsed.Errors.Count == 0) return parsed.Invoke();
+        Console.Error.WriteLine($"tidefang: {parsed.Errors[0].Message} (--help lists the options)");
+        return UsageExitCode;
+    }
+
     public static RootCommand Build(Func<RunOptions, int> run)
     {
         var scene = new Option<string>("--scene") { Description = "Start in this scene.", DefaultValueFactory = _ => RunOptions.DefaultScene };
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep saves, settings, logs and screenshots in this folder." };
-        var seed = new Option<int>("--seed") { Description = "Seed of the random source, for repeatable runs." };
+        var seed = new Option<int>("--seed") { Description = "Seed of the random source, for repeatable runs.", CustomParser = ParseSeed };
         var size = new Option<string>("--size") { Description = "Window size in pixels, as WxH.", DefaultValueFactory = _ => "1280x720" };
         size.Validators.Add(result =>
         {
@@ -17,11 +34,7 @@ public static class CommandLine
             if (RunOptions.ParseSize(text) is null) result.AddError($"--size wants WIDTHxHEIGHT such as 1280x720, not '{text}'.");
         });
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen (F11 toggles)." };
-        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames." };
-        frames.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1) result.AddError("--frames must be at least 1.");
-        });
+        var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", CustomParser = ParseFrames };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file here." };
         var headless = new Option<bool>("--headless") { Description = "Run without a window, at 1/60 s a frame." };
         var report = new Option<string?>("--report") { Description = "Write a JSON run report here: frame times, allocations, errors, game figures." };
@@ -56,5 +69,21 @@ public static class CommandLine
             });
         });
         return root;
+    }
+
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames >= 1) return frames;
+        result.AddError($"--frames must be at least 1, a whole number of frames, not '{text}'.");
+        return null;
+    }
+
+    private static int ParseSeed(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed)) return seed;
+        result.AddError($"--seed wants a whole number, not '{text}'.");
+        return 0;
     }
 }

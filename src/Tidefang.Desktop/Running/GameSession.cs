@@ -17,6 +17,12 @@ namespace Tidefang.Desktop.Running;
 /// </summary>
 public sealed class GameSession : IDisposable
 {
+    /// <summary>A script is a few hundred lines written by hand or recorded.</summary>
+    public const int MaxScriptBytes = 4 * 1024 * 1024;
+
+    /// <summary>Bad lines named one by one; past this, one line counts the rest, so a broken file cannot flood the log.</summary>
+    public const int MaxScriptErrorsLogged = 20;
+
     private readonly List<string> _errors = [];
     private readonly InputScriptPlayer? _script;
     private readonly QuitOnSignal _signals;
@@ -58,7 +64,7 @@ public sealed class GameSession : IDisposable
         {
             try
             {
-                RunReport.Write(report, Options, Statistics, Timeline, _errors);
+                RunReport.Write(report, Options, Host.Scenes.Active.Name, Statistics, Timeline, _errors);
                 Log.Info($"Run report written to {report}.");
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
@@ -101,18 +107,15 @@ public sealed class GameSession : IDisposable
     private static InputScriptPlayer? LoadScript(string? path)
     {
         if (path is null) return null;
-        string text;
-        try
+        if (!LocalFile.TryReadText(path, MaxScriptBytes, out var text, out var problem))
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Could not read the input script {path}: {exception.Message}");
+            Log.Error($"Could not read the input script {path}: it {problem}.");
             return null;
         }
         var script = InputScript.Parse(text);
-        foreach (var error in script.Errors) Log.Error($"Input script {path}, {error}.");
+        foreach (var error in script.Errors.Take(MaxScriptErrorsLogged)) Log.Error($"Input script {path}, {error}.");
+        if (script.Errors.Count > MaxScriptErrorsLogged)
+            Log.Error($"Input script {path}: {script.Errors.Count - MaxScriptErrorsLogged} more bad lines, skipped like the others.");
         Log.Info($"Input script {path}: {script.Events.Count} events.");
         return new InputScriptPlayer(script);
     }

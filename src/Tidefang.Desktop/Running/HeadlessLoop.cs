@@ -10,6 +10,9 @@ public static class HeadlessLoop
     /// <summary>A run without a frame limit would never end; this many frames is ten minutes of play.</summary>
     public const int DefaultFrames = 36000;
 
+    /// <summary>Every request ends by its own time-out well within this; the limit only guards against a fault of ours.</summary>
+    public static readonly TimeSpan AnswerWaitLimit = TimeSpan.FromSeconds(60);
+
     public static int Run(RunOptions options)
     {
         using var session = new GameSession(options);
@@ -24,6 +27,9 @@ public static class HeadlessLoop
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var started = Stopwatch.GetTimestamp();
             session.ApplyScript();
+            // Frames here do not follow the clock: an answer the game waits for arrives in the next
+            // frame on any machine, so the same seed plays the same run on a fast or a slow one.
+            host.MainThread.WaitForOutstanding(AnswerWaitLimit);
             host.Frame(HeadlessHost.DefaultFrameTime);
             var simulation = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             session.Statistics.FrameDone(new FrameSample(simulation, 0, 0, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, 0, 0, session.Timeline.IsSteady(host)));

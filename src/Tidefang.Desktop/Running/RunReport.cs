@@ -7,14 +7,16 @@ namespace Tidefang.Desktop.Running;
 /// <summary>Writes the JSON report of a run: how many frames, how long they took, what they allocated, what went wrong, and the game's figures.</summary>
 public static class RunReport
 {
-    public static void Write(string path, RunOptions options, FrameStatistics stats, SceneTimeline timeline, IReadOnlyList<string> errors)
+    /// <param name="scene">The scene that was active when the run ended, which may differ from the one asked for.</param>
+    public static void Write(string path, RunOptions options, string scene, FrameStatistics stats, SceneTimeline timeline, IReadOnlyList<string> errors)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
         using var stream = File.Create(path);
         using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         json.WriteStartObject();
-        json.WriteString("scene", options.Scene);
+        json.WriteString("scene", scene);
+        json.WriteString("requestedScene", options.Scene);
         json.WriteString("mode", options.Headless ? "headless" : "window");
         json.WriteNumber("seed", options.Seed);
         if (!options.Headless)

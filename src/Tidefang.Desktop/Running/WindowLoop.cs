@@ -22,13 +22,17 @@ public static class WindowLoop
     /// <summary>Runs with the given plugins; <paramref name="afterRun"/> sees the statistics before the window closes (the bench uses it).</summary>
     public static int Run(RunOptions options, List<IDesktopPlugin> plugins, Action<FrameStatistics, SceneRenderer>? afterRun)
     {
+        if (!DisplayCheck.Available()) return NoDisplay();
         using var session = new GameSession(options);
         var host = session.Host;
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (!options.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // A display that is named but does not answer makes the window library warn twice; the one line below says it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        if (!Raylib.IsWindowReady()) return NoDisplay();
         Raylib.SetExitKey(KeyboardKey.Null);
         DesktopServices.Install(window: true);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
@@ -97,6 +101,12 @@ public static class WindowLoop
         }
         Log.Info($"Window run of {session.Statistics.Frames} frames done.");
         return 0;
+    }
+
+    private static int NoDisplay()
+    {
+        Console.Error.WriteLine(DisplayCheck.Message);
+        return CommandLine.UsageExitCode;
     }
 
     /// <summary>F11 and F12 belong to the window, not the game.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Tidefang.Engine.Diagnostics;
+using Tidefang.Engine.Storage;
 
 namespace Tidefang.Engine.Configuration;
 
@@ -20,27 +21,41 @@ public static class AppConfig
 
     public static void Clear() => _values = new Dictionary<string, string>(StringComparer.Ordinal);
 
-    /// <summary>Adds the text values of the file; a missing or malformed file is logged and changes nothing.</summary>
+    /// <summary>A settings file is a few lines of addresses and switches.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>Adds the text values of the file; a missing, special, huge or malformed file is named in one log line and changes nothing.</summary>
     public static bool TryLoad(string path)
     {
+        if (!LocalFile.TryReadText(path, MaxFileBytes, out var text, out var problem)) return Refuse(path, problem);
+        var loaded = new Dictionary<string, string>(_values, StringComparer.Ordinal);
+        var ignored = new List<string>();
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (document.RootElement.ValueKind != JsonValueKind.Object)
-                throw new FormatException("the top level is not an object");
-            var loaded = new Dictionary<string, string>(_values, StringComparer.Ordinal);
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return Refuse(path, "the top level is not an object");
             foreach (var property in document.RootElement.EnumerateObject())
             {
                 if (property.Value.ValueKind == JsonValueKind.String) loaded[property.Name] = property.Value.GetString()!;
-                else Log.Warning($"Configuration {path}: '{property.Name}' is not a text value and is ignored.");
+                else ignored.Add(property.Name);
             }
-            _values = loaded;
-            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        // InvalidOperationException: a text holding an escaped half of a surrogate pair, which is no character.
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            Log.Error($"Configuration {path} could not be read ({e.Message}); the built-in settings are used.");
-            return false;
+            return Refuse(path, e.Message);
         }
+        _values = loaded;
+        if (ignored.Count > 0)
+            Log.Warning($"Configuration {path}: {string.Join(", ", ignored.Take(5).Select(n => $"'{Shorten(n)}'"))}{(ignored.Count > 5 ? $" and {ignored.Count - 5} more" : "")} not text values, ignored.");
+        return true;
     }
+
+    private static bool Refuse(string path, string problem)
+    {
+        Log.Error($"Configuration {path} could not be read ({problem}); the built-in settings are used.");
+        return false;
+    }
+
+    private static string Shorten(string text) => text.Length <= 40 ? text : text[..37] + "...";
 }

@@ -9,7 +9,7 @@ namespace Tidefang.Engine;
 /// </summary>
 public sealed class HeadlessHost
 {
-    public const float DefaultFrameTime = 1f / 60f;
+    public const float DefaultFrameTime = Timing.TimeState.OrdinaryFrame;
 
     private readonly Dictionary<int, Vector2> _heldTouches = [];
     private readonly List<Touch> _touchesNextFrame = [];

@@ -13,6 +13,9 @@ public sealed class InputScript
     public const float ReferenceWidth = 1280f;
     public const float ReferenceHeight = 720f;
 
+    /// <summary>Longest part of a bad line quoted in its message.</summary>
+    public const int QuotedLength = 60;
+
     private InputScript(List<InputScriptEvent> events, List<string> errors)
     {
         Events = events;
@@ -39,7 +42,7 @@ public sealed class InputScript
             if (words.Length == 0) continue;
             var error = TryParseLine(words, out var scriptEvent);
             if (error is null) events.Add(scriptEvent);
-            else errors.Add($"line {i + 1}: {error} in \"{lines[i].Trim()}\"");
+            else errors.Add($"line {i + 1}: {Shorten(error)} in \"{Shorten(lines[i].Trim())}\"");
         }
         // A stable sort, so a keydown and keyup at one time stay in the written order.
         return new InputScript([.. events.OrderBy(e => e.Time)], errors);
@@ -87,6 +90,9 @@ public sealed class InputScript
                 return $"'{words[1]}' is not an action (click, drag, move, key, keydown, keyup)";
         }
     }
+
+    /// <summary>A bad line is quoted so the author can find it, not copied whole: a line may be megabytes long.</summary>
+    private static string Shorten(string text) => text.Length <= QuotedLength ? text : text[..(QuotedLength - 3)] + "...";
 
     private static bool TryPoint(string x, string y, out Vector2 point)
     {

@@ -54,6 +54,9 @@ public abstract class Collider : Component
 
     protected void MarkShapeDirty() => _shapeDirty = true;
 
+    /// <summary>A size or centre changed since the shapes were built.</summary>
+    internal bool IsShapeDirty => _shapeDirty;
+
     /// <summary>Builds the shapes in the frame of <paramref name="bodyTransform"/> (null: the collider's own frame).</summary>
     internal void BuildShapes(Transform? bodyTransform)
     {

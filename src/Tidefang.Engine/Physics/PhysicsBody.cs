@@ -23,6 +23,7 @@ public abstract class PhysicsBody : Component
     private bool _continuousCollision;
     private bool _freezeRotation;
     private bool _woken;
+    private bool _awakeBeforeStep = true;
 
     internal JBody? Body { get; private set; }
     internal PhysicsWorld? World { get; private set; }
@@ -179,6 +180,7 @@ public abstract class PhysicsBody : Component
         if (pushed) Wake();
         // A sleeping body rests on something; gravity piled onto it would fling it when it wakes.
         var awake = body.IsActive || _woken;
+        _awakeBeforeStep = awake;
         _woken = false;
         // Straight into the data: the Velocity setter would restart the body's count-down to sleep.
         if (body.MotionType == MotionType.Dynamic && _useGravity && awake) body.Data.Velocity += (gravity * deltaTime).ToJitter();
@@ -192,10 +194,11 @@ public abstract class PhysicsBody : Component
         VelocityBeforeStep = body.Velocity.ToNumerics();
     }
 
-    /// <summary>Body → transform after the step.</summary>
+    /// <summary>Body → transform after the step; a body that slept through it has not moved.</summary>
     internal virtual void AfterStep()
     {
         var body = Body!;
+        if (!body.IsActive && !_awakeBeforeStep) return;
         Transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
         Transform.HasChanged = false;
     }

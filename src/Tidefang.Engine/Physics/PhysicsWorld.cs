@@ -19,6 +19,7 @@ public sealed class PhysicsWorld : ISceneSystem
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<Collider> _bodyColliders = [];
     private readonly List<Collider> _staticColliders = [];
+    private readonly List<Collider> _movers = [];
     private readonly List<Collider> _rebuild = [];
     private readonly Dictionary<ulong, Collider> _byShape = [];
     private readonly List<IDynamicTreeProxy> _proxies = [];
@@ -29,6 +30,10 @@ public sealed class PhysicsWorld : ISceneSystem
     private bool _disposed;
     private int _queryMask;
     private bool _queryTriggers;
+    private readonly DynamicTree.RayCastFilterPre _preFilter;
+    private readonly DynamicTree.RayCastFilterPost _postFilter = PostFilter;
+
+    public PhysicsWorld() => _preFilter = PreFilter;
 
     internal ContactTracker Contacts { get; } = new();
 
@@ -67,7 +72,7 @@ public sealed class PhysicsWorld : ISceneSystem
         _world.Step(deltaTime, multiThread: false);
 
         foreach (var body in _bodies) body.AfterStep();
-        Contacts.CollectTouches(_bodies, this);
+        Contacts.CollectTouches(_bodies, _movers, this);
         Contacts.KeepTriggerBodiesAwake();
         Contacts.Dispatch();
     }
@@ -80,6 +85,7 @@ public sealed class PhysicsWorld : ISceneSystem
         _bodies.Clear();
         _bodyColliders.Clear();
         _staticColliders.Clear();
+        _movers.Clear();
         _byShape.Clear();
     }
 
@@ -215,6 +221,8 @@ public sealed class PhysicsWorld : ISceneSystem
             collider.HostBody = host;
             collider.AttachedBody = null;
             _staticColliders.Add(collider);
+            // Placed where its transform is: the next step has nothing to move (and nothing to wake twice).
+            collider.Transform.HasChanged = false;
         }
         foreach (var shape in collider.Shapes) _byShape[shape.ShapeId] = collider;
         WakeAround(collider.HostBody);
@@ -235,6 +243,7 @@ public sealed class PhysicsWorld : ISceneSystem
         {
             _world.Remove(collider.HostBody);
             _staticColliders.Remove(collider);
+            _movers.Remove(collider);
         }
         collider.HostBody = null;
         collider.AttachedBody = null;
@@ -247,7 +256,12 @@ public sealed class PhysicsWorld : ISceneSystem
         Home(collider);
     }
 
-    /// <summary>Static colliders follow their transforms; changed sizes, scales and child poses rebuild the shapes.</summary>
+    /// <summary>
+    /// Colliders without a body follow their transforms; changed sizes, scales and child poses rebuild
+    /// the shapes. One that game code moves (a fish, a creature) becomes a kinematic mover: its pose
+    /// goes straight into its Jitter body, which Jitter's step moves through the broad phase once,
+    /// and whatever it touches Jitter wakes itself.
+    /// </summary>
     private void RefreshColliders()
     {
         _rebuild.Clear();
@@ -257,41 +271,57 @@ public sealed class PhysicsWorld : ISceneSystem
         }
         foreach (var collider in _staticColliders)
         {
+            // Only a move of its own (or of a parent) or a new size can change a collider without a body.
             var transform = collider.Transform;
-            if (!transform.HasChanged && !collider.NeedsRebuild(null)) continue;
-            if (collider.NeedsRebuild(null))
-            {
-                _rebuild.Add(collider);
-                continue;
-            }
-            WakeAround(collider.HostBody!);
-            collider.HostBody!.Position = transform.Position.ToJitter();
-            collider.HostBody.Orientation = transform.Rotation.ToJitter();
-            WakeAround(collider.HostBody);
+            if (!transform.HasChanged && !collider.IsShapeDirty) continue;
+            if (collider.NeedsRebuild(null)) _rebuild.Add(collider);
+            else Pose(collider);
+            transform.HasChanged = false;
         }
-        foreach (var collider in _staticColliders) collider.Transform.HasChanged = false;
         foreach (var collider in _rebuild) Rehome(collider);
         foreach (var collider in _rebuild) collider.Transform.HasChanged = false;
     }
 
-    /// <summary>Wakes the bodies whose shapes overlap the boxes of <paramref name="host"/>'s shapes: something around them changed.</summary>
+    private void Pose(Collider collider)
+    {
+        var host = collider.HostBody!;
+        if (host.MotionType == MotionType.Static)
+        {
+            // Once, the first time it moves: a static body would need a wake query around it at every move.
+            WakeAround(host);
+            host.MotionType = MotionType.Kinematic;
+            _movers.Add(collider);
+        }
+        host.Data.Position = collider.Transform.Position.ToJitter();
+        host.Data.Orientation = collider.Transform.Rotation.ToJitter();
+        host.SetActivationState(true);
+    }
+
+    /// <summary>Wakes the bodies whose shapes overlap the box round <paramref name="host"/>'s shapes: something around them changed.</summary>
     private void WakeAround(JBody host)
     {
-        foreach (var shape in host.Shapes)
+        var shapes = host.Shapes;
+        if (shapes.Count == 0) return;
+        // One query for the whole body: a sea floor of thousands of triangles would otherwise ask the tree once a triangle.
+        var box = shapes[0].WorldBoundingBox;
+        for (var i = 1; i < shapes.Count; i++)
         {
-            _proxies.Clear();
-            _world.DynamicTree.Query(_proxies, shape.WorldBoundingBox);
-            foreach (var proxy in _proxies)
-            {
-                if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body }) body.Wake();
-            }
+            var shapeBox = shapes[i].WorldBoundingBox;
+            JBoundingBox.CreateMerged(box, shapeBox, out var merged);
+            box = merged;
+        }
+        _proxies.Clear();
+        _world.DynamicTree.Query(_proxies, box);
+        foreach (var proxy in _proxies)
+        {
+            if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body }) body.Wake();
         }
     }
 
     private bool CastOnce(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        var found = _world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, PreFilter, PostFilter,
+        var found = _world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, _preFilter, _postFilter,
             out var proxy, out var normal, out var distance);
         if (!found || proxy is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider)) return false;
         var point = origin + direction * distance;

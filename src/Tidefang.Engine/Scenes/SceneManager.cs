@@ -138,6 +138,7 @@ public sealed class SceneManager
             Active = scene;
             scene.EndDeferredActivation();
         }
+        _host.Time.ForgetNextFrameTime();
         Log.Info($"Scene '{definition.Name}' loaded ({scene.ObjectCount} objects, {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms).");
         SceneLoaded?.Invoke(scene);
     }

@@ -13,6 +13,9 @@ public sealed class KeyValueStore
 {
     public const string DefaultFileName = "settings.json";
 
+    /// <summary>The store holds a few dozen short values; a bigger file is not one the game wrote.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     private static KeyValueStore? _current;
 
     // A key holds either an int or a string, as in the file; sorted so the file is stable.
@@ -92,17 +95,21 @@ public sealed class KeyValueStore
 
     private void Load()
     {
-        var bytes = _file.TryReadAllBytes();
-        if (bytes is null) return;
+        if (!_file.Exists && !Directory.Exists(_file.Path)) return;
+        if (!LocalFile.TryReadText(_file.Path, MaxFileBytes, out var text, out var problem))
+        {
+            SetAside(problem);
+            return;
+        }
         try
         {
-            using var document = JsonDocument.Parse(bytes);
+            using var document = JsonDocument.Parse(text);
             if (document.RootElement.ValueKind != JsonValueKind.Object)
                 throw new FormatException("the top level is not an object");
             foreach (var property in document.RootElement.EnumerateObject())
                 _values[property.Name] = ReadValue(property);
         }
-        // InvalidOperationException: a property name or string that is not valid UTF-8.
+        // InvalidOperationException: an escaped half of a surrogate pair, which is no character.
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             _values.Clear();

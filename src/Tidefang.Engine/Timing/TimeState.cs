@@ -9,7 +9,11 @@ public sealed class TimeState
     /// <summary>A long frame (a dragged window, a sleeping machine) counts as at most this long.</summary>
     public const float MaximumDeltaTime = 1f / 3f;
 
+    /// <summary>The frame the game is made for, 60 a second.</summary>
+    public const float OrdinaryFrame = 1f / 60f;
+
     private float _timeScale = 1f;
+    private bool _forgetNextFrame;
 
     public float TimeScale
     {
@@ -40,9 +44,17 @@ public sealed class TimeState
     /// <summary>How far the frame has got into the next fixed step, 0 to 1: the share by which drawing blends the last two step poses.</summary>
     public float FixedStepFraction => FixedDeltaTime > 0f ? Math.Clamp(FixedAccumulator / FixedDeltaTime, 0f, 1f) : 0f;
 
+    /// <summary>
+    /// The frame that just ended built a scene: the next frame counts as at most one ordinary frame,
+    /// so the new scene does not start by catching up on physics steps for time nobody played.
+    /// </summary>
+    internal void ForgetNextFrameTime() => _forgetNextFrame = true;
+
     internal void BeginFrame(float unscaledDeltaTime)
     {
-        UnscaledDeltaTime = Math.Clamp(unscaledDeltaTime, 0f, MaximumDeltaTime);
+        var longest = _forgetNextFrame ? OrdinaryFrame : MaximumDeltaTime;
+        _forgetNextFrame = false;
+        UnscaledDeltaTime = Math.Clamp(unscaledDeltaTime, 0f, longest);
         FrameDeltaTime = UnscaledDeltaTime * TimeScale;
         Time += FrameDeltaTime;
         RealTime += UnscaledDeltaTime;

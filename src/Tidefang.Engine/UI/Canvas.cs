@@ -15,12 +15,10 @@ public sealed class Canvas : Component
 
     private readonly List<CanvasEntry> _entries = [];
     private readonly PointerRouter _router = new();
+    private UiSpace _rootSpace;
     [ThreadStatic] private static List<Canvas>? _found;
 
     public Vector2 ReferenceResolution { get; set; } = new(1280f, 720f);
-
-    /// <summary>0 follows the window's width, 1 its height; in between, a weighted geometric mean of the two ratios.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
 
     /// <summary>Canvases with a higher order draw over lower ones.</summary>
     public int SortOrder { get; set; }
@@ -32,18 +30,40 @@ public sealed class Canvas : Component
     public Vector2 ScreenSize { get; private set; }
     public RectTransform RectTransform { get; private set; } = null!;
 
-    public static float ComputeScaleFactor(Vector2 screen, Vector2 reference, float match)
+    /// <summary>
+    /// Window pixels per canvas unit: the whole reference area always fits the window, and a window of
+    /// another shape adds canvas room along its longer side, so nothing laid out on the reference is cut off.
+    /// </summary>
+    public static float ComputeScaleFactor(Vector2 screen, Vector2 reference)
     {
         if (screen.X <= 0f || screen.Y <= 0f) return 1f;
-        var logWidth = MathF.Log(screen.X / reference.X);
-        var logHeight = MathF.Log(screen.Y / reference.Y);
-        return MathF.Exp(logWidth + (logHeight - logWidth) * Math.Clamp(match, 0f, 1f));
+        return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
     }
 
     /// <summary>The draw commands of every active canvas of the host, lowest sort order first.</summary>
     public static void BuildDrawList(GameHost host, UiDrawList list)
     {
         list.Clear();
+        var found = ActiveCanvases(host);
+        foreach (var canvas in found) canvas.AppendDrawCommands(list);
+        found.Clear();
+    }
+
+    /// <summary>Every graphic the host's canvases draw, back to front, as <see cref="BuildDrawList"/> orders them.</summary>
+    public static void CollectDrawn(GameHost host, ICollection<Graphic> graphics)
+    {
+        var found = ActiveCanvases(host);
+        foreach (var canvas in found)
+        {
+            canvas.Layout();
+            foreach (var entry in canvas._entries) graphics.Add(entry.Graphic);
+        }
+        found.Clear();
+    }
+
+    /// <summary>The active canvases, lowest sort order first, in a reused list the caller clears.</summary>
+    private static List<Canvas> ActiveCanvases(GameHost host)
+    {
         var found = _found ??= [];
         found.Clear();
         host.Scenes.Persistent.FindObjectsOfType(found, includeInactive: false);
@@ -56,8 +76,7 @@ public sealed class Canvas : Component
             for (; j >= 0 && found[j].SortOrder > canvas.SortOrder; j--) found[j + 1] = found[j];
             found[j + 1] = canvas;
         }
-        foreach (var canvas in found) canvas.AppendDrawCommands(list);
-        found.Clear();
+        return found;
     }
 
     protected override void Awake() => RectTransform = GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
@@ -72,13 +91,13 @@ public sealed class Canvas : Component
     public void Layout()
     {
         ScreenSize = SceneObject.Scene.Host.Input.ScreenSize;
-        ScaleFactor = ComputeScaleFactor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
+        ScaleFactor = ComputeScaleFactor(ScreenSize, ReferenceResolution);
         _entries.Clear();
         var root = new UiRect(0f, 0f, ScreenSize.X / ScaleFactor, ScreenSize.Y / ScaleFactor);
-        var space = new UiSpace(new Vector2(ScaleFactor), Vector2.Zero);
-        RectTransform.SetLayout(root, space, visible: true);
+        _rootSpace = new UiSpace(new Vector2(ScaleFactor), Vector2.Zero);
+        RectTransform.SetLayout(root, _rootSpace, visible: true);
         AddGraphics(SceneObject, RectTransform, UiClip.None);
-        VisitChildren(Transform, root, space, UiClip.None);
+        VisitChildren(Transform, root, _rootSpace, UiClip.None);
     }
 
     public void AppendDrawCommands(UiDrawList list)
@@ -128,7 +147,7 @@ public sealed class Canvas : Component
         var local = RectTransform.Compute(parentRect, rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.SizeDelta, rect.AnchoredPosition);
         var pivot = local.Min + local.Size * rect.Pivot;
         var scale = transform.LocalScale;
-        var own = space.ScaledAbout(pivot, new Vector2(scale.X, scale.Y));
+        var own = (rect.IgnoreParentScale ? _rootSpace : space).ScaledAbout(pivot, new Vector2(scale.X, scale.Y));
         rect.SetLayout(local, own, visible: true);
         AddGraphics(sceneObject, rect, clip);
         if (sceneObject.GetComponent<ScrollArea>() is { IsActiveAndEnabled: true } scroll)

@@ -11,6 +11,8 @@ public sealed class Label : Graphic
 {
     private readonly List<string> _lines = [];
     private (string Text, float Size, float Width, bool Wrap, bool Bold, ITextMeasurer? Measurer) _linesFor;
+    private (string Text, float Size, float Least, Vector2 Box, bool Wrap, bool Bold, ITextMeasurer? Measurer) _fitFor;
+    private float _fittedPixels;
 
     public Label() => RaycastTarget = false;
 
@@ -23,6 +25,12 @@ public sealed class Label : Graphic
     public bool Wrap { get; set; }
 
     public float LineSpacing { get; set; } = 1f;
+
+    /// <summary>Draws the text smaller, down to <see cref="MinFontSize"/>, where it would not fit the rectangle.</summary>
+    public bool ShrinkToFit { get; set; } = true;
+
+    /// <summary>The smallest size, in canvas units, that <see cref="ShrinkToFit"/> goes down to: below it text stops being readable.</summary>
+    public float MinFontSize { get; set; } = 16f;
 
     public Color OutlineColor { get; set; } = Color.Clear;
 
@@ -47,14 +55,68 @@ public sealed class Label : Graphic
         return _lines;
     }
 
+    /// <summary>Whether the text, at the size it is drawn at, lay inside its rectangle at the last layout.</summary>
+    public bool FitsItsBox()
+    {
+        if (RectTransform is not { } rect || Text.Length == 0) return true;
+        var box = rect.ScreenRect;
+        var fontPixels = FittedFontPixels(rect.ScreenScale.Y, box);
+        return TextSize(fontPixels, box.Width) is var size && size.X <= box.Width + 0.5f && size.Y <= box.Height + 0.5f;
+    }
+
+    /// <summary>Where the text lay at the last layout: its lines' block in window pixels (y up), placed as aligned.</summary>
+    public UiRect TextBounds()
+    {
+        if (RectTransform is not { } rect || Text.Length == 0) return default;
+        var box = rect.ScreenRect;
+        var size = TextSize(FittedFontPixels(rect.ScreenScale.Y, box), box.Width);
+        var column = (int)Alignment % 3;
+        var row = (int)Alignment / 3;
+        var x = column switch { 0 => box.X, 1 => box.X + (box.Width - size.X) / 2f, _ => box.XMax - size.X };
+        // Rows count from the top; y is up.
+        var y = row switch { 0 => box.YMax - size.Y, 1 => box.Y + (box.Height - size.Y) / 2f, _ => box.Y };
+        return new UiRect(x, y, size.X, size.Y);
+    }
+
+    /// <summary>The widest line and the height of all lines, in window pixels.</summary>
+    private Vector2 TextSize(float fontPixels, float widthPixels)
+    {
+        var measurer = TextMeasurement.Current;
+        var lines = LayoutLines(fontPixels, widthPixels);
+        var widest = 0f;
+        foreach (var line in lines) widest = MathF.Max(widest, measurer.MeasureWidth(line, fontPixels, Bold));
+        return new Vector2(widest, measurer.LineHeight(fontPixels) * LineSpacing * lines.Count);
+    }
+
+    /// <summary>The font size in window pixels: the label's own, or with shrinking the largest that fits, never below the least.</summary>
+    private float FittedFontPixels(float scale, UiRect box)
+    {
+        var fontPixels = FontSize * scale;
+        if (!ShrinkToFit) return fontPixels;
+        var least = MathF.Min(MinFontSize, FontSize) * scale;
+        var key = (Text, fontPixels, least, box.Size, Wrap, Bold, TextMeasurement.Current);
+        if (key == _fitFor) return _fittedPixels;
+        // Steps of a twentieth of a size: few enough to be cheap, fine enough that the text fills its box.
+        var step = MathF.Max(0.5f, fontPixels / 20f);
+        while (fontPixels > least)
+        {
+            var size = TextSize(fontPixels, box.Width);
+            if (size.X <= box.Width && size.Y <= box.Height) break;
+            fontPixels = MathF.Max(least, fontPixels - step);
+        }
+        _fitFor = key;
+        _fittedPixels = fontPixels;
+        return fontPixels;
+    }
+
     internal override void Emit(UiDrawList list, RectTransform rect, UiClip clip, float screenHeight)
     {
         var color = EffectiveColor;
         if (color.A <= 0f || Text.Length == 0) return;
         var scale = rect.ScreenScale.Y;
-        var fontPixels = FontSize * scale;
-        if (fontPixels < 1f) return;
         var box = ToTopDown(rect.ScreenRect, screenHeight);
+        var fontPixels = FittedFontPixels(scale, box);
+        if (fontPixels < 1f) return;
         var measurer = TextMeasurement.Current;
         var lines = LayoutLines(fontPixels, box.Width);
         var lineHeight = measurer.LineHeight(fontPixels) * LineSpacing;

@@ -35,6 +35,12 @@ public sealed class RectTransform : Component
         set => Transform.LocalPosition = new Vector3(value, Transform.LocalPosition.Z);
     }
 
+    /// <summary>
+    /// Lays the element out as if nothing above it were scaled (it still hides with them): a page's dim
+    /// backdrop and its coin counter stay still and whole while the page grows in or shrinks away.
+    /// </summary>
+    public bool IgnoreParentScale { get; set; }
+
     /// <summary>The rectangle in the parent's canvas units at the last layout, before scaling.</summary>
     public UiRect Rect { get; private set; }
 

@@ -5,6 +5,7 @@ using Tidefang.Engine.Input;
 using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Timing;
+using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Animation;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Missions;
@@ -87,8 +88,25 @@ public sealed partial class SharkController : Component
         _ => 0,
     };
 
-    /// <summary>The surface height, from the water surface reference.</summary>
-    public float SurfaceY => topboundary?.Transform.Position.Y ?? 0f;
+    // The reference's water surface, looked up again only when the reference changes.
+    private SceneObject? _waterOwner;
+    private WaterSurface? _water;
+
+    /// <summary>The surface height over the shark: the drawn wave there when the reference is a water surface, else its flat height.</summary>
+    public float SurfaceY
+    {
+        get
+        {
+            if (topboundary is null) return 0f;
+            if (_waterOwner != topboundary)
+            {
+                _waterOwner = topboundary;
+                _water = topboundary.GetComponent<WaterSurface>();
+            }
+            var at = Transform.Position;
+            return _water is not null ? _water.HeightAt(at.X, at.Z, Time.GameTime) : topboundary.Transform.Position.Y;
+        }
+    }
 
     protected override void Awake()
     {

@@ -21,7 +21,7 @@ public static class BaseScene
         var canvas = UiFactory.CreateCanvas();
         PageKit.Text("Title", canvas.Transform, new Vector2(800f, 120f), new Vector2(0f, 250f), "TIDEFANG", 72f, UiPalette.PageText, bold: true);
         var menuAd = PageKit.Page("MenuAd", canvas.Transform, dimBehind: true);
-        var frame = PageKit.Panel("Frame", menuAd.Transform, new Vector2(660f, 440f));
+        var frame = PageKit.PopupFrame("Frame", menuAd.Transform, new Vector2(660f, 440f));
         // The handler sits beside the hidden frame, so that it starts while the frame is hidden.
         var handler = new SceneObject(nameof(MenuAdHandler_Vorlix)).AddComponent<MenuAdHandler_Vorlix>();
         var picture = UiFactory.CreateElement("Picture", frame.Transform, new Vector2(600f, 372f));

@@ -14,8 +14,10 @@ namespace Tidefang.Game.Scenes;
 /// </summary>
 public static class DailyBonusBuilder
 {
-    private const float CardWidth = 146f;
-    private const float CardGap = 12f;
+    // The row fits the frame, and the frame fits the window even at the top of the page's punch after a claim.
+    private const float CardWidth = 132f;
+    private const float CardGap = 8f;
+    private static readonly Vector2 FrameSize = new(1020f, 500f);
 
     public static DailyBonusPage Build(Transform parent)
     {
@@ -26,13 +28,13 @@ public static class DailyBonusBuilder
         page.GreenButton = BonusSkin.GreenButton;
         page.SilverButton = BonusSkin.SilverButton;
 
-        var frame = PageKit.Panel("Frame", t, new Vector2(1180f, 500f), new Vector2(0f, -20f));
+        var frame = PageKit.PopupFrame("Frame", t, FrameSize, new Vector2(0f, -20f));
         var title = PageKit.Text("Title", frame.Transform, new Vector2(800f, 70f), new Vector2(0f, 200f), "DAILY BONUS", 52f, UiPalette.PageGold, bold: true);
         title.OutlineColor = UiPalette.PageDeep;
         title.OutlineWidth = 2f;
         PageKit.Text("Hint", frame.Transform, new Vector2(900f, 36f), new Vector2(0f, 150f), "Come back every day for a bigger reward", 26f, UiPalette.PageMuted);
-        PageKit.Button("CloseButton", frame.Transform, new Vector2(64f, 64f), new Vector2(546f, 206f), "X", UiPalette.Coral, page.Close, fontSize: 32f);
-        page.CoinsText = PageKit.CoinCounter(t, new Vector2(1f, 1f), new Vector2(-24f, -20f));
+        PageKit.Button("CloseButton", frame.Transform, new Vector2(64f, 64f), new Vector2(FrameSize.X / 2f - 44f, 206f), "X", UiPalette.Coral, page.Close, fontSize: 32f);
+        page.CoinsText = PageKit.CoinCounter(t);
 
         var steps = DailyBonusPage.DailyCashAmount.Length;
         var left = -(steps - 1) * (CardWidth + CardGap) / 2f;
@@ -89,7 +91,7 @@ public static class DailyBonusBuilder
     {
         var root = PageKit.Page("WelcomeBonus", parent, dimBehind: true);
         var popup = root.SceneObject.AddComponent<WelcomeBonus>();
-        var frame = PageKit.Panel("Frame", root.Transform, new Vector2(620f, 460f));
+        var frame = PageKit.PopupFrame("Frame", root.Transform, new Vector2(620f, 460f));
         var f = frame.Transform;
         var title = PageKit.Text("Title", f, new Vector2(560f, 70f), new Vector2(0f, 170f), "WELCOME!", 56f, UiPalette.PageGold, bold: true);
         title.OutlineColor = UiPalette.PageDeep;
@@ -104,7 +106,7 @@ public static class DailyBonusBuilder
         claim.GetComponent<Image>()!.Sprite = BonusSkin.GoldButton;
         UiSkin.SetPictureLooks(claim);
         popup.ClaimBtn = claim;
-        popup.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(1f, 1f), new Vector2(-24f, -20f));
+        popup.CoinsText = PageKit.CoinCounter(root.Transform);
         root.SceneObject.SetActive(false);
         return popup;
     }

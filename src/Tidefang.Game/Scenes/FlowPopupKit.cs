@@ -13,7 +13,7 @@ public static class FlowPopupKit
     {
         var root = PageKit.Page(name, canvas, dimBehind: true);
         root.Transform.LocalScale = Vector3.Zero;
-        var panel = PageKit.Panel("Panel", root.Transform, size);
+        var panel = PageKit.PopupFrame("Panel", root.Transform, size);
         PageKit.Text("Title", panel.Transform, new Vector2(size.X - 40f, 64f), new Vector2(0f, size.Y / 2f - 52f), title, 44f, UiPalette.PageGold, bold: true);
         return (root.SceneObject, panel.Transform);
     }

@@ -35,7 +35,7 @@ public static class HelpScene
         help.handanimation = hand.SceneObject;
 
         var popup = PageKit.Page("CompletePopup", t, dimBehind: true);
-        var frame = PageKit.Panel("Frame", popup.Transform, new Vector2(620f, 360f));
+        var frame = PageKit.PopupFrame("Frame", popup.Transform, new Vector2(620f, 360f));
         PageKit.Text("Title", frame.Transform, new Vector2(560f, 80f), new Vector2(0f, 100f), "WELL DONE!", 56f, UiPalette.PageGold, bold: true);
         PageKit.Text("Text", frame.Transform, new Vector2(560f, 80f), new Vector2(0f, 10f), "You are ready to hunt", 32f, UiPalette.PageText);
         PageKit.Button("ContinueButton", frame.Transform, new Vector2(260f, 80f), new Vector2(0f, -110f), "Continue", UiPalette.Coral, help.OnContinueGameClick);

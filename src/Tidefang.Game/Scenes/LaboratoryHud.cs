@@ -27,7 +27,7 @@ public static class LaboratoryHud
         var root = PageKit.Page("MissionCompletePopup", canvas.Transform, dimBehind: true);
         root.Transform.LocalScale = Vector3.Zero;
         var popup = root.SceneObject.AddComponent<MissionComplete>();
-        var card = PageKit.Panel("Card", root.Transform, new Vector2(620f, 420f));
+        var card = PageKit.PopupFrame("Card", root.Transform, new Vector2(620f, 420f));
         popup.Title = PageKit.Text("Title", card.Transform, new Vector2(580f, 90f), new Vector2(0f, 130f), "WELLDONE!", 64f, UiPalette.PageGold, bold: true);
         popup.description = PageKit.Text("Description", card.Transform, new Vector2(580f, 60f), new Vector2(0f, 40f), "Mission accomplished", 34f, UiPalette.PageText);
         PageKit.Text("Reward", card.Transform, new Vector2(580f, 50f), new Vector2(0f, -30f), "+" + MissionComplete.Reward + " coins", 32f, UiPalette.PageMuted);

@@ -17,8 +17,8 @@ public static class LevelCompletePageBuilder
         var root = PageKit.Page("LevelCompletePage", canvas, dimBehind: true);
         var page = root.SceneObject.AddComponent<LevelCompletePage>();
         var frame = PageKit.Popup(root, new Vector2(640f, 600f), "Level Complete!", UiPalette.PageGold);
-        // Under the frame, where the paid total is seen arriving in the balance.
-        page.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -345f));
+        // In the corner, where the paid total is seen arriving in the balance.
+        page.CoinsText = PageKit.CoinCounter(root.Transform);
         var t = frame.Transform;
 
         var stars = UiFactory.CreateElement("Stars", t, new Vector2(420f, 130f), new Vector2(0f, 130f));

@@ -14,7 +14,7 @@ public static class LevelFailPageBuilder
         var root = PageKit.Page("LevelFailPage", canvas, dimBehind: true);
         var page = root.SceneObject.AddComponent<LevelFailPage>();
         var frame = PageKit.Popup(root, new Vector2(620f, 480f), "Level Failed", UiPalette.Coral);
-        page.CoinsText = PageKit.CoinCounter(root.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -290f));
+        page.CoinsText = PageKit.CoinCounter(root.Transform);
         var t = frame.Transform;
 
         var message = PageKit.Text("Message", t, new Vector2(540f, 120f), new Vector2(0f, 90f), "The targets got away this time.\nChoose the level again from the menu.", 30f, UiPalette.PageText);

@@ -22,7 +22,7 @@ public static class LevelSelectionBuilder
         var page = root.SceneObject.AddComponent<LevelSelectionPage>();
         var t = root.Transform;
 
-        page.CoinsText = PageKit.CoinCounter(t, new Vector2(1f, 1f), new Vector2(-24f, -20f));
+        page.CoinsText = PageKit.CoinCounter(t);
         page.WorldText = PageKit.Text("WorldText", t, new Vector2(700f, 90f), new Vector2(0f, 240f), "", 64f, UiPalette.PageText, bold: true);
         PageKit.Text("Hint", t, new Vector2(700f, 40f), new Vector2(0f, 180f), "Choose a level", 30f, UiPalette.PageMuted);
 

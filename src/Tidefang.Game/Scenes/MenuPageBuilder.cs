@@ -15,7 +15,7 @@ public static class MenuPageBuilder
         var page = root.SceneObject.AddComponent<MenuPage>();
         var t = root.Transform;
 
-        page.CoinsText = PageKit.CoinCounter(t, new Vector2(1f, 1f), new Vector2(-24f, -20f));
+        page.CoinsText = PageKit.CoinCounter(t);
         var title = PageKit.Text("Title", t, new Vector2(700f, 100f), new Vector2(0f, 250f), "TIDEFANG", 84f, UiPalette.PageText, bold: true);
         title.OutlineColor = UiPalette.PageDeep;
         title.OutlineWidth = 3f;

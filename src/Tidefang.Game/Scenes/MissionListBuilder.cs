@@ -38,12 +38,13 @@ public static partial class MissionListBuilder
         card.Place(new Vector2(0f, 0.5f), new Vector2(CardWidth, 290f), new Vector2(Gap + index * (CardWidth + Gap), 0f));
         UiFactory.AddImage(card, MenuSkin.Panel, UiPalette.PageDeep.WithAlpha(0.6f), ImageType.Sliced);
         var c = card.Transform;
-        var title = PageKit.Text("Title", c, new Vector2(CardWidth - 20f, 60f), new Vector2(0f, 104f), Caption(kind), 24f, UiPalette.PageText, bold: true);
+        // Two lines of title over the target, each in a band of its own.
+        var title = PageKit.Text("Title", c, new Vector2(CardWidth - 20f, 56f), new Vector2(0f, 108f), Caption(kind), 22f, UiPalette.PageText, bold: true);
         title.Wrap = true;
-        PageKit.Text("TargetCaption", c, new Vector2(CardWidth, 26f), new Vector2(0f, 62f), "Target", 20f, UiPalette.PageMuted);
-        var count = PageKit.Text("MissionCount", c, new Vector2(CardWidth, 44f), new Vector2(0f, 32f), "", 38f, UiPalette.PageText, bold: true);
+        PageKit.Text("TargetCaption", c, new Vector2(CardWidth, 26f), new Vector2(0f, 66f), "Target", 20f, UiPalette.PageMuted);
+        var count = PageKit.Text("MissionCount", c, new Vector2(CardWidth, 40f), new Vector2(0f, 30f), "", 32f, UiPalette.PageText, bold: true);
 
-        var track = UiFactory.CreateElement("BarTrack", c, new Vector2(CardWidth - 30f, 22f), new Vector2(0f, -8f));
+        var track = UiFactory.CreateElement("BarTrack", c, new Vector2(CardWidth - 30f, 22f), new Vector2(0f, -6f));
         UiFactory.AddImage(track, MenuSkin.Button, UiPalette.PageDeep, ImageType.Sliced);
         var fill = UiFactory.CreateElement("Bar", track.Transform, Vector2.Zero);
         fill.Stretch(3f);
@@ -51,12 +52,12 @@ public static partial class MissionListBuilder
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
 
-        var coin = UiFactory.CreateElement("Coin", c, new Vector2(32f, 32f), new Vector2(-46f, -48f));
+        var coin = UiFactory.CreateElement("Coin", c, new Vector2(32f, 32f), new Vector2(-46f, -44f));
         UiFactory.AddImage(coin, MenuSkin.Coin, Color.White);
-        var reward = PageKit.Text("RewardAmountText", c, new Vector2(110f, 36f), new Vector2(26f, -48f), "", 28f, UiPalette.PageGold, bold: true);
+        var reward = PageKit.Text("RewardAmountText", c, new Vector2(110f, 36f), new Vector2(26f, -44f), "", 28f, UiPalette.PageGold, bold: true);
         reward.Alignment = TextAlignment.MiddleLeft;
 
-        var claim = PageKit.Button("ClaimButton", c, new Vector2(160f, 54f), new Vector2(0f, -106f), "Claim", UiPalette.Coral, fontSize: 26f);
+        var claim = PageKit.Button("ClaimButton", c, new Vector2(160f, 54f), new Vector2(0f, -104f), "Claim", UiPalette.Coral, fontSize: 26f);
         claim.Interactable = false;
         return new MissionPage.Mission
         {

@@ -52,11 +52,16 @@ public static class OceanScene
         manager.SeaLowLevel = GameplayRig.Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
         manager.OceanLevel = GameplayRig.Loop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
         var canvas = InGameHud.Build(manager, HudClock.Kind.Elapsed);
+        MissionManager? missions = null;
         if (levelTargets)
         {
-            var missions = managerObject.AddComponent<MissionManager>();
+            missions = managerObject.AddComponent<MissionManager>();
             missions.levelTargets = OceanLevelTargets.Load();
             TargetPanel.Build(missions, canvas);
+        }
+        OceanFeedback.Build(manager, canvas, missions);
+        if (missions is not null)
+        {
             // Built after the in-game interface, so the pages draw over it and take its clicks.
             missions.LevelCompletePage = LevelCompletePageBuilder.Build(canvas.Transform);
             missions.LevelFailPage = LevelFailPageBuilder.Build(canvas.Transform);

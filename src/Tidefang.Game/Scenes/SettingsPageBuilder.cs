@@ -15,7 +15,7 @@ public static class SettingsPageBuilder
         var root = PageKit.Page("SettingsPage", parent);
         var page = root.SceneObject.AddComponent<SettingsPage>();
         var t = root.Transform;
-        page.CoinsText = PageKit.CoinCounter(t, new Vector2(1f, 1f), new Vector2(-24f, -20f));
+        page.CoinsText = PageKit.CoinCounter(t);
         PageKit.Text("Title", t, new Vector2(700f, 90f), new Vector2(0f, 240f), "Settings", 64f, UiPalette.PageText, bold: true);
 
         var panel = PageKit.Panel("SettingsPanel", t, new Vector2(720f, 300f), new Vector2(0f, 10f));

@@ -45,7 +45,7 @@ public static class SharkSelectionBuilder
         handler.Sharks = RosterSharks.Create(Spacing);
         for (var i = 0; i < handler.Sharks.Count; i++) handler.Sharks[i].Shark = stage.Transform.GetChild(i).SceneObject;
 
-        handler.CoinsText = PageKit.CoinCounter(t, new Vector2(1f, 1f), new Vector2(-24f, -20f));
+        handler.CoinsText = PageKit.CoinCounter(t);
         handler.SharkNameText = PageKit.Text("SharkNameText", t, new Vector2(700f, 90f), new Vector2(0f, 270f), "", 64f, UiPalette.PageText, bold: true);
         handler.SharkNameText.OutlineColor = UiPalette.PageDeep;
         handler.SharkNameText.OutlineWidth = 3f;

@@ -19,7 +19,7 @@ public static class ShopPageBuilder
         var root = PageKit.Page("ShopPage", parent);
         var page = root.SceneObject.AddComponent<ShopPage>();
         var t = root.Transform;
-        page.CoinsText = PageKit.CoinCounter(t, new Vector2(1f, 1f), new Vector2(-24f, -20f));
+        page.CoinsText = PageKit.CoinCounter(t);
         PageKit.Text("Title", t, new Vector2(700f, 90f), new Vector2(0f, 240f), "Shop", 64f, UiPalette.PageText, bold: true);
 
         var panel = PageKit.Panel("ShopPanel", t, new Vector2(1120f, 360f), new Vector2(0f, -10f));

@@ -9,7 +9,7 @@ using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 
-/// <summary>The title page: the game's name, a light that sweeps over it, and a tap anywhere to continue.</summary>
+/// <summary>The title page: the game's name, a light that sweeps over it, and a click anywhere to continue.</summary>
 public static class StartPageBuilder
 {
     public static StartPage Build(Transform parent)
@@ -32,7 +32,7 @@ public static class StartPageBuilder
         tapArea.Stretch();
         UiFactory.AddImage(tapArea, null, Color.Clear);
         var button = tapArea.SceneObject.AddComponent<Button>();
-        var tap = PageKit.Text("TapToContinue", root.Transform, new Vector2(600f, 60f), new Vector2(0f, -230f), "Tap to continue", 40f, UiPalette.PageText, bold: true);
+        var tap = PageKit.Text("TapToContinue", root.Transform, new Vector2(600f, 60f), new Vector2(0f, -230f), "Click to continue", 40f, UiPalette.PageText, bold: true);
 
         page.Title = title.SceneObject;
         page.LightSweep = sweep.SceneObject;

@@ -19,7 +19,7 @@ public static class TabbedPopupBuilder
         popup.ButtonShortImage = MenuSkin.TabShort;
         popup.ButtonBiggerImage = MenuSkin.TabBig;
 
-        var frame = PageKit.Panel("Frame", root.Transform, new Vector2(960f, 540f), new Vector2(0f, -20f));
+        var frame = PageKit.PopupFrame("Frame", root.Transform, new Vector2(960f, 540f), new Vector2(0f, -20f));
         for (var j = 0; j < Tabs.Length; j++)
         {
             var index = j;

@@ -52,7 +52,7 @@ public sealed class DesktopNativeFunctions : Component
         var native = canvas.SceneObject.AddComponent<DesktopNativeFunctions>();
 
         var exit = PageKit.Page("ExitPage", canvas.Transform, dimBehind: true);
-        var exitPanel = PageKit.Panel("Panel", exit.Transform, new Vector2(900f, 520f));
+        var exitPanel = PageKit.PopupFrame("Panel", exit.Transform, new Vector2(900f, 520f));
         PageKit.Text("Title", exitPanel.Transform, new Vector2(820f, 80f), new Vector2(0f, 190f), "Leaving the deep already?", 46f, UiPalette.PageText, bold: true);
         native.ExitPageAddress = PageKit.Text("Address", exitPanel.Transform, new Vector2(820f, 40f), new Vector2(0f, 130f), "", 22f, UiPalette.PageMuted);
         var promoted = PageKit.Button("PromotedButton", exitPanel.Transform, new Vector2(620f, 80f), new Vector2(0f, 40f), "", UiPalette.PageTeal,
@@ -64,7 +64,7 @@ public sealed class DesktopNativeFunctions : Component
         native.ExitPage = exit.SceneObject;
 
         var dialog = PageKit.Page("Dialog", canvas.Transform, dimBehind: true);
-        var dialogPanel = PageKit.Panel("Panel", dialog.Transform, new Vector2(760f, 380f));
+        var dialogPanel = PageKit.PopupFrame("Panel", dialog.Transform, new Vector2(760f, 380f));
         native.DialogTitle = PageKit.Text("Title", dialogPanel.Transform, new Vector2(700f, 60f), new Vector2(0f, 130f), "", 40f, UiPalette.PageGold, bold: true);
         native.DialogMessage = PageKit.Text("Message", dialogPanel.Transform, new Vector2(700f, 150f), new Vector2(0f, 20f), "", 30f, UiPalette.PageText);
         native.YesCaption = PageKit.Button("YesButton", dialogPanel.Transform, new Vector2(260f, 76f), new Vector2(-150f, -120f), "", UiPalette.PageTeal, () => native.AnswerDialog("yes"))
@@ -74,14 +74,15 @@ public sealed class DesktopNativeFunctions : Component
         native.Dialog = dialog.SceneObject;
 
         var loading = PageKit.Page("Loading", canvas.Transform, dimBehind: true);
-        var loadingPanel = PageKit.Panel("Panel", loading.Transform, new Vector2(420f, 180f));
+        var loadingPanel = PageKit.PopupFrame("Panel", loading.Transform, new Vector2(420f, 180f));
         native.LoadingTitle = PageKit.Text("Title", loadingPanel.Transform, new Vector2(380f, 60f), new Vector2(0f, 30f), "", 40f, UiPalette.PageText, bold: true);
         native.LoadingMessage = PageKit.Text("Message", loadingPanel.Transform, new Vector2(380f, 50f), new Vector2(0f, -35f), "", 30f, UiPalette.PageMuted);
         native.Loading = loading.SceneObject;
 
-        var toast = PageKit.Panel("Toast", canvas.Transform, new Vector2(640f, 70f), new Vector2(0f, 90f));
-        toast.SetAnchors(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
-        native.ToastText = PageKit.Text("Text", toast.Transform, new Vector2(600f, 60f), Vector2.Zero, "", 28f, UiPalette.PageText);
+        // A thin strip along the top edge, above every page's titles and clear of the buttons pages keep at the bottom.
+        var toast = PageKit.Panel("Toast", canvas.Transform, new Vector2(640f, 52f));
+        toast.Place(new Vector2(0.5f, 1f), new Vector2(640f, 52f), new Vector2(0f, -12f));
+        native.ToastText = PageKit.Text("Text", toast.Transform, new Vector2(600f, 44f), Vector2.Zero, "", 26f, UiPalette.PageText);
         native.Toast = toast.SceneObject;
 
         foreach (var page in (SceneObject[])[native.ExitPage, native.Dialog, native.Loading, native.Toast]) page.SetActive(false);

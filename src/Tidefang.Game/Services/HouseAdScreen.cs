@@ -41,7 +41,7 @@ public sealed class HouseAdScreen : Component
         var canvas = new SceneObject("HouseAdCanvas", parent).AddComponent<Canvas>();
         canvas.SortOrder = 900;
         var root = PageKit.Page("HouseAd", canvas.Transform, dimBehind: true);
-        var panel = PageKit.Panel("Panel", root.Transform, new Vector2(820f, 480f));
+        var panel = PageKit.PopupFrame("Panel", root.Transform, new Vector2(820f, 480f));
         var screen = canvas.SceneObject.AddComponent<HouseAdScreen>();
         screen.Root = root.SceneObject;
         screen.Title = PageKit.Text("Title", panel.Transform, new Vector2(760f, 70f), new Vector2(0f, 170f), "", 44f, UiPalette.PageGold, bold: true);

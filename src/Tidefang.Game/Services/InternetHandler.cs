@@ -1,12 +1,11 @@
 using Tidefang.Engine.Device;
+using Tidefang.Engine.Diagnostics;
 
 namespace Tidefang.Game.Services;
 
-/// <summary>The start-up connection check: one request to a well-known site, answered within 10 seconds.</summary>
+/// <summary>The start-up connection check: one request to a well-known site, answered within a few seconds.</summary>
 public static class InternetHandler
 {
-    public static readonly TimeSpan TimeOut = TimeSpan.FromSeconds(10);
-
     /// <summary>Calls <paramref name="action"/> on the main thread: true when the request finished without error in time.</summary>
     public static void CheckInternetConnection(Action<bool> action)
     {
@@ -16,11 +15,11 @@ public static class InternetHandler
             action(false);
             return;
         }
-        var deadline = new CancellationTokenSource(TimeOut);
-        ServiceWeb.Requests.GetText(ServiceSettings.ConnectionCheckURL, result =>
+        var url = ServiceSettings.ConnectionCheckURL;
+        ServiceWeb.Requests.GetText(url, ServiceSettings.ConnectionCheck, result =>
         {
-            deadline.Dispose();
+            if (!result.Success) Log.Warning($"The connection check {url} failed ({result.Error}).");
             action(result.Success);
-        }, deadline.Token);
+        });
     }
 }

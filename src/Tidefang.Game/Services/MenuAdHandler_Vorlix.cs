@@ -4,6 +4,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Device;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Rendering;
+using Tidefang.Engine.Storage;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 
@@ -95,9 +96,9 @@ public sealed class MenuAdHandler_Vorlix : Component
             yield break;
         }
         // The picture's size follows the file, whatever frame the scene planned for it.
-        if (ReadPicture(path) is not { } picture)
+        if (ReadPicture(path, out var problem) is not { } picture)
         {
-            Log.Warning($"The promotion picture {path} is no picture this game can show; going on to sign-in.");
+            Log.Warning($"The promotion picture {path} is not shown ({problem}); going on to sign-in.");
             SignIn();
             yield break;
         }
@@ -147,17 +148,17 @@ public sealed class MenuAdHandler_Vorlix : Component
         else LoadGameScene();
     }
 
-    private static Texture? ReadPicture(string path)
+    /// <summary>The stored picture, decoded only when its header is within the caps; otherwise null and why.</summary>
+    private static Texture? ReadPicture(string path, out string problem)
     {
-        try
+        if (!LocalFile.TryReadBytes(path, ServiceSettings.PictureMaxBytes, out var bytes, out problem)) return null;
+        if (PromotionPicture.Problem(bytes) is { } refused)
         {
-            return DesktopShell.DecodePicture?.Invoke(File.ReadAllBytes(path));
-        }
-        catch (IOException e)
-        {
-            Log.Warning($"The promotion picture {path} could not be read ({e.Message}).");
+            problem = refused;
             return null;
         }
+        problem = "it cannot be decoded";
+        return DesktopShell.DecodePicture?.Invoke(bytes);
     }
 
     // The picture keeps its own proportions inside the frame the scene gives it.

@@ -69,11 +69,21 @@ public sealed partial class PluginManager : Component
         currentDateTime = Clock.Current.Now.DateTime;
         if (!isInternetAvailable) return;
         var url = GameConstants_Vorlix.DATE_TIME_URL;
-        ServiceWeb.Requests.GetText(url, result =>
+        ServiceWeb.Requests.GetText(url, ServiceSettings.Document, result =>
         {
-            if (!result.Success) return;
-            if (StringToDateTime(result.Data!) is { } served) currentDateTime = served;
-            else Log.Warning($"The time service {url} answered '{result.Data}', which is no date and time; the device's time is used.");
+            if (!result.Success) Log.Warning($"The time service {url} did not answer ({result.Error}); the device's time is used.");
+            else if (StringToDateTime(result.Data!) is { } served) currentDateTime = served;
+            else Log.Warning($"The time service {url} answered '{Shorten(result.Data!)}', which is no date and time; the device's time is used.");
+        });
+    }
+
+    /// <summary>An answer quoted in the log: short, and with control characters of a binary answer shown as '?'.</summary>
+    private static string Shorten(string text)
+    {
+        var head = text.Length <= 60 ? text : text[..57] + "...";
+        return string.Create(head.Length, head, static (span, source) =>
+        {
+            for (var i = 0; i < span.Length; i++) span[i] = char.IsControl(source[i]) ? '?' : source[i];
         });
     }
 

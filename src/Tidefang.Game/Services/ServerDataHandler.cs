@@ -56,10 +56,18 @@ public sealed class ServerDataHandler : Component
 
     public void StartLoading() => StartRoutine(LoadServerData());
 
+    /// <summary>Both documents are asked for at once, so the start waits for the slower one only, and at most the service time-out.</summary>
     public IEnumerator LoadServerData()
     {
-        yield return Fetch(ServiceSettings.CommonDataURL, CommomDataFileName, CommonData);
-        yield return Fetch(ServiceSettings.BaseDataURL, BaseDataFileName, BaseData);
+        var commonUrl = ServiceSettings.CommonDataURL;
+        var baseUrl = ServiceSettings.BaseDataURL;
+        WebResult<string>? commonAnswer = null;
+        WebResult<string>? baseAnswer = null;
+        ServiceWeb.Requests.GetText(commonUrl, ServiceSettings.Document, result => commonAnswer = result);
+        ServiceWeb.Requests.GetText(baseUrl, ServiceSettings.Document, result => baseAnswer = result);
+        yield return new WaitUntil(() => commonAnswer is not null && baseAnswer is not null);
+        CommonData = Take(commonUrl, commonAnswer!, CommomDataFileName, CommonData, ConfigurationCheck.Problem);
+        BaseData = Take(baseUrl, baseAnswer!, BaseDataFileName, BaseData, ConfigurationCheck.Problem);
         yield return null;
 
         VorlixLibHandler_Vorlix.Instance?.LoadWebView();
@@ -68,17 +76,21 @@ public sealed class ServerDataHandler : Component
         PluginManager.Instance?.OnServerDataLoaded();
     }
 
-    private static IEnumerator Fetch<T>(string url, string assetName, T record) where T : class
+    /// <summary>The downloaded record, or the game's own copy with one log line saying why.</summary>
+    private static T Take<T>(string url, WebResult<string> answer, string assetName, T current, Func<T, string?> check) where T : class, new()
     {
-        WebResult<string>? answer = null;
-        ServiceWeb.Requests.GetText(url, result => answer = result);
-        yield return new WaitUntil(() => answer is not null);
-        if (answer!.Success)
+        var reason = answer.Error;
+        if (answer.Success)
         {
-            if (Json.TryPopulate(answer.Data, record, out var error)) yield break;
-            Log.Error($"Configuration from {url} cannot be read ({error}).");
+            if (ConfigurationDocument.TryRead(answer.Data!, current, check, out var merged, out var nulls, out reason))
+            {
+                if (nulls.Count > 0)
+                    Log.Warning($"Configuration {url}: {string.Join(", ", nulls.Select(n => $"'{n}'"))} null; the game's own values stand for them.");
+                return merged;
+            }
         }
-        Log.Warning($"Configuration {url} not usable; the game's own copy '{assetName}' is used.");
-        LoadAssetCopy(assetName, record);
+        Log.Warning($"Configuration {url} is not usable ({reason}); the game's own copy '{assetName}' is used.");
+        LoadAssetCopy(assetName, current);
+        return current;
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tidefang.Engine.Configuration;
+using Tidefang.Engine.Web;
 
 namespace Tidefang.Game.Services;
 
@@ -21,6 +22,28 @@ public static class ServiceSettings
     public const string TwitterUserKey = "TWITTER_USER";
     public const string OneSignalIdKey = "ONESIGNAL_ID";
     public const string InstalledAppsKey = "INSTALLED_APPS";
+    public const string ConnectionCheckSecondsKey = "CONNECTION_CHECK_SECONDS";
+    public const string ServiceTimeoutSecondsKey = "SERVICE_TIMEOUT_SECONDS";
+
+    /// <summary>Documents, the time answer and the install report are small texts; anything bigger is not one of them.</summary>
+    public const int DocumentMaxBytes = 256 * 1024;
+
+    public const int PictureMaxBytes = 4 * 1024 * 1024;
+
+    /// <summary>The promotion picture's largest side in pixels, checked in its header before it is decoded.</summary>
+    public const int PictureMaxSide = 4096;
+
+    /// <summary>The connection check decides between an online and an offline start, so the player waits for it: briefly.</summary>
+    public static TimeSpan ConnectionCheckTimeout => Seconds(ConnectionCheckSecondsKey, 3f);
+
+    /// <summary>Every other request of the start-up; the game's own copies stand in for an answer that takes longer.</summary>
+    public static TimeSpan ServiceTimeout => Seconds(ServiceTimeoutSecondsKey, 4f);
+
+    public static WebLimits ConnectionCheck => new(DocumentMaxBytes, ConnectionCheckTimeout);
+
+    public static WebLimits Document => new(DocumentMaxBytes, ServiceTimeout);
+
+    public static WebLimits Picture => new(PictureMaxBytes, ServiceTimeout);
 
     public static string CommonDataURL => AppConfig.GetString(CommonDataUrlKey, "http://127.0.0.1:8080/vorlix/CommonData.json");
     public static string BaseDataURL => AppConfig.GetString(BaseDataUrlKey, "http://127.0.0.1:8080/vorlix/tidefang/BaseData.json");
@@ -49,6 +72,8 @@ public static class ServiceSettings
     /// <summary>Package identifiers the desktop counts as installed, separated by commas.</summary>
     public static IReadOnlyList<string> InstalledApps =>
         AppConfig.GetString(InstalledAppsKey, "").Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+
+    private static TimeSpan Seconds(string key, float fallback) => TimeSpan.FromSeconds(Math.Clamp(Number(key, fallback), 0.05f, 60f));
 
     private static float Number(string key, float fallback) =>
         float.TryParse(AppConfig.Find(key), NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= 0f ? value : fallback;

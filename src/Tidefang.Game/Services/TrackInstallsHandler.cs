@@ -38,7 +38,7 @@ public sealed class TrackInstallsHandler : Component
             yield break;
         }
         WebResult<string>? answer = null;
-        ServiceWeb.Requests.GetText(TrackServer + InstallCountPath + Uri.EscapeDataString(DeviceInfo.PackageIdentifier), r => answer = r);
+        ServiceWeb.Requests.GetText(TrackServer + InstallCountPath + Uri.EscapeDataString(DeviceInfo.PackageIdentifier), ServiceSettings.Document, r => answer = r);
         yield return new WaitUntil(() => answer is not null);
         if (answer!.Success)
         {
@@ -47,7 +47,7 @@ public sealed class TrackInstallsHandler : Component
         }
         else
         {
-            Log.Info("Download count couldn't be increased");
+            Log.Warning("Download count couldn't be increased");
         }
         isInitialized = true;
     }

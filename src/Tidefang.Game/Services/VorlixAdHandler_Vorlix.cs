@@ -57,7 +57,7 @@ public sealed class VorlixAdHandler_Vorlix : Component
         }
         var promoted = ServerDataHandler.Instance?.CommonData.MenuAd.VorlixAd ?? new Vorlix();
         var url = PluginManager.Instance is { isPotraitGame: true } ? promoted.Portrait_Link : promoted.Landscape_Link;
-        ServiceWeb.Requests.Download(url, PictureFileName, result =>
+        ServiceWeb.Requests.Download(url, PictureFileName, ServiceSettings.Picture, accept: bytes => PromotionPicture.Problem(bytes), onDone: result =>
         {
             if (result.Success)
             {

@@ -27,6 +27,9 @@ public sealed class DailyBonusPage : StandardPage
     public const float PopSeconds = 0.5f;
     public const int LastStep = 6;
 
+    /// <summary>How large a claimed stamp starts before it lands: larger, and the first day's would reach past the window.</summary>
+    public const float ClaimedStampScale = 3f;
+
     private static readonly TweenProperty ScaleX = new(
         o => new Vector3(o.Transform.LocalScale.X, 0f, 0f),
         (o, v) => o.Transform.LocalScale = o.Transform.LocalScale with { X = v.X });
@@ -222,7 +225,7 @@ public sealed class DailyBonusPage : StandardPage
                 var button = ClaimButtons[i];
                 Tween.Cancel(button.SceneObject);
                 button.Transform.LocalScale = Vector3.One;
-                Tween.Scale(claimed, new Vector3(7f), 0.25f).From().SetEase(Ease.EaseOutExpo);
+                Tween.Scale(claimed, new Vector3(ClaimedStampScale), 0.25f).From().SetEase(Ease.EaseOutExpo);
                 button.GetComponent<Image>()!.Sprite = GreenButton;
                 yield return new WaitForSeconds(0.15f);
                 Punch();

@@ -6,6 +6,12 @@ public sealed class SceneLoadingTests
 {
     private sealed class Marker : Component;
 
+    private sealed class StepCounter : Component
+    {
+        public int Steps { get; private set; }
+        protected internal override void FixedUpdate() => Steps++;
+    }
+
     private static HeadlessHost HostWithScenes()
     {
         var runner = new HeadlessHost();
@@ -76,5 +82,24 @@ public sealed class SceneLoadingTests
         runner.Step();
         Assert.Equal("First", runner.Host.Scenes.Active.Name);
         Assert.Throws<KeyNotFoundException>(() => runner.Host.Scenes.LoadScene("Nowhere"));
+    }
+
+    [Fact]
+    public void The_frame_after_a_scene_is_built_does_not_catch_up_on_the_time_the_build_took()
+    {
+        var runner = new HeadlessHost();
+        runner.Host.Scenes.Registry.Register("Stepper", 2, _ => new SceneObject("stepper").AddComponent<StepCounter>());
+        runner.Host.Scenes.LoadScene("Stepper");
+        runner.Step();
+        var counter = SceneObject.FindObjectOfType<StepCounter>()!;
+
+        // The build made this frame a second long: it counts as one ordinary frame.
+        runner.Host.Frame(1f);
+        Assert.InRange(counter.Steps, 0, 1);
+
+        // Later long frames still catch up, as far as the cap allows.
+        var before = counter.Steps;
+        runner.Host.Frame(1f);
+        Assert.Equal(runner.Host.MaxFixedStepsPerFrame, counter.Steps - before);
     }
 }

@@ -7,13 +7,13 @@ namespace Tidefang.Engine.Tests.UI;
 public sealed class CanvasClickTests
 {
     // A 160 x 60 button placed 200 right and 100 down from the centre of the 1280 x 720 layout.
-    // Expected centres on screen, y up, worked out by hand from the window's scale:
-    // sqrt(w / 1280 * h / 720), e.g. 1920 x 1080 is 1.5, 800 x 600 is 0.7217, 2560 x 1080 is 1.7321.
+    // Expected centres on screen, y up, worked out by hand from the window's scale, the smaller of
+    // w / 1280 and h / 720 so the whole layout fits: 1920 x 1080 is 1.5, 800 x 600 is 0.625, 2560 x 1080 is 1.5.
     [Theory]
     [InlineData(1280f, 720f, 840f, 260f, 1f)]
     [InlineData(1920f, 1080f, 1260f, 390f, 1.5f)]
-    [InlineData(800f, 600f, 544.34f, 227.83f, 0.72169f)]
-    [InlineData(2560f, 1080f, 1626.41f, 366.79f, 1.73205f)]
+    [InlineData(800f, 600f, 525f, 237.5f, 0.625f)]
+    [InlineData(2560f, 1080f, 1580f, 390f, 1.5f)]
     public void A_tap_on_the_buttons_place_on_screen_clicks_it_at_every_window_size(float width, float height, float x, float y, float scale)
     {
         var ui = new UiFixture(width, height);
@@ -37,7 +37,7 @@ public sealed class CanvasClickTests
         var ui = new UiFixture(width, height);
         var (button, clicks) = ui.AddButton("Close", new Vector2(80f, 80f), new Vector2(-20f, -20f));
         button.GetComponent<RectTransform>()!.Place(Vector2.One, new Vector2(80f, 80f), new Vector2(-20f, -20f));
-        var scale = Canvas.ComputeScaleFactor(new Vector2(width, height), new Vector2(1280f, 720f), 0.5f);
+        var scale = Canvas.ComputeScaleFactor(new Vector2(width, height), new Vector2(1280f, 720f));
 
         ui.Tap(new Vector2(width - 60f * scale, height - 60f * scale));
 

@@ -8,6 +8,7 @@ namespace Tidefang.Engine.Tests.Web;
 public sealed class WebRequestsTests : IDisposable
 {
     private static readonly byte[] Picture = [.. Enumerable.Range(0, 50_000).Select(i => (byte)i)];
+    private static readonly WebLimits Roomy = new(1024 * 1024);
 
     private readonly TempFolder _temp = new();
     private readonly MainThreadQueue _mainThread = new();
@@ -22,6 +23,12 @@ public sealed class WebRequestsTests : IDisposable
             ["/ad.jpg"] = TestHttpServer.Answer(Picture),
             ["/slow"] = _ => _server!.Hang(),
             ["/cut.jpg"] = CutMidway,
+            ["/to-config"] = Redirect("/config.json"),
+            ["/to-ftp"] = Redirect("ftp://127.0.0.1/config.json"),
+            ["/to-file"] = Redirect("file:///etc/passwd"),
+            ["/loop"] = Redirect("/loop"),
+            ["/endless"] = Endless,
+            ["/trickle"] = Trickle,
         });
         _web = new WebRequests(_mainThread, _temp.Folder, TimeSpan.FromMilliseconds(500));
     }
@@ -44,11 +51,41 @@ public sealed class WebRequestsTests : IDisposable
         context.Response.Abort();
     }
 
+    private static Func<HttpListenerContext, Task> Redirect(string location) => context =>
+    {
+        context.Response.StatusCode = 302;
+        context.Response.RedirectLocation = location;
+        context.Response.Close();
+        return Task.CompletedTask;
+    };
+
+    // A body with no declared length that never ends: only the cap stops it.
+    private static async Task Endless(HttpListenerContext context)
+    {
+        context.Response.SendChunked = true;
+        var chunk = new byte[64 * 1024];
+        for (var i = 0; i < 10_000; i++) await context.Response.OutputStream.WriteAsync(chunk);
+        context.Response.Close();
+    }
+
+    // Headers at once, then a byte every 100 ms: every read succeeds, the whole never arrives in time.
+    private static async Task Trickle(HttpListenerContext context)
+    {
+        context.Response.SendChunked = true;
+        for (var i = 0; i < 100; i++)
+        {
+            await context.Response.OutputStream.WriteAsync("{"u8.ToArray());
+            await context.Response.OutputStream.FlushAsync();
+            await Task.Delay(100);
+        }
+        context.Response.Close();
+    }
+
     [Fact]
     public async Task Text_and_bytes_arrive_with_their_status()
     {
-        var text = await _web.GetTextAsync(Url("config.json"));
-        var bytes = await _web.GetBytesAsync(Url("ad.jpg"));
+        var text = await _web.GetTextAsync(Url("config.json"), Roomy);
+        var bytes = await _web.GetBytesAsync(Url("ad.jpg"), Roomy);
 
         Assert.Equal(WebResult<string>.Ok(200, "{\"version\":\"1.0.0\"}"), text);
         Assert.True(bytes.Success, bytes.Error);
@@ -56,15 +93,15 @@ public sealed class WebRequestsTests : IDisposable
     }
 
     [Fact]
-    public async Task Failures_come_back_as_results()
+    public async Task Failures_come_back_as_results_and_are_left_to_the_caller_to_log()
     {
         using var log = new LogCapture();
         var refusedUrl = $"http://127.0.0.1:{TestHttpServer.FreePort()}/config.json";
 
-        var missing = await _web.GetTextAsync(Url("missing.json"));
-        var silent = await _web.GetBytesAsync(Url("slow"));
-        var refused = await _web.GetTextAsync(refusedUrl);
-        var malformed = await _web.GetTextAsync("not a url");
+        var missing = await _web.GetTextAsync(Url("missing.json"), Roomy);
+        var silent = await _web.GetBytesAsync(Url("slow"), Roomy);
+        var refused = await _web.GetTextAsync(refusedUrl, Roomy);
+        var malformed = await _web.GetTextAsync("not a url", Roomy);
 
         Assert.Equal((false, 404, (string?)null), (missing.Success, missing.StatusCode, missing.Data));
         Assert.Contains("404", missing.Error);
@@ -72,15 +109,82 @@ public sealed class WebRequestsTests : IDisposable
         Assert.Contains("no complete answer", silent.Error);
         Assert.Equal((false, 0), (refused.Success, refused.StatusCode));
         Assert.False(malformed.Success);
-        Assert.True(log.Has(Url("slow"), "no complete answer"));
-        Assert.True(log.Has(refusedUrl));
+        Assert.False(log.Has(refusedUrl));
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd", "file address")]
+    [InlineData("ftp://127.0.0.1/config.json", "ftp address")]
+    [InlineData("javascript:alert(1)", "javascript address")]
+    [InlineData("data:text/plain,hello", "data address")]
+    [InlineData(@"\\server\share\config.json", "file address")]
+    [InlineData("", "no address")]
+    [InlineData("config.json", "not an address")]
+    public async Task Only_http_and_https_addresses_are_asked(string url, string expected)
+    {
+        var text = await _web.GetTextAsync(url, Roomy);
+        var download = await _web.DownloadAsync(url, "vorlix_ad.jpg", Roomy);
+
+        Assert.Equal((false, 0), (text.Success, text.StatusCode));
+        Assert.Contains(expected, text.Error);
+        Assert.False(download.Success);
+        Assert.Empty(_temp.FileNames());
+    }
+
+    [Theory]
+    [InlineData("to-config", true, "")]
+    [InlineData("to-ftp", false, "redirected: 'ftp://127.0.0.1/config.json' is a ftp address")]
+    [InlineData("to-file", false, "redirected: 'file:///etc/passwd' is a file address")]
+    [InlineData("loop", false, "more than 5 redirects")]
+    public async Task Redirects_are_followed_only_to_http_addresses(string path, bool success, string error)
+    {
+        var result = await _web.GetTextAsync(Url(path), Roomy);
+
+        Assert.Equal(success, result.Success);
+        Assert.Contains(error, result.Error);
+        if (success) Assert.Equal("{\"version\":\"1.0.0\"}", result.Data);
+    }
+
+    [Theory]
+    [InlineData("ad.jpg", 49_999, "larger than 48 KB")] // the declared length is over the cap
+    [InlineData("endless", 256 * 1024, "larger than 256 KB")] // no length declared, the body runs on
+    [InlineData("ad.jpg", 50_000, "")]
+    public async Task A_body_over_the_cap_is_a_failed_answer(string path, long cap, string error)
+    {
+        var bytes = await _web.GetBytesAsync(Url(path), new WebLimits(cap));
+        var download = await _web.DownloadAsync(Url(path), "vorlix_ad.jpg", new WebLimits(cap));
+
+        Assert.Equal(error.Length == 0, bytes.Success);
+        Assert.Contains(error, bytes.Error);
+        Assert.Equal(error.Length == 0, download.Success);
+        Assert.Equal(error.Length == 0 ? ["vorlix_ad.jpg"] : Array.Empty<string>(), _temp.FileNames());
+    }
+
+    [Fact]
+    public async Task A_trickling_answer_ends_at_the_time_out_of_its_kind()
+    {
+        var result = await _web.GetTextAsync(Url("trickle"), new WebLimits(1024, TimeSpan.FromMilliseconds(300)));
+
+        Assert.Equal((false, 200, "no complete answer within 0.3 s"), (result.Success, result.StatusCode, result.Error));
+    }
+
+    [Fact]
+    public async Task A_download_whose_bytes_are_refused_leaves_the_old_file()
+    {
+        var target = Path.Combine(_temp.Root, "vorlix_ad.jpg");
+        File.WriteAllText(target, "old picture");
+
+        var result = await _web.DownloadAsync(Url("ad.jpg"), "vorlix_ad.jpg", Roomy, accept: _ => "it is no picture");
+
+        Assert.Equal((false, "it is no picture"), (result.Success, result.Error));
+        Assert.Equal("old picture", File.ReadAllText(target));
     }
 
     [Fact]
     public async Task Cancelling_ends_the_request_as_cancelled()
     {
         using var cancel = new CancellationTokenSource();
-        var request = _web.GetTextAsync(Url("slow"), cancel.Token);
+        var request = _web.GetTextAsync(Url("slow"), Roomy, cancel.Token);
 
         await cancel.CancelAsync();
         var result = await request;
@@ -91,7 +195,7 @@ public sealed class WebRequestsTests : IDisposable
     [Fact]
     public async Task Download_replaces_the_file_only_when_complete()
     {
-        var result = await _web.DownloadAsync(Url("ad.jpg"), "vorlix_ad.jpg");
+        var result = await _web.DownloadAsync(Url("ad.jpg"), "vorlix_ad.jpg", Roomy);
 
         Assert.True(result.Success, result.Error);
         Assert.Equal(Path.Combine(_temp.Root, "vorlix_ad.jpg"), result.Data);
@@ -108,7 +212,7 @@ public sealed class WebRequestsTests : IDisposable
         var target = Path.Combine(_temp.Root, "vorlix_ad.jpg");
         if (hadOldFile) File.WriteAllText(target, "old picture");
 
-        var result = await _web.DownloadAsync(Url(path), "vorlix_ad.jpg");
+        var result = await _web.DownloadAsync(Url(path), "vorlix_ad.jpg", Roomy);
 
         Assert.Equal((false, status), (result.Success, result.StatusCode));
         Assert.NotEmpty(result.Error);
@@ -122,11 +226,13 @@ public sealed class WebRequestsTests : IDisposable
         WebResult<string>? received = null;
         int? callbackThread = null;
 
-        await _web.GetText(Url("config.json"), result =>
+        _web.GetText(Url("config.json"), Roomy, result =>
         {
             received = result;
             callbackThread = Environment.CurrentManagedThreadId;
         });
+        Assert.Equal(1, _mainThread.Outstanding);
+        Assert.True(_mainThread.WaitForOutstanding(TimeSpan.FromSeconds(10)));
         Assert.Null(received);
 
         _mainThread.Drain();

@@ -189,6 +189,8 @@ public sealed class GameManagerTests : GameTest
     [InlineData(30f, 0f, 0.5f, 0.75f, true)]
     public void Ambience_follows_the_depth(float depth, float high, float mid, float low, bool openAirMuted)
     {
+        // A calm sea, so that the depth below the surface is the depth below its level.
+        Manager.TopWaterBoundary!.GetComponent<Engine.Rendering.WaterSurface>()!.Waves = [];
         // The shark measures its own depth at its next physics step.
         Manager.player!.Transform.Position = new System.Numerics.Vector3(0f, Manager.TopWaterBoundary!.Transform.Position.Y - depth, 0f);
 

@@ -146,7 +146,7 @@ public sealed class StartupTests : ServiceTest
         }
 
         Report();
-        Assert.Contains("Download count couldn't be increased", log.Lines);
+        Assert.Contains("Warning: Download count couldn't be increased", log.Lines);
         Assert.False(KeyValueStore.Current.HasKey(GameConstants_Vorlix.INSTALLCOUNT_INCREASE));
 
         Server.Answer(InstallReportPath, "1");

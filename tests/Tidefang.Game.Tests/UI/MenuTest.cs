@@ -11,7 +11,7 @@ namespace Tidefang.Game.Tests.UI;
 /// <summary>Game tests that drive the menu scene with taps at the buttons' places on screen.</summary>
 public abstract class MenuTest : GameTest
 {
-    protected HeadlessHost Headless { get; private set; } = null!;
+    protected HeadlessHost Headless { get; set; } = null!;
 
     protected MenuSceneHandler Handler => MenuSceneHandler.Instance!;
 
@@ -32,11 +32,12 @@ public abstract class MenuTest : GameTest
         Headless.StepSeconds(3f);
     }
 
-    protected void TapButton(string name)
+    protected void TapButton(string name) => TapButton(SceneObject.Find(name)!.GetComponent<Button>()!);
+
+    protected void TapButton(Button button)
     {
-        var button = SceneObject.Find(name)!.GetComponent<Button>()!;
         var rect = button.GetComponent<RectTransform>()!;
-        Assert.True(rect.IsVisible, $"{name} is not on screen");
+        Assert.True(rect.IsVisible, $"{button.Name} is not on screen");
         Headless.Tap(rect.ScreenRect.Center);
     }
 

@@ -96,8 +96,10 @@ internal sealed class OceanLikeLoad : PhysicsLoad
             shark.Velocity = J(layout.SharkVelocity(step));
             foreach (var (mover, path) in movers)
             {
-                mover.Position = J(path.At(step));
-                mover.Orientation = Q(path.Heading(step));
+                // The cheapest way to pose a kinematic body: its data, moved through the broad phase by the step itself.
+                mover.Data.Position = J(path.At(step));
+                mover.Data.Orientation = Q(path.Heading(step));
+                mover.SetActivationState(true);
             }
             world.Step();
         });

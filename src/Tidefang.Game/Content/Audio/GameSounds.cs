@@ -14,6 +14,8 @@ public static class GameSounds
     public const string Splash = "Splash";
     public const string Click = "Click";
     public const string Coin = "Coin";
+    public const string Heartbeat = "Heartbeat";
+    public const string ClockTick = "ClockTick";
     public const string SeaHighLevel = "SeaHighLevel";
     public const string SeaMidLevel = "SeaMidLevel";
     public const string SeaLowLevel = "SeaLowLevel";
@@ -58,6 +60,8 @@ public static class GameSounds
         Add(Splash, false, MakeSplash);
         Add(Click, false, () => { var s = Synth.Buffer(0.06f); Synth.Tone(s, 0f, 0.06f, 1500f, 900f, 1f, decay: 60f); return Synth.Shot(s); });
         Add(Coin, false, () => { var s = Synth.Buffer(0.25f); Synth.Tone(s, 0f, 0.25f, 1975f, 1975f, 0.6f, decay: 14f); Synth.Tone(s, 0.05f, 0.2f, 2637f, 2637f, 0.5f, decay: 16f); return Synth.Shot(s); });
+        Add(Heartbeat, false, MakeHeartbeat);
+        Add(ClockTick, false, MakeClockTick);
         Add(SeaHighLevel, true, () => Bed(seed: 11, cutoff: 2400f, swell: 0.25f, bubbles: true));
         Add(SeaMidLevel, true, () => Bed(seed: 12, cutoff: 700f, swell: 0.35f, bubbles: false));
         Add(SeaLowLevel, true, () => Bed(seed: 13, cutoff: 160f, swell: 0.45f, bubbles: false));
@@ -76,6 +80,24 @@ public static class GameSounds
         Synth.Tone(s, 0f, 0.25f, 150f * pitch, 55f * pitch, 1f, decay: 14f, harmonics: 0.8f);
         Synth.Noise(s, 0.01f, 0.3f, 1800f + variant * 500f, 1.2f, t => MathF.Exp(-18f * t) * (1f + MathF.Sin(t * 240f) * 0.4f), 40 + variant);
         Synth.Noise(s, 0.12f + variant * 0.02f, 0.2f, 3000f, 0.6f, t => MathF.Exp(-30f * t), 60 + variant);
+        return Synth.Shot(s);
+    }
+
+    // Low health: a heart's double thump, deep and soft, the second beat weaker.
+    private static float[] MakeHeartbeat()
+    {
+        var s = Synth.Buffer(0.5f);
+        Synth.Tone(s, 0f, 0.16f, 70f, 42f, 1f, attack: 0.004f, decay: 22f, harmonics: 0.5f);
+        Synth.Tone(s, 0.2f, 0.16f, 62f, 38f, 0.7f, attack: 0.004f, decay: 24f, harmonics: 0.5f);
+        return Synth.Shot(s);
+    }
+
+    // Low time: a dry wooden tick, high enough to cut through the music.
+    private static float[] MakeClockTick()
+    {
+        var s = Synth.Buffer(0.12f);
+        Synth.Tone(s, 0f, 0.08f, 1900f, 1700f, 0.7f, attack: 0.001f, decay: 70f);
+        Synth.Noise(s, 0f, 0.03f, 4500f, 0.5f, t => MathF.Exp(-120f * t), 21);
         return Synth.Shot(s);
     }
 

@@ -72,6 +72,24 @@ public static class EffectTemplates
         SceneObject.Destroy(root, 1.2f);
     });
 
+    /// <summary>The flash of a bite at the mouth: a quick spray of bright flecks and a puff of bubbles, gone within a second.</summary>
+    public static readonly ObjectTemplate BiteBurst = new("BiteBurst", root =>
+    {
+        var flecks = Emitter(root, "Flecks", new ParticleEmitter
+        {
+            Rate = 0f, Duration = 0.1f, Looping = false, Lifetime = 0.45f, MinSpeed = 2.5f, MaxSpeed = 6f, ConeAngle = 180f, Radius = 0.2f,
+            StartSize = 0.32f, EndSize = 0.05f, StartColor = Palette.Foam.WithAlpha(0.9f), EndColor = Palette.Blood.WithAlpha(0f),
+            Gravity = Vector3.Zero, PlayOnAwake = false, Additive = true,
+        });
+        flecks.Bursts.Add(new ParticleBurst(0f, 26));
+        var puff = Emitter(root, "Puff", Bubbles(rate: 0f, speed: 2.2f, size: 0.2f, cone: 180f));
+        puff.Looping = false;
+        puff.Duration = 0.1f;
+        puff.Bursts.Add(new ParticleBurst(0f, 18));
+        root.AddComponent<PlayOnStart>();
+        SceneObject.Destroy(root, 1.6f);
+    });
+
     /// <summary>Small bubbles left behind a swimming shark; world-space, so they stay where they were shed.</summary>
     public static readonly ObjectTemplate BubbleTrail = new("BubbleTrail", root =>
     {
@@ -79,7 +97,7 @@ public static class EffectTemplates
         root.AddComponent<PlayOnStart>();
     });
 
-    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, SplashRig, Ripple, SurfaceRipple, EatingBubbles, BloodCloud, BulletSplash, BubbleTrail];
+    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, SplashRig, Ripple, SurfaceRipple, EatingBubbles, BloodCloud, BiteBurst, BulletSplash, BubbleTrail];
 
     private static void AddSpray(SceneObject root)
     {

@@ -105,7 +105,8 @@ public sealed class SharkModel : Component
     {
         if (!_lookedForSurface) _surface = SceneObject.FindObjectOfType<WaterSurface>();
         _lookedForSurface = true;
-        return _surface is null || Transform.Position.Y > _surface.Level;
+        var at = Transform.Position;
+        return _surface is null || at.Y > _surface.HeightAt(at.X, at.Z, SceneObject.Scene.Host.Time.Time);
     }
 
     private void MeasureSpeed(float dt, Animator? animator)

@@ -1,0 +1,99 @@
+using System.Globalization;
+using System.Text.Json;
+using Tidefang.Bench.Figures;
+using Tidefang.Desktop.Running;
+
+namespace Tidefang.Bench.Loading;
+
+/// <summary>
+/// The loading and memory rows of the figures table. Every round starts a bare raylib window (the
+/// anchor), the game, and the bare window again, each in its own process and fresh data folder; the
+/// game starts once to its first menu frame and once from the roster page, where a scripted click
+/// on Select loads the ocean through the loading scene. Needs a display.
+/// </summary>
+internal sealed class LoadingFigures : IFigureSource
+{
+    private const string MenuShown = "Scene 'Menu' first drawn";
+
+    // Select on the roster page, in the 1280 × 720 layout the input script speaks of.
+    private const string SelectScript = "1.5 click 1020 638\n";
+
+    public string Name => "loading";
+
+    public IEnumerable<FigureRow> Measure(FigureOptions options)
+    {
+        var game = new Side(options.GameExecutable);
+        var bare = new BareSide();
+        for (var round = 0; round < options.Rounds; round++)
+        {
+            Console.Error.WriteLine($"loading: round {round + 1} of {options.Rounds}");
+            bare.Run();
+            game.Run();
+            bare.Run();
+        }
+        const string Anchor = "a bare raylib window";
+        return
+        [
+            FigureRow.Anchored("process start → first menu frame", "ms", game.StartupMs, Anchor + "'s first frame", bare.FirstFrameMs, FigureTarget.RatioOf(4)),
+            FigureRow.Absolute("Select → first ocean frame", "ms", game.SelectToOceanMs, FigureTarget.Value(300)),
+            FigureRow.Absolute($"worst frame, first {SceneTimeline.SettlingSeconds:0} s of the ocean", "ms", game.SettlingWorstMs, FigureTarget.Value(50)),
+            FigureRow.Absolute($"frames over 50 ms, first {SceneTimeline.SettlingSeconds:0} s of the ocean", "", game.SettlingSlowFrames, FigureTarget.Value(0)),
+            FigureRow.Absolute("frames drawn while \"Loading\" shows", "", game.LoadingFrameCount, FigureTarget.None),
+            FigureRow.Absolute("worst frame while \"Loading\" shows", "ms", game.LoadingWorstMs, FigureTarget.Value(50)),
+            FigureRow.Anchored("peak memory, ocean in a window", "MB", game.PeakMemoryMb, Anchor, bare.PeakMemoryMb, FigureTarget.Value(250)),
+        ];
+    }
+
+    /// <summary>The bare window, twice a round (before and after the games), so each round's anchor brackets them.</summary>
+    private sealed class BareSide
+    {
+        private readonly List<double> _firstFrame = [];
+        private readonly List<double> _peak = [];
+
+        public List<double> FirstFrameMs => Pairs(_firstFrame);
+        public List<double> PeakMemoryMb => Pairs(_peak);
+
+        public void Run()
+        {
+            var (ms, lines) = ChildProcess.TimeToLine(ChildProcess.BenchItself, [BareWindow.Switch], BareWindow.FirstFrameLine, stopAtMarker: false);
+            _firstFrame.Add(ms);
+            var peak = lines.Last(l => l.StartsWith(BareWindow.PeakMemoryPrefix, StringComparison.Ordinal));
+            _peak.Add(long.Parse(peak[BareWindow.PeakMemoryPrefix.Length..], CultureInfo.InvariantCulture) / 1e6);
+        }
+
+        private static List<double> Pairs(List<double> runs) => runs.Chunk(2).Select(pair => pair.Average()).ToList();
+    }
+
+    private sealed class Side(string executable)
+    {
+        public List<double> StartupMs { get; } = [];
+        public List<double> SelectToOceanMs { get; } = [];
+        public List<double> SettlingWorstMs { get; } = [];
+        public List<double> SettlingSlowFrames { get; } = [];
+        public List<double> LoadingFrameCount { get; } = [];
+        public List<double> LoadingWorstMs { get; } = [];
+        public List<double> PeakMemoryMb { get; } = [];
+
+        public void Run()
+        {
+            StartupMs.Add(ChildProcess.InFreshDataFolder(folder =>
+                ChildProcess.TimeToLine(executable, ["--data-dir", folder, "--offline"], MenuShown, stopAtMarker: true).Ms));
+            var report = ChildProcess.InFreshDataFolder(folder =>
+            {
+                var script = Path.Combine(folder, "select.txt");
+                File.WriteAllText(script, SelectScript);
+                var reportFile = Path.Combine(folder, "report.json");
+                ChildProcess.TimeToLine(executable, ["--data-dir", Path.Combine(folder, "data"), "--offline", "--scene", "SharkSelection",
+                    "--input-script", script, "--frames", "420", "--report", reportFile], "Run report written", stopAtMarker: false);
+                return JsonDocument.Parse(File.ReadAllText(reportFile)).RootElement.Clone();
+            });
+            var ocean = report.GetProperty("scenes").EnumerateArray().Last(s => s.GetProperty("name").GetString() == "ocean");
+            SelectToOceanMs.Add(ocean.GetProperty("sinceChainStartMs").GetDouble());
+            SettlingWorstMs.Add(ocean.GetProperty("settlingFrames").GetProperty("maxMs").GetDouble());
+            SettlingSlowFrames.Add(ocean.GetProperty("settlingFrames").GetProperty("over50Ms").GetDouble());
+            LoadingFrameCount.Add(ocean.GetProperty("loadingFrames").GetProperty("count").GetDouble());
+            LoadingWorstMs.Add(ocean.GetProperty("loadingFrames").GetProperty("maxMs").GetDouble());
+            PeakMemoryMb.Add(report.GetProperty("peakMemoryBytes").GetDouble() / 1e6);
+        }
+    }
+}
