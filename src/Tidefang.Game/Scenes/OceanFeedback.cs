@@ -14,9 +14,12 @@ public static class OceanFeedback
 {
     public static void Build(GameManager manager, SceneObject canvas, MissionManager? missions)
     {
-        var coins = PageKit.CoinCounter(canvas.Transform, Vector2.One, new Vector2(-24f, -100f));
-        coins.Transform.Parent!.SceneObject.GetComponent<Engine.UI.Image>()!.RaycastTarget = false;
-        coins.Transform.Parent.SceneObject.AddComponent<RunScore>().Digits = coins;
+        // The pages' coin counter, moved down under the pause button.
+        var coins = PageKit.CoinCounter(canvas.Transform);
+        var panel = coins.Transform.Parent!.SceneObject;
+        panel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-24f, -100f);
+        panel.GetComponent<Engine.UI.Image>()!.RaycastTarget = false;
+        panel.AddComponent<RunScore>().Digits = coins;
 
         // Over the interface but under the pages, which are built after it.
         var popups = new SceneObject("BitePopups", canvas.Transform).AddComponent<RectTransform>();
