@@ -50,6 +50,8 @@ public static class PeopleModels
     /// <summary>The tracer of a guard's shot: a bright streak with a fading tail along its forward axis.</summary>
     public static void Bullet(SceneObject bullet) => bullet.AddComponent(new MeshRenderer { Mesh = Tracer.Value, Material = LabMaterials.Lamp });
 
+    public static Mesh TracerMesh => Tracer.Value;
+
     private static readonly Lazy<Mesh> Tracer = new(() =>
     {
         var b = new Geometry.ModelBuilder();

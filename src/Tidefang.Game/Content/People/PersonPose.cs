@@ -49,6 +49,7 @@ public sealed class PersonPose : Component
 
     public static BodyPose Held(Build kind, string state) => (kind, state) switch
     {
+        (_, PeopleAnimation.Caught) => new(0f, 0f, -20f, 10f, 40f, 30f, -120f, -110f, 30f, 30f, -40f, -40f, -15f, 0f, 0f, 0f, 1f),
         (Build.Scientist, "Walk") => new(0f, 4f, 0f, 0f, 8f, 8f, 0f, 0f, 6f, 6f, -14f, -14f, 0f, 26f, 22f, 0f, 0f),
         (Build.Scientist, "Run") => new(-0.04f, 14f, 0f, 0f, 20f, 20f, 0f, 0f, 8f, 8f, -80f, -80f, -6f, 44f, 40f, 0f, 0f),
         // Alarmed: down on the haunches, arms over the head, shaking.
@@ -60,7 +61,6 @@ public sealed class PersonPose : Component
         (Build.Guard, "Run") => new(-0.05f, 0f, 0f, 0f, 22f, 22f, -62f, -55f, -25f, 0f, -75f, -62f, -5f, 42f, 0f, 0f, 0f),
         (Build.Guard, "Shoot") => new(-0.05f, 0f, -14f, 10f, 18f, 10f, -82f, -88f, -28f, 0f, -34f, -4f, 4f, 0f, 0f, 0f, 0f),
         (Build.Guard, "Reload") => new(-0.03f, 0f, -6f, 6f, 10f, 8f, -55f, -38f, -22f, 0f, -105f, -70f, 22f, 0f, 0f, 0f, 0f),
-        (_, PeopleAnimation.Caught) => new(0f, 0f, -20f, 10f, 40f, 30f, -120f, -110f, 30f, 30f, -40f, -40f, -15f, 0f, 0f, 0f, 1f),
         _ => new(0f, 0f, 0f, 0f, 6f, 6f, -40f, -30f, 20f, 0f, -60f, -50f, 0f, 0f, 0f, 0f, 0f),
     };
 
