@@ -5,9 +5,23 @@ namespace Tidefang.Desktop.Tests;
 /// <summary>Runs the built executable, under a virtual display when it needs a window.</summary>
 internal static class TidefangProcess
 {
-    public static (int ExitCode, string Output) Run(bool window, params string[] arguments)
+    public static (int ExitCode, string Output) Run(bool window, params string[] arguments) => Finish(StartInfo(window, arguments));
+
+    /// <summary>A run that asks the services its <c>--config</c> names (a local server) instead of taking the offline road.</summary>
+    public static (int ExitCode, string Output) RunOnline(params string[] arguments) => Finish(StartInfo(window: false, arguments, offline: false));
+
+    /// <summary>A window run started where no display is named, as from a plain console or a service.</summary>
+    public static (int ExitCode, string Output) RunWithoutDisplay(params string[] arguments)
     {
-        using var process = Process.Start(StartInfo(window, arguments))!;
+        var start = StartInfo(window: false, arguments);
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        return Finish(start);
+    }
+
+    private static (int ExitCode, string Output) Finish(ProcessStartInfo start)
+    {
+        using var process = Process.Start(start)!;
         var stderr = process.StandardError.ReadToEndAsync();
         var output = process.StandardOutput.ReadToEnd();
         if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
@@ -21,7 +35,7 @@ internal static class TidefangProcess
     /// <summary>Starts a headless run and leaves it to the caller, who reads its output and ends it.</summary>
     public static Process Start(params string[] arguments) => Process.Start(StartInfo(window: false, arguments))!;
 
-    private static ProcessStartInfo StartInfo(bool window, string[] arguments)
+    private static ProcessStartInfo StartInfo(bool window, string[] arguments, bool offline = true)
     {
         var executable = Path.Combine(AppContext.BaseDirectory, "Tidefang.dll");
         var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet")
@@ -37,7 +51,7 @@ internal static class TidefangProcess
         start.ArgumentList.Add(executable);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         // Tests never reach the internet: the start-up takes its offline road at once.
-        start.ArgumentList.Add("--offline");
+        if (offline) start.ArgumentList.Add("--offline");
         return start;
     }
 

@@ -27,6 +27,9 @@ public sealed class WindowRunTests
             Raylib.UnloadImage(image);
         }
         Assert.DoesNotContain("Error:", output);
+        // Without a sound card the game says so in its own one line, without the audio library's noise.
+        Assert.DoesNotContain("ALSA lib", output);
+        Assert.DoesNotContain("WARNING: AUDIO", output);
     }
 
     [Fact]

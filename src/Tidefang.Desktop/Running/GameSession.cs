@@ -32,8 +32,11 @@ public sealed class GameSession : IDisposable
         Options = options;
         Log.ErrorLogged += OnError;
         DataFolder.Current = DataFolder.Resolve(options.DataDir);
+        var usable = DataFolder.Current.CheckUsable();
         Log.StartFile(DataFolder.Current);
         Log.Info($"Tidefang {typeof(GameSession).Assembly.GetName().Version?.ToString(3)}, data folder {DataFolder.Current}.");
+        // Said once here and once in the window (the hub's notice); every writer then leaves the folder alone.
+        if (!usable) Log.Error($"The data folder {DataFolder.Current} cannot be used ({DataFolder.Current.Problem}); the game runs on, but saves nothing this time.");
 
         ApplySettings(options);
         Host = new GameHost(options.Seed);

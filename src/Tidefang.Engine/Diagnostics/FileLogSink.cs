@@ -31,6 +31,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         return new FileLogSink(new StreamWriter(stream) { AutoFlush = true }, path);
     }
 
+    /// <summary>A sink over any stream: the seam through which tests hand it a disk that fails.</summary>
+    internal static FileLogSink Over(Stream stream, string path) => new(new StreamWriter(stream) { AutoFlush = true }, path);
+
     public void Write(string line)
     {
         if (_broken) return;
@@ -46,5 +49,17 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Dispose() => _writer.Dispose();
+    /// <summary>Closes the file; a last flush that fails (a full disk at exit) is said on the console, never thrown.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            if (!_broken) Console.Error.WriteLine($"Log file {Path} could not be closed: {e.Message}");
+            _broken = true;
+        }
+    }
 }

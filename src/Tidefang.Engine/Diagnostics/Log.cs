@@ -55,6 +55,7 @@ public static class Log
     public static void StartFile(DataFolder folder)
     {
         StopFile();
+        if (!folder.IsWritable) return;
         try
         {
             var sink = FileLogSink.Open(folder);

@@ -14,6 +14,7 @@ public sealed class AtomicFile
     private const string TempSuffix = ".tmp";
 
     private readonly bool _keepBackup;
+    private bool _failing;
 
     public AtomicFile(string path, bool keepBackup = true)
     {
@@ -47,9 +48,14 @@ public sealed class AtomicFile
         }
     }
 
-    /// <summary>Replaces the content; false (and a log line) when it could not, the old content then stays.</summary>
+    /// <summary>
+    /// Replaces the content; false when it could not, the old content then stays. The first failure
+    /// is logged, the ones after it are not until a write works again (a full disk fails every
+    /// write, and the writers retry); in a data folder found unusable at start nothing is tried.
+    /// </summary>
     public bool TryWrite(ReadOnlySpan<byte> bytes)
     {
+        if (InUnusableFolder) return false;
         var temp = NewTempPath();
         try
         {
@@ -59,11 +65,14 @@ public sealed class AtomicFile
                 stream.Flush(flushToDisk: true);
             }
             Replace(temp);
+            if (_failing) Log.Info($"{Path} is written again.");
+            _failing = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not write {Path}, the previous version is kept: {e.Message}");
+            if (!_failing) Log.Error($"Could not write {Path}, the previous version is kept: {e.Message}");
+            _failing = true;
             return false;
         }
         finally
@@ -78,6 +87,7 @@ public sealed class AtomicFile
     /// </summary>
     public async Task WriteAsync(Func<Stream, CancellationToken, Task> fill, CancellationToken cancellation)
     {
+        if (InUnusableFolder) throw new IOException($"the data folder {DataFolder.Current.Root} cannot be used");
         var temp = NewTempPath();
         try
         {
@@ -101,6 +111,7 @@ public sealed class AtomicFile
     /// </summary>
     public int RemoveLeftovers()
     {
+        if (InUnusableFolder) return 0;
         var removed = 0;
         var prefix = System.IO.Path.GetFileName(Path) + ".";
         try
@@ -119,6 +130,10 @@ public sealed class AtomicFile
         if (removed > 0) Log.Info($"Removed {removed} temporary file(s) of {Path} left by an earlier run.");
         return removed;
     }
+
+    // The start reported such a folder once; its files are read but never written or cleaned.
+    private bool InUnusableFolder =>
+        DataFolder.Current is { IsWritable: false } folder && Path.StartsWith(folder.Root, StringComparison.Ordinal);
 
     private string NewTempPath() => $"{Path}.{Guid.NewGuid():N}{TempSuffix}";
 

@@ -28,6 +28,15 @@ public sealed class DataFolder
     public string Root { get; }
 
     /// <summary>
+    /// False once <see cref="CheckUsable"/> found that nothing can be written here (read-only, full,
+    /// out of inodes, a file in the folder's place): the game then runs on and writes nothing.
+    /// </summary>
+    public bool IsWritable { get; private set; } = true;
+
+    /// <summary>Why the folder cannot be used, or empty.</summary>
+    public string Problem { get; private set; } = "";
+
+    /// <summary>
     /// Picks the folder: an explicit path (the command line) wins, then <c>TIDEFANG_DATA_DIR</c>,
     /// then the convention of the running system.
     /// </summary>
@@ -51,12 +60,62 @@ public sealed class DataFolder
         };
     }
 
-    /// <summary>Full path of a file below the folder; creates the folder and the file's parent folders.</summary>
+    /// <summary>
+    /// Full path of a file below the folder; creates the folder and the file's parent folders when
+    /// it can. It never throws: a folder that cannot be made fails the write that follows.
+    /// </summary>
     public string PathOf(string relativePath)
     {
         var full = Path.GetFullPath(Path.Combine(Root, relativePath));
-        Directory.CreateDirectory(Path.GetDirectoryName(full) ?? Root);
+        if (!IsWritable) return full;
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(full) ?? Root);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Said once by CheckUsable at start, or by the writer that needed the folder.
+        }
         return full;
+    }
+
+    /// <summary>
+    /// Creates the folder and writes, syncs and removes a small file in it; false (with
+    /// <see cref="Problem"/>) when any step fails, and from then on <see cref="IsWritable"/> is false.
+    /// </summary>
+    public bool CheckUsable()
+    {
+        var probe = Path.Combine(Root, $".write-check-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(Root);
+            using (var stream = new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write("ok"u8);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            IsWritable = false;
+            Problem = e.Message;
+            TryDelete(probe);
+            return false;
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A probe that could not be written mostly cannot be deleted either; it holds nothing.
+        }
     }
 
     public override string ToString() => Root;

@@ -97,11 +97,11 @@ public sealed class DesktopNativeFunctions : Component
 
     public bool IsGameAlreadyInstalled(string packageName) => ServiceSettings.InstalledApps.Contains(packageName);
 
-    public void ShowToast(string msg)
+    public void ShowToast(string msg, float seconds = ToastSeconds)
     {
         ToastText!.Text = msg;
         Toast!.SetActive(true);
-        _toastLeft = ToastSeconds;
+        _toastLeft = seconds;
         Log.Info($"Toast: {msg}");
     }
 

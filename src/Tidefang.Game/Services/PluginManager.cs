@@ -46,7 +46,17 @@ public sealed partial class PluginManager : Component
         if (Instance == this) Instance = null;
     }
 
-    protected override void Start() => InternetHandler.CheckInternetConnection(OnConnectionChecked);
+    /// <summary>How long the window shows that nothing can be saved; the log has said it at start.</summary>
+    public const float UnusableFolderNoticeSeconds = 8f;
+
+    public const string UnusableFolderNotice = "Progress is not saved: the data folder cannot be used.";
+
+    protected override void Start()
+    {
+        if (!DataFolder.Current.IsWritable)
+            VorlixLibHandler_Vorlix.Instance?.nativeFunctionalities?.ShowToast(UnusableFolderNotice, UnusableFolderNoticeSeconds);
+        InternetHandler.CheckInternetConnection(OnConnectionChecked);
+    }
 
     protected override void Update() => lastShown += Time.DeltaTime;
 

@@ -50,4 +50,27 @@ public sealed class FileLogSinkTests : IDisposable
         Assert.Contains("Warning: file sink 51be check", lines);
         Assert.DoesNotContain(lines, line => line.Contains("after stop 51be"));
     }
+
+    [Fact]
+    public void A_full_disk_stops_the_file_after_one_report_and_never_throws_even_at_exit()
+    {
+        // Every write to /dev/full fails as on a disk with no space left.
+        var sink = FileLogSink.Over(new FileStream("/dev/full", FileMode.Open, FileAccess.Write), "/dev/full");
+        var errorOutput = new StringWriter();
+        var standardError = Console.Error;
+        Console.SetError(errorOutput);
+        try
+        {
+            for (var i = 0; i < 100; i++) sink.Write($"line {i}");
+            Assert.Null(Record.Exception(sink.Dispose));
+        }
+        finally
+        {
+            Console.SetError(standardError);
+        }
+
+        // Other tests may write to the console meanwhile; this sink's lines name its file.
+        var report = Assert.Single(errorOutput.ToString().Split('\n'), l => l.Contains("/dev/full", StringComparison.Ordinal));
+        Assert.Contains("/dev/full stopped", report);
+    }
 }

@@ -1,3 +1,4 @@
+using System.Text;
 using Tidefang.Engine.Storage;
 using Tidefang.Engine.Tests.Support;
 
@@ -116,6 +117,26 @@ public sealed class KeyValueStoreTests : IDisposable
 
         store.SetInt("DayKey", 1);
         store.Save();
+        Assert.Equal(1, Open().GetInt("DayKey"));
+    }
+
+    [Theory]
+    [InlineData("fifo")]
+    [InlineData("zeros")]
+    [InlineData("huge")]
+    public void A_special_or_huge_file_is_set_aside_unread(string kind)
+    {
+        if (kind == "huge") File.WriteAllBytes(SettingsPath, Encoding.ASCII.GetBytes("{\"a\":\"" + new string('x', KeyValueStore.MaxFileBytes) + "\"}"));
+        else SpecialFiles.Make(kind, SettingsPath);
+        using var log = new LogCapture();
+
+        var store = Open();
+
+        Assert.Empty(store.AllKeys);
+        Assert.Single(_temp.FileNames("settings.json.corrupt-*"));
+        Assert.True(log.Has(SettingsPath, kind == "huge" ? "more than the 1 MB allowed" : "not a regular file"));
+        store.SetInt("DayKey", 1);
+        Assert.True(store.Save());
         Assert.Equal(1, Open().GetInt("DayKey"));
     }
 
