@@ -15,9 +15,8 @@ public static class OceanFeedback
     public static void Build(GameManager manager, SceneObject canvas, MissionManager? missions)
     {
         // The pages' coin counter, moved down under the pause button.
-        var coins = PageKit.CoinCounter(canvas.Transform);
+        var coins = PageKit.CoinCounter(canvas.Transform, new Vector2(-24f, -100f));
         var panel = coins.Transform.Parent!.SceneObject;
-        panel.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-24f, -100f);
         panel.GetComponent<Engine.UI.Image>()!.RaycastTarget = false;
         panel.AddComponent<RunScore>().Digits = coins;
 

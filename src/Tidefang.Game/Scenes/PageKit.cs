@@ -79,9 +79,12 @@ public static class PageKit
     /// A coin and the balance beside it, in a small panel in the screen's top right corner, where it
     /// stays while its page grows or shrinks; returns the label that counts.
     /// </summary>
-    public static Label CoinCounter(Transform parent)
+    public static Label CoinCounter(Transform parent) => CoinCounter(parent, new Vector2(-24f, -20f));
+
+    /// <summary>A coin counter whose top right corner sits <paramref name="fromCorner"/> from the screen's.</summary>
+    public static Label CoinCounter(Transform parent, Vector2 fromCorner)
     {
-        var rect = Panel("Coins", parent, new Vector2(220f, 64f), new Vector2(-24f, -20f));
+        var rect = Panel("Coins", parent, new Vector2(220f, 64f), fromCorner);
         rect.SetAnchors(Vector2.One, Vector2.One);
         rect.Pivot = Vector2.One;
         rect.IgnoreParentScale = true;
