@@ -5,12 +5,14 @@ namespace Tidefang.Engine.UI;
 
 /// <summary>
 /// Base of the elements a pointer can press: buttons and toggles. The canvas tells it when a
-/// pointer hovers, presses and clicks; it shows the look of its state on its target image.
+/// pointer hovers, presses and clicks; keys and pads focus and submit it. It shows the look of
+/// its state on its target image: focused looks like hovered.
 /// </summary>
 public abstract class Selectable : Component
 {
     private bool _interactable = true;
     private bool _hovered;
+    private bool _focused;
     private bool _pressed;
 
     /// <summary>The image that shows the state; the image on the same object unless set.</summary>
@@ -35,10 +37,16 @@ public abstract class Selectable : Component
     /// <summary>Interactable, enabled and on an active object: it can be clicked now.</summary>
     public bool IsInteractable => _interactable && IsActiveAndEnabled;
 
+    /// <summary>A pointer rests on it.</summary>
+    public bool IsHovered => _hovered;
+
+    /// <summary>Keys and pads act on it: Enter, Space or A submit it.</summary>
+    public bool IsFocused => _focused;
+
     public SelectionState State =>
         !_interactable ? SelectionState.Disabled
         : _pressed ? SelectionState.Pressed
-        : _hovered ? SelectionState.Highlighted
+        : _hovered || _focused ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     protected override void Awake()
@@ -50,9 +58,21 @@ public abstract class Selectable : Component
     protected override void OnDisable()
     {
         _hovered = false;
+        _focused = false;
         _pressed = false;
         ApplyLook();
     }
+
+    /// <summary>Takes or gives up the focus of keys and pads; see <see cref="FocusNavigation"/>.</summary>
+    public void SetFocused(bool focused)
+    {
+        if (_focused == focused) return;
+        _focused = focused;
+        ApplyLook();
+    }
+
+    /// <summary>What Enter, Space or A do on the focused element: the same as a click.</summary>
+    public void Submit() => Click();
 
     /// <summary>What a completed click does.</summary>
     protected abstract void Clicked();

@@ -87,12 +87,7 @@ public sealed class GameDataController : Component, IFindableCollector
     /// <summary>At least 24 hours since the last find. An unreadable stamp counts as a new day, so the event is never locked.</summary>
     public bool IsOpenedNextDay()
     {
-        var stamp = GlobalVariables.LastOpenedDay;
-        if (!DayStamp.TryParse(stamp, out var last))
-        {
-            Log.Warning($"Daily event: the last find's day stamp '{stamp}' cannot be read; a new event day begins.");
-            return true;
-        }
+        if (!StoredStamp.TryRead(PrefKeys.Lastopened, GlobalVariables.LastOpenedDay, out var last)) return true;
         return (Clock.Current.Now.DateTime - last).TotalHours >= 24;
     }
 

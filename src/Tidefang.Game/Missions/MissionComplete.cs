@@ -24,6 +24,9 @@ public sealed class MissionComplete : Component
     public Label? Title;
     public Label? description;
 
+    /// <summary>Offered on a failed mission only: the same level again.</summary>
+    public SceneObject? RetryButton;
+
     /// <summary>True from showing to hiding: a second show in between would pay again, so it is ignored.</summary>
     public bool IsShowing { get; private set; }
 
@@ -33,6 +36,7 @@ public sealed class MissionComplete : Component
     {
         if (IsShowing) return;
         IsShowing = true;
+        RetryButton?.SetActive(!iscomplete);
         if (iscomplete)
         {
             if (Title is not null) Title.Text = "WELLDONE!";
@@ -66,6 +70,9 @@ public sealed class MissionComplete : Component
         MissionController.instance?.IncrementMision();
         SceneSwitch.ThroughLoading(SceneNames.MenuScene);
     }
+
+    /// <summary>The popup's retry after a failure: the level starts over on normal time.</summary>
+    public void Retry() => GameManager.instance?.ontryagainfailclick();
 
     // A won mission opens the next laboratory level once: replaying an earlier level unlocks nothing more.
     private static void UnlockNextLevel()

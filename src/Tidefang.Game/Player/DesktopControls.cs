@@ -21,18 +21,11 @@ public sealed class DesktopControls : Component
     public const float StickDeadZone = 0.25f;
     public const float TriggerThreshold = 0.5f;
 
-    // Far outside the screen, so nothing ever reads it as a press.
-    private static readonly Vector2 HeldPlacePosition = new(-100000f, -100000f);
-
     private readonly VirtualFinger _forward = new(fingerId: 100);
     private readonly VirtualFinger _steer = new(fingerId: 101);
 
-    // The shark tells fingers apart by their place in the touch list, so each finger keeps its
-    // place while down, and a place below it that is free is held by a resting touch.
-    private readonly VirtualFinger?[] _places = new VirtualFinger?[2];
-    private readonly Touch?[] _emitted = new Touch?[2];
-
     private SharkController? _shark;
+    private Vector2 _mouseDownAt;
 
     public ControlSettings Settings { get; set; } = ControlSettings.Defaults;
 
@@ -48,7 +41,8 @@ public sealed class DesktopControls : Component
         var (steering, start, position) = Steering(input, centre);
         var steerTouch = _steer.Next(steering, start, position);
 
-        Emit(input, forwardTouch, steerTouch);
+        if (forwardTouch is { } forward) input.InjectTouch(forward);
+        if (steerTouch is { } steer) input.InjectTouch(steer);
     }
 
     private bool ForwardHeld(InputState input)
@@ -68,9 +62,9 @@ public sealed class DesktopControls : Component
 
         if (Settings.Steering == SteeringMode.Drag && input.GetMouseButton(0))
         {
-            // A drag that began with the mouse goes on with it, mirrored about where it began when inverted.
-            var start = _steer.IsDown ? _steer.Start : input.MousePosition;
-            return (true, start, start + (input.MousePosition - start) * flip);
+            // A drag goes on from where the mouse went down, mirrored about that point when inverted.
+            if (input.GetMouseButtonDown(0) || !_steer.IsDown) _mouseDownAt = input.MousePosition;
+            return (true, _mouseDownAt, _mouseDownAt + (input.MousePosition - _mouseDownAt) * flip);
         }
 
         if (Settings.Steering == SteeringMode.AimAtCursor)
@@ -102,40 +96,5 @@ public sealed class DesktopControls : Component
     {
         if (_shark is null || _shark.IsDestroyed) _shark = SceneObject.FindObjectOfType<SharkController>();
         return _shark is not null && _shark.TryGetForwardButton(out var centre, out _) ? centre : null;
-    }
-
-    private void Emit(InputState input, Touch? forwardTouch, Touch? steerTouch)
-    {
-        Place(_forward, forwardTouch);
-        Place(_steer, steerTouch);
-
-        var last = -1;
-        for (var i = 0; i < _places.Length; i++)
-        {
-            if (_emitted[i] is not null) last = i;
-        }
-        for (var i = 0; i <= last; i++)
-        {
-            input.InjectTouch(_emitted[i] ?? new Touch(-1 - i, TouchPhase.Stationary, HeldPlacePosition, Vector2.Zero));
-        }
-
-        // A finger that lifted this frame gives up its place for the next one.
-        for (var i = 0; i < _places.Length; i++)
-        {
-            if (_places[i] is { IsDown: false }) _places[i] = null;
-            _emitted[i] = null;
-        }
-    }
-
-    private void Place(VirtualFinger finger, Touch? touch)
-    {
-        if (touch is null) return;
-        var index = Array.IndexOf(_places, finger);
-        if (index < 0)
-        {
-            index = Array.IndexOf(_places, null);
-            _places[index] = finger;
-        }
-        _emitted[index] = touch;
     }
 }

@@ -221,18 +221,20 @@ public sealed partial class SharkController : Component
         else
         {
             var hasButton = TryGetForwardButton(out var buttonCentre, out _);
+            // Fingers are told apart by their id, not their place in the list: touches of several
+            // devices come and go in any order, and each finger keeps what it does until it lifts.
             for (var i = 0; i < input.TouchCount; i++)
             {
                 var touch = input.GetTouch(i);
                 switch (touch.Phase)
                 {
-                    case TouchPhase.Ended:
-                        if (i == swipeid)
+                    case TouchPhase.Ended or TouchPhase.Canceled:
+                        if (touch.FingerId == swipeid)
                         {
                             horizontal = vertical = 0f;
                             swipeid = -1;
                         }
-                        if (i == moveid)
+                        if (touch.FingerId == moveid)
                         {
                             onmove = false;
                             moveid = -1;
@@ -241,16 +243,16 @@ public sealed partial class SharkController : Component
                     case TouchPhase.Began:
                         if (hasButton && OnForwardButton(touch.Position, buttonCentre))
                         {
-                            moveid = i;
+                            moveid = touch.FingerId;
                             onmove = true;
                         }
                         else
                         {
                             joystickcenter = touch.Position;
-                            swipeid = i;
+                            swipeid = touch.FingerId;
                         }
                         break;
-                    case TouchPhase.Moved when i == swipeid:
+                    case TouchPhase.Moved when touch.FingerId == swipeid:
                         var drag = (touch.Position - joystickcenter).NormalizedOrZero();
                         horizontal = drag.X;
                         vertical = drag.Y;

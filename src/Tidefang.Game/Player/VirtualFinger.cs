@@ -5,7 +5,8 @@ namespace Tidefang.Game.Player;
 
 /// <summary>
 /// One finger made from another device: it goes down where it starts, moves where it is led and
-/// lifts when let go, with the touch phases a real finger would report.
+/// lifts when let go, with the touch phases a real finger would report. Led from a new start (the
+/// steering passed from one device to another) it lifts, and goes down there the frame after.
 /// </summary>
 internal sealed class VirtualFinger(int fingerId)
 {
@@ -26,7 +27,7 @@ internal sealed class VirtualFinger(int fingerId)
             Start = Position = start;
             return new Touch(fingerId, TouchPhase.Began, start, Vector2.Zero);
         }
-        if (!wantDown)
+        if (!wantDown || start != Start)
         {
             IsDown = false;
             return new Touch(fingerId, TouchPhase.Ended, Position, Vector2.Zero);

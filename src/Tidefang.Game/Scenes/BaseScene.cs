@@ -6,6 +6,7 @@ using Tidefang.Engine.UI;
 using Tidefang.Game.Content;
 using Tidefang.Game.Services;
 using Tidefang.Game.Content.Interface;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 
@@ -29,7 +30,8 @@ public static class BaseScene
         var pictureButton = picture.SceneObject.AddComponent<Button>();
         pictureButton.OnClick.AddListener(handler.OnAdClick);
         UiSkin.SetPictureLooks(pictureButton);
-        PageKit.Button("CloseButton", frame.Transform, new Vector2(64f, 64f), new Vector2(320f, 210f), "X", UiPalette.Coral, handler.Close);
+        var close = PageKit.Button("CloseButton", frame.Transform, new Vector2(64f, 64f), new Vector2(320f, 210f), "X", UiPalette.Coral, handler.Close);
+        StackedPage.On(menuAd.SceneObject, close, close);
         handler.MenuAd = menuAd.SceneObject;
         menuAd.SceneObject.SetActive(false);
     }

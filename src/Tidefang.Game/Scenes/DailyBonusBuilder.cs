@@ -33,7 +33,8 @@ public static class DailyBonusBuilder
         title.OutlineColor = UiPalette.PageDeep;
         title.OutlineWidth = 2f;
         PageKit.Text("Hint", frame.Transform, new Vector2(900f, 36f), new Vector2(0f, 150f), "Come back every day for a bigger reward", 26f, UiPalette.PageMuted);
-        PageKit.Button("CloseButton", frame.Transform, new Vector2(64f, 64f), new Vector2(FrameSize.X / 2f - 44f, 206f), "X", UiPalette.Coral, page.Close, fontSize: 32f);
+        var close = PageKit.Button("CloseButton", frame.Transform, new Vector2(64f, 64f), new Vector2(FrameSize.X / 2f - 44f, 206f), "X", UiPalette.Coral, page.Close, fontSize: 32f);
+        StackedPage.On(root.SceneObject, close);
         page.CoinsText = PageKit.CoinCounter(t);
 
         var steps = DailyBonusPage.DailyCashAmount.Length;
@@ -106,6 +107,8 @@ public static class DailyBonusBuilder
         claim.GetComponent<Image>()!.Sprite = BonusSkin.GoldButton;
         UiSkin.SetPictureLooks(claim);
         popup.ClaimBtn = claim;
+        // The gift is only taken: back claims it too.
+        StackedPage.On(root.SceneObject, claim, claim);
         popup.CoinsText = PageKit.CoinCounter(root.Transform);
         root.SceneObject.SetActive(false);
         return popup;

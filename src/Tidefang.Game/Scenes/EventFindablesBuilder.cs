@@ -8,6 +8,7 @@ using Tidefang.Game.Content;
 using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 
@@ -26,7 +27,8 @@ public static class EventFindablesBuilder
     private const int FirstItemKind = (int)MissionData.collecttype.Pot;
     private const int ItemKinds = 40;
 
-    private static readonly Vector3[] Spots =
+    /// <summary>Where the ocean's findables wait, in open water over the floor.</summary>
+    public static readonly Vector3[] OceanSpots =
     [
         new(15f, -10f, 25f), new(-35f, -16f, 45f), new(70f, -24f, 10f), new(-80f, -30f, -30f), new(40f, -34f, -70f),
         new(-20f, -37f, 120f), new(110f, -20f, 90f), new(-120f, -12f, 70f), new(5f, -28f, -40f), new(90f, -36f, -110f),
@@ -37,14 +39,14 @@ public static class EventFindablesBuilder
         new(1f, 0.78f, 0.25f), new(0.4f, 0.9f, 1f), new(1f, 0.45f, 0.55f), new(0.6f, 1f, 0.5f), new(0.85f, 0.6f, 1f),
     ];
 
-    public static GameDataController Build(SceneObject managerObject, SceneObject canvas)
+    public static GameDataController Build(SceneObject managerObject, SceneObject canvas, IReadOnlyList<Vector3> spotsAt)
     {
         var controller = managerObject.AddComponent<GameDataController>();
         controller.FindablePrefab = [.. Enumerable.Range(0, CycleLength).Select(Findable)];
         var pictures = Hues.Select(UiSprites.Disc).ToArray();
         controller.DisplayFindableImage = [.. Enumerable.Range(0, CycleLength).Select(i => (Sprite?)pictures[i % pictures.Length])];
         var spots = new SceneObject("FindableLocations");
-        for (var i = 0; i < Spots.Length; i++) new SceneObject($"FindableSpot{i + 1}", spots.Transform).Transform.Position = Spots[i];
+        for (var i = 0; i < spotsAt.Count; i++) new SceneObject($"FindableSpot{i + 1}", spots.Transform).Transform.Position = spotsAt[i];
         controller.FindableLocations = spots;
         controller.InGameFindablesList = SlotList(canvas.Transform);
         controller.FindablesCompletepopup = CompletePopup(canvas.Transform, controller);
@@ -91,7 +93,8 @@ public static class EventFindablesBuilder
         var (root, panel) = FlowPopupKit.Popup(canvas, "FindablesCompletePopup", "Well Done!", new Vector2(680f, 380f));
         FlowPopupKit.Line(panel, "Text1", "You found all ten treasures of the day.", 40f);
         FlowPopupKit.Line(panel, "Text2", "Come back on the next event day for more.", -5f);
-        PageKit.Button("ContinueButton", panel, new Vector2(280f, 80f), new Vector2(0f, -110f), "Continue", UiPalette.PageTeal, controller.OnContinueEventComplete);
+        var next = PageKit.Button("ContinueButton", panel, new Vector2(280f, 80f), new Vector2(0f, -110f), "Continue", UiPalette.PageTeal, controller.OnContinueEventComplete);
+        StackedPage.On(root, next, next);
         return root;
     }
 }

@@ -31,7 +31,10 @@ public static class LaboratoryHud
         popup.Title = PageKit.Text("Title", card.Transform, new Vector2(580f, 90f), new Vector2(0f, 130f), "WELLDONE!", 64f, UiPalette.PageGold, bold: true);
         popup.description = PageKit.Text("Description", card.Transform, new Vector2(580f, 60f), new Vector2(0f, 40f), "Mission accomplished", 34f, UiPalette.PageText);
         PageKit.Text("Reward", card.Transform, new Vector2(580f, 50f), new Vector2(0f, -30f), "+" + MissionComplete.Reward + " coins", 32f, UiPalette.PageMuted);
-        PageKit.Button("ContinueButton", card.Transform, new Vector2(280f, 84f), new Vector2(0f, -130f), "Continue", UiPalette.PageTeal, popup.Continue);
+        var next = PageKit.Button("ContinueButton", card.Transform, new Vector2(250f, 84f), new Vector2(140f, -130f), "Continue", UiPalette.PageTeal, popup.Continue);
+        var retry = PageKit.Button("RetryButton", card.Transform, new Vector2(250f, 84f), new Vector2(-140f, -130f), "Retry", UiPalette.Coral, popup.Retry);
+        popup.RetryButton = retry.SceneObject;
+        StackedPage.On(root.SceneObject, next, retry);
         var sound = root.SceneObject.AddComponent<AudioSource>();
         sound.Clip = GameSounds.Clip(GameSounds.Coin);
         controller.MissionCompletePopup = popup;

@@ -5,6 +5,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content;
 using Tidefang.Game.Content.Audio;
+using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 using Tidefang.Game.UI;
@@ -19,6 +20,13 @@ namespace Tidefang.Game.Scenes;
 public static class LaboratoryScene
 {
     private static readonly Vector3[] SpawnPoints = [new(0f, -3f, -10f), new(10f, -3f, 10f), new(-10f, -3f, 10f)];
+
+    // Where the daily event's findables wait: the main hall, the side rooms, the corridor and the main laboratory.
+    private static readonly Vector3[] FindableSpots =
+    [
+        new(15f, -5f, 10f), new(-15f, -6f, -12f), new(0f, -7f, 20f), new(42f, -5f, -6f), new(44f, -6f, 6f),
+        new(-42f, -5f, 5f), new(-40f, -7f, -6f), new(0f, -4f, 45f), new(-14f, -6f, 78f), new(14f, -5f, 84f),
+    ];
 
     public static void Build(Scene scene)
     {
@@ -47,8 +55,7 @@ public static class LaboratoryScene
         var manager = managerObject.AddComponent<GameManager>();
         manager.TopWaterBoundary = surface;
         manager.PlayerUpgrade = GameplayRig.Sharks();
-        manager.WaterRippleEff = new SceneObject("WaterRippleEff");
-        manager.SplashEffect = new SceneObject("SplashEffect");
+        manager.WaterRippleEff = EffectTemplates.SurfaceRipple.Instantiate();
         manager.PlayerSpawnLocation = spawns;
         // The laboratory's own hum, which the mission popup stops.
         var hum = managerObject.AddComponent<Engine.Audio.AudioSource>();
@@ -71,6 +78,10 @@ public static class LaboratoryScene
         controller.OpenableDoor = doors;
         controller.cTheme = MissionController.Theme.ScientistArea;
         LaboratoryHud.Build(canvas, controller);
+        ContactEffects.Build(manager, canvas);
+        EventFindablesBuilder.Build(managerObject, canvas, FindableSpots);
+        // Last, so the pause page draws over the whole interface of the level.
+        manager.PauseStrip = PausePageBuilder.Build(canvas.Transform, manager);
 
         // The level targets stay empty here (no creature targets in the laboratory); their panel is there but shows no rows.
         var targets = managerObject.AddComponent<MissionManager>();

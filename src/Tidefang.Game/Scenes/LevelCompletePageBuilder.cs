@@ -44,6 +44,7 @@ public static class LevelCompletePageBuilder
         var cash = PageKit.Button("FreeCashButton", t, new Vector2(250f, 72f), new Vector2(-140f, -255f), "Free Coins", UiPalette.PageGold, page.GetFreeCash, fontSize: 28f);
         var more = PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(140f, -255f), "More Games", UiPalette.PageTeal, page.ShowMoregames, fontSize: 28f);
         page.Buttons = [stars.SceneObject, score, bonus, total, next.SceneObject, cash.SceneObject, more.SceneObject];
+        StackedPage.On(root.SceneObject, next, next);
         root.SceneObject.SetActive(false);
         return page;
     }

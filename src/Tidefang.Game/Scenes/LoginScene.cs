@@ -28,6 +28,8 @@ public static class LoginScene
         var panel = PageKit.Panel("Frame", t, new Vector2(720f, 420f), new Vector2(0f, -60f));
         var p = panel.Transform;
         PageKit.Text("Heading", p, new Vector2(640f, 50f), new Vector2(0f, 160f), "How do you want to play?", 34f, UiPalette.PageGold, bold: true);
+        // Choosing how to play is the only way on: no way back from here.
+        StackedPage.On(root.SceneObject, back: null);
         calls.Buttons =
         [
             PageKit.Button("GuestButton", p, new Vector2(420f, 72f), new Vector2(0f, 85f), "Play as Guest", UiPalette.Coral, calls.Guest),

@@ -41,5 +41,12 @@ public static class MenuScene
         MenuPageBuilder.Wire(menuPage, handler, levelPage);
         LevelSelectionBuilder.Wire(levelPage, menuPage);
         MenuSidePages.Build(pages.Transform, handler, menuPage);
+
+        // The title and the main menu are the menu's root: back asks to exit; the title takes any key too.
+        StackedPage.On(startPage.SceneObject, PageStack.AskToExit, startPage.TapToContinueButton).AnyKeyPresses = true;
+        StackedPage.On(menuPage.SceneObject, PageStack.AskToExit, ButtonOf(menuPage.SceneObject, "PlayButton"));
+        StackedPage.On(levelPage.SceneObject, ButtonOf(levelPage.SceneObject, "BackButton"), levelPage.LevelButtons[0]);
     }
+
+    private static Button ButtonOf(SceneObject page, string name) => page.FindChild(name)!.GetComponent<Button>()!;
 }

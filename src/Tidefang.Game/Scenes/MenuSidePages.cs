@@ -36,10 +36,13 @@ public static class MenuSidePages
             menu.Open();
         });
         Click(shop.SceneObject, "ShopBackButton", handler.CheckShopClose);
+        StackedPage.On(settings.SceneObject, ButtonOf(settings.SceneObject, "SettingsBackButton"));
+        StackedPage.On(shop.SceneObject, ButtonOf(shop.SceneObject, "ShopBackButton"));
         // The shop replaces the page it was opened from.
         Click(menu.SceneObject, "ShopButton", menu.Close);
     }
 
-    private static void Click(SceneObject root, string name, Action action) =>
-        root.FindChild(name)!.GetComponent<Button>()!.OnClick.AddListener(action);
+    private static void Click(SceneObject root, string name, Action action) => ButtonOf(root, name).OnClick.AddListener(action);
+
+    private static Button ButtonOf(SceneObject root, string name) => root.FindChild(name)!.GetComponent<Button>()!;
 }

@@ -4,6 +4,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content;
 using Tidefang.Game.Missions;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 
@@ -43,7 +44,8 @@ public static class OceanFlowBuilder
         var (root, panel) = FlowPopupKit.Popup(canvas, "MissionStartPopup", "New Mission!", new Vector2(680f, 400f));
         FlowPopupKit.Line(panel, "Text1", "You found a mission spot.", 50f);
         FlowPopupKit.Line(panel, "Text2", "Hunt, explore and find what the ocean asks for.", 0f);
-        PageKit.Button("StartButton", panel, new Vector2(260f, 80f), new Vector2(0f, -120f), "Let's Go", UiPalette.PageTeal, flow.HideMissionStartPopupM);
+        var start = PageKit.Button("StartButton", panel, new Vector2(260f, 80f), new Vector2(0f, -120f), "Let's Go", UiPalette.PageTeal, flow.HideMissionStartPopupM);
+        StackedPage.On(root, start, start);
         var details = PageKit.Panel("MissionDetails", panel, new Vector2(600f, 200f));
         details.Transform.LocalScale = Vector3.Zero;
         FlowPopupKit.Line(details.Transform, "DetailsText", "Mission details", 0f);
@@ -60,7 +62,8 @@ public static class OceanFlowBuilder
         coins.Color = UiPalette.PageGold;
         PageKit.Button("BuyKeyButton", panel, new Vector2(300f, 80f), new Vector2(-170f, -130f), $"Buy Key {MissionControl_Ocean.KeyPrice}", UiPalette.PageGold, flow.OnBuyKeysClick, 28f);
         var enter = PageKit.Button("EnterButton", panel, new Vector2(300f, 80f), new Vector2(170f, -130f), "Enter", UiPalette.PageTeal, flow.OnEnterSkullLandClick);
-        PageKit.Button("CloseButton", panel, new Vector2(64f, 64f), new Vector2(320f, 190f), "X", UiPalette.Coral, flow.HideSkullLandEnteryPopup);
+        var close = PageKit.Button("CloseButton", panel, new Vector2(64f, 64f), new Vector2(320f, 190f), "X", UiPalette.Coral, flow.HideSkullLandEnteryPopup);
+        StackedPage.On(root, close, enter);
         flow.UISet[MissionControl_Ocean.SkullLandPopup] = root;
         flow.UISet[MissionControl_Ocean.EnterButton] = enter.SceneObject;
         flow.UISet[MissionControl_Ocean.KeysLabel] = keys.SceneObject;
@@ -78,7 +81,9 @@ public static class OceanFlowBuilder
         var coin = UiFactory.CreateElement("Coin", panel, new Vector2(44f, 44f), new Vector2(-70f, -60f));
         UiFactory.AddImage(coin, MenuSkin.Coin, Color.White);
         var price = PageKit.Text("PriceText", panel, new Vector2(140f, 50f), new Vector2(10f, -60f), "", 34f, UiPalette.PageGold, bold: true);
-        PageKit.Button("ReviveButton", panel, new Vector2(250f, 80f), new Vector2(-140f, -150f), "Revive", UiPalette.PageGold, flow.OnSaveMeCashBuyClick);
+        // No way back from the offer: its countdown ends the run unless a revive comes first.
+        var revive = PageKit.Button("ReviveButton", panel, new Vector2(250f, 80f), new Vector2(-140f, -150f), "Revive", UiPalette.PageGold, flow.OnSaveMeCashBuyClick);
+        StackedPage.On(root, back: null, revive);
         PageKit.Button("VideoButton", panel, new Vector2(250f, 80f), new Vector2(140f, -150f), "Watch Video", UiPalette.PageTeal, flow.OnSaveMeWatchVidClick, 28f);
         flow.UISet[MissionControl_Ocean.SaveMePriceLabel] = price.SceneObject;
         flow.UISet[MissionControl_Ocean.SaveMePopup] = root;

@@ -19,7 +19,8 @@ public static class OceanScene
     public static void Build(Scene scene) => Build(scene, levelTargets: true);
 
     /// <summary>The ocean world; without <paramref name="levelTargets"/> it has no targets and no countdown (the help lesson).</summary>
-    public static void Build(Scene scene, bool levelTargets)
+    /// <returns>The level's game manager, for what a scene adds over the ocean.</returns>
+    public static GameManager Build(Scene scene, bool levelTargets)
     {
         var world = OceanWorld.Build(scene, seed: 1, floorDepth: SeaFloorDepth);
         SoundManager.Create(scene);
@@ -67,13 +68,13 @@ public static class OceanScene
             missions.LevelFailPage = LevelFailPageBuilder.Build(canvas.Transform);
         }
         manager.PauseStrip = PausePageBuilder.Build(canvas.Transform, manager);
-        managerObject.AddComponent<PauseKeys>();
         OceanFlocks.Build(gameplayCamera);
         OceanEffects.Build(manager, canvas, gameplayCamera, world.Scenery);
         OceanLife.Build();
         OceanHazards.Build();
         OceanAmbience.Build();
         OceanFlowBuilder.Build(managerObject, canvas);
-        EventFindablesBuilder.Build(managerObject, canvas);
+        EventFindablesBuilder.Build(managerObject, canvas, EventFindablesBuilder.OceanSpots);
+        return manager;
     }
 }

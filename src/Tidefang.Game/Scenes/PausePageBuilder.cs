@@ -18,7 +18,8 @@ public static class PausePageBuilder
         var frame = PageKit.Popup(root, new Vector2(620f, 560f), "Paused", UiPalette.PageTeal);
         var t = frame.Transform;
 
-        PageKit.Button("ResumeButton", t, new Vector2(360f, 100f), new Vector2(0f, 95f), "Resume", UiPalette.Coral, manager.onresumeclick, fontSize: 44f);
+        var resume = PageKit.Button("ResumeButton", t, new Vector2(360f, 100f), new Vector2(0f, 95f), "Resume", UiPalette.Coral, manager.onresumeclick, fontSize: 44f);
+        StackedPage.On(root.SceneObject, resume, resume);
 
         var sound = PageKit.Button("SoundButton", t, new Vector2(250f, 80f), new Vector2(-140f, -20f), "", UiPalette.PageTeal, page.SoundButton);
         var music = PageKit.Button("MusicButton", t, new Vector2(250f, 80f), new Vector2(140f, -20f), "", UiPalette.PageTeal, page.MusicButton);

@@ -2,6 +2,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Core;
 using Tidefang.Game.Services;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 
@@ -38,6 +39,7 @@ public static class SampleScene
         hub.AddComponent<FacebookHandler_Vorlix>();
         hub.AddComponent<AnalyticsHandler_Vorlix>();
         hub.AddComponent<OneSignalHandler_Vorlix>();
+        hub.AddComponent<PageStack>();
         // Last: its Awake keeps the whole hub for the run, and its Start begins the start-up.
         hub.AddComponent<PluginManager>().NextScene = LocalStartup.StartScene;
     }

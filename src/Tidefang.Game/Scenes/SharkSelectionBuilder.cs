@@ -71,7 +71,9 @@ public static class SharkSelectionBuilder
         BuildLockCaption(t, handler);
 
         handler.BuyButton = PageKit.Button("BuyButton", t, new Vector2(300f, 90f), new Vector2(380f, -280f), "BUY", UiPalette.PageGold, handler.BuyShark, 44f).SceneObject;
-        handler.SelectButton = PageKit.Button("SelectButton", t, new Vector2(300f, 90f), new Vector2(380f, -280f), "SELECT", UiPalette.Coral, handler.SelectShark, 44f).SceneObject;
+        var select = PageKit.Button("SelectButton", t, new Vector2(300f, 90f), new Vector2(380f, -280f), "SELECT", UiPalette.Coral, handler.SelectShark, 44f);
+        handler.SelectButton = select.SceneObject;
+        StackedPage.On(canvas.SceneObject, backButton, select);
         return handler;
     }
 

@@ -37,8 +37,9 @@ public static class SharkUnlockPopupBuilder
         UiFactory.AddImage(strip, MenuSkin.Panel, UiPalette.PageDeep, ImageType.Sliced).RaycastTarget = false;
         popup.StripSharkPieces = Pieces("StripPiece", strip.Transform, StripSide, StripAt);
 
-        PageKit.Button("PlayEventButton", t, new Vector2(260f, 84f), new Vector2(-150f, -244f), "Play Event", UiPalette.Coral, popup.SpecialEventClicked, fontSize: 36f);
-        PageKit.Button("CloseEventButton", t, new Vector2(220f, 84f), new Vector2(170f, -244f), "Close", UiPalette.PageTeal, popup.Close, fontSize: 36f);
+        var play = PageKit.Button("PlayEventButton", t, new Vector2(260f, 84f), new Vector2(-150f, -244f), "Play Event", UiPalette.Coral, popup.SpecialEventClicked, fontSize: 36f);
+        var close = PageKit.Button("CloseEventButton", t, new Vector2(220f, 84f), new Vector2(170f, -244f), "Close", UiPalette.PageTeal, popup.Close, fontSize: 36f);
+        StackedPage.On(root.SceneObject, close, play);
         root.SceneObject.SetActive(false);
         return popup;
     }

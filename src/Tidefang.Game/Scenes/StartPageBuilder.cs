@@ -32,7 +32,7 @@ public static class StartPageBuilder
         tapArea.Stretch();
         UiFactory.AddImage(tapArea, null, Color.Clear);
         var button = tapArea.SceneObject.AddComponent<Button>();
-        var tap = PageKit.Text("TapToContinue", root.Transform, new Vector2(600f, 60f), new Vector2(0f, -230f), "Click to continue", 40f, UiPalette.PageText, bold: true);
+        var tap = PageKit.Text("TapToContinue", root.Transform, new Vector2(600f, 60f), new Vector2(0f, -230f), "Click or press any key", 40f, UiPalette.PageText, bold: true);
 
         page.Title = title.SceneObject;
         page.LightSweep = sweep.SceneObject;

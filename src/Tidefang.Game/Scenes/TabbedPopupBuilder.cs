@@ -36,7 +36,8 @@ public static class TabbedPopupBuilder
             PageKit.Text("Heading", panel.Transform, new Vector2(800f, 60f), new Vector2(0f, 180f), Tabs[j], 44f, UiPalette.PageGold, bold: true);
             popup.buttonProperties.Add(new ButtonProperties(Tabs[j], image, big.SceneObject, small.SceneObject, panel.SceneObject));
         }
-        PageKit.Button("CloseButton", frame.Transform, new Vector2(200f, 72f), new Vector2(0f, -220f), "Close", UiPalette.Coral, popup.Close);
+        var close = PageKit.Button("CloseButton", frame.Transform, new Vector2(200f, 72f), new Vector2(0f, -220f), "Close", UiPalette.Coral, popup.Close);
+        StackedPage.On(root.SceneObject, close);
         popup.SetActivePage(0);
         root.SceneObject.SetActive(false);
         return popup;

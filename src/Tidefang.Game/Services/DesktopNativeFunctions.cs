@@ -59,7 +59,8 @@ public sealed class DesktopNativeFunctions : Component
             () => native.AnswerExitPage(native._promotedPackage), 26f);
         native.PromotedCaption = promoted.GetComponentInChildren<Label>();
         PageKit.Button("RateItButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(-270f, -120f), "Rate it", UiPalette.PageGold, () => native.AnswerExitPage("rateit"));
-        PageKit.Button("StayButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(0f, -120f), "Keep playing", UiPalette.PageTeal, () => native.AnswerExitPage("no"));
+        var stay = PageKit.Button("StayButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(0f, -120f), "Keep playing", UiPalette.PageTeal, () => native.AnswerExitPage("no"));
+        UI.StackedPage.On(exit.SceneObject, stay, stay);
         PageKit.Button("ExitButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(270f, -120f), "Exit", UiPalette.Coral, () => native.AnswerExitPage("close"));
         native.ExitPage = exit.SceneObject;
 
@@ -69,8 +70,9 @@ public sealed class DesktopNativeFunctions : Component
         native.DialogMessage = PageKit.Text("Message", dialogPanel.Transform, new Vector2(700f, 150f), new Vector2(0f, 20f), "", 30f, UiPalette.PageText);
         native.YesCaption = PageKit.Button("YesButton", dialogPanel.Transform, new Vector2(260f, 76f), new Vector2(-150f, -120f), "", UiPalette.PageTeal, () => native.AnswerDialog("yes"))
             .GetComponentInChildren<Label>();
-        native.NoCaption = PageKit.Button("NoButton", dialogPanel.Transform, new Vector2(260f, 76f), new Vector2(150f, -120f), "", UiPalette.Coral, () => native.AnswerDialog("no"))
-            .GetComponentInChildren<Label>();
+        var no = PageKit.Button("NoButton", dialogPanel.Transform, new Vector2(260f, 76f), new Vector2(150f, -120f), "", UiPalette.Coral, () => native.AnswerDialog("no"));
+        native.NoCaption = no.GetComponentInChildren<Label>();
+        UI.StackedPage.On(dialog.SceneObject, no, no);
         native.Dialog = dialog.SceneObject;
 
         var loading = PageKit.Page("Loading", canvas.Transform, dimBehind: true);

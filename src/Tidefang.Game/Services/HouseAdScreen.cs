@@ -51,6 +51,7 @@ public sealed class HouseAdScreen : Component
         screen.Progress.FillMethod = FillMethod.Horizontal;
         var close = PageKit.Button("CloseAdButton", panel.Transform, new Vector2(240f, 76f), new Vector2(0f, -170f), "Close", UiPalette.Coral, screen.Close);
         screen.CloseCaption = close.GetComponentInChildren<Label>();
+        UI.StackedPage.On(root.SceneObject, close, close);
         screen.Root.SetActive(false);
         return screen;
     }

@@ -36,7 +36,7 @@ public sealed class VorlixAdHandler_Vorlix : Component
         var package = ServerDataHandler.Instance?.CommonData.MenuAd.VorlixAd.PackageName ?? "";
         if (store.HasKey(GameConstants_Vorlix.PreviousAdPkg) && store.GetString(GameConstants_Vorlix.PreviousAdPkg) == package
             && store.HasKey(GameConstants_Vorlix.MENUAD_DOWNLOADED)
-            && DayStamp.TryParse(store.GetString(GameConstants_Vorlix.MENUAD_DOWNLOADED), out var lastDownload)
+            && StoredStamp.TryRead(GameConstants_Vorlix.MENUAD_DOWNLOADED, store.GetString(GameConstants_Vorlix.MENUAD_DOWNLOADED), out var lastDownload)
             && (Today() - lastDownload).TotalDays < 1)
         {
             Finish();

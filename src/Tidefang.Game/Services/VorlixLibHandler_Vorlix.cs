@@ -30,9 +30,12 @@ public sealed class VorlixLibHandler_Vorlix : Component
 
     protected override void Start() => nativeFunctionalities?.StartLibrary(nameof(PluginManager));
 
-    protected override void Update()
+    /// <summary>
+    /// The phone's back key on the menu's root page (the page stack decides when that is): online it
+    /// shows or hides the exit page, offline it asks "Do you want to exit?".
+    /// </summary>
+    public void BackKeyPressed()
     {
-        if (!SceneObject.Scene.Host.Input.GetKeyDown(Key.Escape)) return;
         if (Online)
         {
             if (isWebViewShown) HideWebView();

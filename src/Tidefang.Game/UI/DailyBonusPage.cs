@@ -157,10 +157,8 @@ public sealed class DailyBonusPage : StandardPage
     {
         var store = KeyValueStore.Current;
         if (!store.HasKey(Key)) return TimeSpan.Zero;
-        var text = store.GetString(Key);
-        if (DayStamp.TryParse(text, out var claimed)) return Clock.Current.Now.DateTime - claimed;
+        if (StoredStamp.TryRead(Key, store.GetString(Key), out var claimed)) return Clock.Current.Now.DateTime - claimed;
         // An unreadable moment must neither lock the player out nor restart the ladder: count it as a day ago.
-        Log.Warning($"Daily bonus: the last claim moment '{text}' cannot be read; counting it as one day ago.");
         return TimeSpan.FromDays(1);
     }
 

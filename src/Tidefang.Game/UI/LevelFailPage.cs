@@ -1,9 +1,10 @@
 using Tidefang.Game.Core;
+using Tidefang.Game.Missions;
 using Tidefang.Game.Services;
 
 namespace Tidefang.Game.UI;
 
-/// <summary>Shown when the level's time runs out or the shark dies: back to the menu, or a video for coins.</summary>
+/// <summary>Shown when the level's time runs out or the shark dies: retry, back to the menu, or a video for coins.</summary>
 public sealed class LevelFailPage : ResultPage
 {
     protected override void Report(PluginManager hub)
@@ -13,6 +14,9 @@ public sealed class LevelFailPage : ResultPage
     }
 
     public void Home() => SceneSwitch.ThroughLoading(SceneNames.MenuScene);
+
+    /// <summary>The same level again, straight away.</summary>
+    public void Retry() => GameManager.instance?.ontryagainfailclick();
 
     public void MoreGames() => ShowMoregames();
 }

@@ -89,11 +89,12 @@ public sealed class MenuPage : GrowInPage
         MultiplePopupsPage.SetActivePage(1);
     }
 
-    /// <summary>True when a full day has passed since the menu last stamped the day.</summary>
+    /// <summary>True when a full day has passed since the menu last stamped the day; a stamp that cannot be read counts as now.</summary>
     public static bool IsOpendAfter24Hours()
     {
-        var lastPlayed = DayStamp.Parse(GlobalVariables.LastPlayedDay);
-        var elapsed = Clock.Current.Now.DateTime - lastPlayed;
+        var now = Clock.Current.Now.DateTime;
+        var lastPlayed = StoredStamp.TryRead(PrefKeys.LastGamePlayed, GlobalVariables.LastPlayedDay, out var stamp) ? stamp : now;
+        var elapsed = now - lastPlayed;
         Log.Info("got secs:" + elapsed.TotalSeconds.ToString(CultureInfo.InvariantCulture));
         return elapsed.TotalHours >= 24.0;
     }

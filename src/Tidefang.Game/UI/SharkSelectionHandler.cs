@@ -107,7 +107,7 @@ public sealed class SharkSelectionHandler : Component
     public void SetDefualtUnlockTimerValue()
     {
         var record = Record;
-        if (!string.IsNullOrEmpty(record.TimerVehicleUnlock)) return;
+        if (StoredStamp.TryRead(nameof(GameData.TimerVehicleUnlock), record.TimerVehicleUnlock, ParseUnlockMoment, out _)) return;
         var hours = ServerDataHandler.Instance?.BaseData.Vehicle2UnlockTime ?? new BaseData().Vehicle2UnlockTime;
         previosTime = Now.AddHours(hours);
         record.TimerVehicleUnlock = previosTime.ToString(CultureInfo.CurrentCulture);
@@ -134,7 +134,8 @@ public sealed class SharkSelectionHandler : Component
                     break;
                 case SharkUnlockOptions.Timer:
                     AvailableTextObject?.SetActive(true);
-                    previosTime = DateTime.Parse(Record.TimerVehicleUnlock, CultureInfo.CurrentCulture);
+                    // A moment that cannot be read is set anew, as on the first roster of this save.
+                    if (!StoredStamp.TryRead(nameof(GameData.TimerVehicleUnlock), Record.TimerVehicleUnlock, ParseUnlockMoment, out previosTime)) SetDefualtUnlockTimerValue();
                     _secondsLeft = (previosTime - Now).TotalSeconds;
                     UnlockTargetTime = (float)_secondsLeft;
                     IsTimerRunning = true;
@@ -198,21 +199,16 @@ public sealed class SharkSelectionHandler : Component
     }
 
     /// <summary>
-    /// Plays the shark: a full day away from play sends the player to the laboratory with its
-    /// missions from the start, otherwise to the ocean. The level chosen before does not decide the world.
+    /// Plays the shark in the world and level chosen before. A full day away from play still starts
+    /// the laboratory's missions over.
     /// </summary>
     public void SelectShark()
     {
         GlobalVariables.SelectedShark = currentShark + 1;
-        if (MenuPage.IsOpendAfter24Hours())
-        {
-            GlobalVariables.NextSceneToLoad = SceneNames.LabScene;
-            MissionController.ResetLabMission();
-        }
-        else
-        {
-            GlobalVariables.NextSceneToLoad = SceneNames.OceanScene;
-        }
+        if (MenuPage.IsOpendAfter24Hours()) MissionController.ResetLabMission();
+        GlobalVariables.NextSceneToLoad = GlobalVariables.SelectedWorldType == GlobalVariables.WorldType.Labratory
+            ? SceneNames.LabScene
+            : SceneNames.OceanScene;
         MenuPage.SaveCurrentDay();
         SceneLoads.Load(SceneNames.Loading);
     }
@@ -257,6 +253,10 @@ public sealed class SharkSelectionHandler : Component
     }
 
     private static DateTime Now => Clock.Current.Now.DateTime;
+
+    // The device's own general date-and-time text, as it was written.
+    private static bool ParseUnlockMoment(string text, out DateTime moment) =>
+        DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out moment);
 
     private void ShowAvailableText(string text)
     {

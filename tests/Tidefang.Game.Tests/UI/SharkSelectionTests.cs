@@ -230,29 +230,26 @@ public sealed class SharkSelectionTests : MenuTest
         Assert.Equal(1, Record.Unlockedsharks[SharkSelectionHandler.TimerSharkIndex]);
     }
 
-    [Fact]
-    public void A_day_away_from_play_leads_to_the_laboratory_then_the_ocean_again()
+    [Theory]
+    [InlineData(GlobalVariables.WorldType.Ocean, 25, 0)]
+    [InlineData(GlobalVariables.WorldType.Labratory, 1, 3)]
+    [InlineData(GlobalVariables.WorldType.Labratory, 25, 0)]
+    public void The_chosen_world_is_played_and_a_day_away_starts_the_laboratory_missions_over(GlobalVariables.WorldType world, int hoursAway, int missionId)
     {
         LaunchMenu();
         MenuPage.SaveCurrentDay();
         KeyValueStore.Current.SetInt(PrefKeys.MissionId, 3);
-        TestClock.AdvanceHours(25);
+        TestClock.AdvanceHours(hoursAway);
+        GlobalVariables.SelectedWorldType = world;
         Handler.OpenSharkSelection();
         Headless.Step();
         TapButton("SelectButton");
         Headless.StepSeconds(3f);
 
-        Assert.Equal(SceneNames.LabScene, Headless.Host.Scenes.Active.Name);
+        var scene = world == GlobalVariables.WorldType.Labratory ? SceneNames.LabScene : SceneNames.OceanScene;
+        Assert.Equal(scene, Headless.Host.Scenes.Active.Name);
         Assert.Equal(1, GlobalVariables.SelectedShark);
-        Assert.Equal(0, KeyValueStore.Current.GetInt(PrefKeys.MissionId));
-
-        Headless.Host.Scenes.LoadScene(SceneNames.MenuScene);
-        Headless.StepSeconds(2f);
-        Handler.OpenSharkSelection();
-        Headless.Step();
-        TapButton("SelectButton");
-        Headless.StepSeconds(3f);
-        Assert.Equal(SceneNames.OceanScene, Headless.Host.Scenes.Active.Name);
+        Assert.Equal(missionId, KeyValueStore.Current.GetInt(PrefKeys.MissionId));
     }
 
     [Fact]

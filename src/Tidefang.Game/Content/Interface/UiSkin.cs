@@ -212,6 +212,17 @@ public static class UiSkin
     });
 
     /// <summary>The red rim laid over the whole screen while the shark is hurt; stretch it to the screen.</summary>
+    /// <summary>The ring drawn round the button keys and pads act on: a white band with a dark rim, tinted by its image.</summary>
+    public static Sprite FocusRing => Cached("focus ring", () =>
+    {
+        var t = new Texture(128, 128);
+        new Painter(t)
+            .StrokeRoundedRect(2, 2, 124, 124, 40, 5, Navy.WithAlpha(0.85f))
+            .StrokeRoundedRect(6, 6, 116, 116, 36, 11, Color.White)
+            .StrokeRoundedRect(17, 17, 94, 94, 26, 3, Navy.WithAlpha(0.6f));
+        return new Sprite("focus ring", t, SliceBorder.Uniform(46), Scale);
+    });
+
     public static Sprite BloodOverlay => Cached("blood overlay", () => new Sprite("blood overlay", Effects.BloodOverlayTexture.Get()));
 
     private static CreatureKind CreatureFor(TargetDetails.TargetType kind) => kind switch

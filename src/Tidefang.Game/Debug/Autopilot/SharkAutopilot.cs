@@ -225,12 +225,10 @@ public sealed class SharkAutopilot : Component
 
     private void Release() => Emit(_forward.Next(false, default, default), _steer.Next(false, default, default));
 
-    /// <summary>The forward finger keeps the first place in the touch list and the steering finger the second, as the shark tells them apart by place.</summary>
     private static void Emit(Touch? forward, Touch? steer)
     {
         var input = GameInput.State;
-        if (forward is null && steer is null) return;
-        input.InjectTouch(forward ?? new Touch(-200, TouchPhase.Stationary, new Vector2(-100000f), Vector2.Zero));
-        if (steer is not null) input.InjectTouch(steer.Value);
+        if (forward is { } held) input.InjectTouch(held);
+        if (steer is { } led) input.InjectTouch(led);
     }
 }

@@ -1,0 +1,54 @@
+using Tidefang.Engine;
+using Tidefang.Engine.UI;
+
+namespace Tidefang.Game.UI;
+
+/// <summary>
+/// Marks a page or popup for the <see cref="PageStack"/>: what the back key does while it is the
+/// topmost page, and which of its buttons has the focus of keys and pads when it opens.
+/// </summary>
+public sealed class StackedPage : Component
+{
+    private static readonly List<StackedPage> Live = [];
+
+    /// <summary>Esc or B on this page; none: the back key does nothing here.</summary>
+    public Action? Back;
+
+    /// <summary>Focused when the page comes on top; the page's first button when none is given or it cannot be pressed.</summary>
+    public Selectable? FirstFocus;
+
+    /// <summary>Any key or pad button presses <see cref="FirstFocus"/> (the title page).</summary>
+    public bool AnyKeyPresses;
+
+    /// <summary>What runs beneath stands still while this page shows (the exit prompt).</summary>
+    public bool PausesBeneath;
+
+    /// <summary>Every page of the loaded scenes, shown or not.</summary>
+    internal static IReadOnlyList<StackedPage> All => Live;
+
+    /// <summary>On screen now: the page itself and everything above it are active and not shrunk away.</summary>
+    public bool IsShown => SceneObject.ActiveInHierarchy && GetComponent<RectTransform>() is { IsVisible: true };
+
+    /// <summary>Marks <paramref name="page"/>; the back key then does <paramref name="back"/>.</summary>
+    public static StackedPage On(SceneObject page, Action? back, Selectable? firstFocus = null)
+    {
+        var stacked = page.GetComponent<StackedPage>() ?? page.AddComponent<StackedPage>();
+        stacked.Back = back;
+        stacked.FirstFocus = firstFocus;
+        return stacked;
+    }
+
+    /// <summary>Marks <paramref name="page"/>; the back key presses its <paramref name="backButton"/>, just as a click would.</summary>
+    public static StackedPage On(SceneObject page, Button backButton, Selectable? firstFocus = null) =>
+        On(page, backButton.Submit, firstFocus);
+
+    protected override void Awake()
+    {
+        // Pages of a host that has gone (an earlier run in the same process) are dropped here.
+        var host = SceneObject.Scene.Host;
+        Live.RemoveAll(page => page.SceneObject.Scene.Host != host);
+        Live.Add(this);
+    }
+
+    protected override void OnDestroy() => Live.Remove(this);
+}
