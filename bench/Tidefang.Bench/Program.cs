@@ -4,7 +4,9 @@ namespace Tidefang.Bench;
 
 /// <summary>
 /// <c>dotnet run -c Release --project bench/Tidefang.Bench -- NAME</c> runs one measurement;
-/// <c>-- figures</c> prints the performance table; <c>-- bdn [filters]</c> runs the BenchmarkDotNet suites.
+/// <c>-- figures</c> prints the performance table; <c>-- bdn [filters]</c> runs the BenchmarkDotNet suites;
+/// <c>-- savefuzz [count] [seed]</c> feeds mutated save files to the loader; <c>-- savekill [kills]
+/// [parallel] [seed]</c> kills the real executable at random moments and checks what the next start finds.
 /// </summary>
 public static class Program
 {
@@ -26,6 +28,8 @@ public static class Program
         }
         if (args is [Loading.BareWindow.Switch]) return Loading.BareWindow.Run(frames: 300);
         if (args is [Figures.FiguresCommand.Name, .. var options]) return Figures.FiguresCommand.Run(options);
+        if (args is [SaveFuzz.Switch, .. var fuzzArguments]) return SaveFuzz.Run(fuzzArguments);
+        if (args is [SaveKillBench.Switch, .. var killArguments]) return SaveKillBench.Run(killArguments);
         if (args is ["bdn", .. var rest])
         {
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest);

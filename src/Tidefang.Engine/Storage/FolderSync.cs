@@ -12,26 +12,35 @@ public static class FolderSync
     private const int ReadOnly = 0;
 
     private static bool _reported;
+    private static bool _unavailable;
 
     /// <summary>Syncs <paramref name="folder"/>; a failure is logged once and otherwise ignored (the rename itself happened).</summary>
     public static void Flush(string folder)
     {
-        if (OperatingSystem.IsWindows()) return;
-        var handle = Open(NullTerminatedUtf8(folder), ReadOnly);
-        if (handle < 0)
+        if (OperatingSystem.IsWindows() || _unavailable) return;
+        try
         {
-            ReportOnce(folder, "open");
-            return;
+            var handle = Open(NullTerminatedUtf8(folder), ReadOnly);
+            if (handle < 0)
+            {
+                ReportOnce(folder, $"open failed with error {Marshal.GetLastPInvokeError()}");
+                return;
+            }
+            if (Fsync(handle) != 0) ReportOnce(folder, $"fsync failed with error {Marshal.GetLastPInvokeError()}");
+            _ = Close(handle);
         }
-        if (Fsync(handle) != 0) ReportOnce(folder, "fsync");
-        _ = Close(handle);
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            _unavailable = true;
+            ReportOnce(folder, e.Message);
+        }
     }
 
-    private static void ReportOnce(string folder, string call)
+    private static void ReportOnce(string folder, string why)
     {
         if (_reported) return;
         _reported = true;
-        Log.Warning($"Could not sync the folder {folder} ({call} failed with error {Marshal.GetLastPInvokeError()}); renames there may not survive a power cut.");
+        Log.Warning($"Could not sync the folder {folder} ({why}); renames there may not survive a power cut.");
     }
 
     private static byte[] NullTerminatedUtf8(string text) => System.Text.Encoding.UTF8.GetBytes(text + "\0");

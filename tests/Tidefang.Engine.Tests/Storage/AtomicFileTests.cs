@@ -112,4 +112,16 @@ public sealed class AtomicFileTests : IDisposable
 
         Assert.Equal([.. others.Append("save.dat").Order(StringComparer.Ordinal)], _temp.FileNames());
     }
+
+    [Fact]
+    public void A_write_syncs_the_folder_after_the_rename_without_complaint()
+    {
+        var file = FileWithContent("old");
+        using var log = new LogCapture();
+
+        Assert.True(file.TryWrite("new"u8));
+        FolderSync.Flush(_temp.Root);
+
+        Assert.False(log.Has("Could not sync"), string.Join('\n', log.Lines));
+    }
 }

@@ -1,0 +1,52 @@
+namespace Tidefang.Bench;
+
+/// <summary>What the rounds of <see cref="SaveKillBench"/> saw, added up over its workers.</summary>
+public sealed class KillFigures
+{
+    public int Kills;
+    public int Starts;
+    public int MenuRounds;
+    public int AutoplayRounds;
+    public int KilledBeforeLoad;
+    public int ClaimsSeen;
+    public int ClaimsInFlight;
+    public int ClaimsInFlightOnDisk;
+    public int ClaimsLost;
+    public int NotFromNewestFile;
+    public int WentBackwards;
+    public int SettingsDisagree;
+    public int SettingsMended;
+    public int TempsAfterKills;
+    public int TempsLeft;
+    public readonly List<string> Faults = [];
+
+    public int ProgressLost => ClaimsLost + NotFromNewestFile + WentBackwards + SettingsDisagree;
+
+    public void Add(KillFigures other)
+    {
+        Kills += other.Kills;
+        Starts += other.Starts;
+        MenuRounds += other.MenuRounds;
+        AutoplayRounds += other.AutoplayRounds;
+        KilledBeforeLoad += other.KilledBeforeLoad;
+        ClaimsSeen += other.ClaimsSeen;
+        ClaimsInFlight += other.ClaimsInFlight;
+        ClaimsInFlightOnDisk += other.ClaimsInFlightOnDisk;
+        ClaimsLost += other.ClaimsLost;
+        NotFromNewestFile += other.NotFromNewestFile;
+        WentBackwards += other.WentBackwards;
+        SettingsDisagree += other.SettingsDisagree;
+        SettingsMended += other.SettingsMended;
+        TempsAfterKills += other.TempsAfterKills;
+        TempsLeft += other.TempsLeft;
+        Faults.AddRange(other.Faults);
+    }
+
+    public override string ToString() => string.Join('\n',
+        $"  kills {Kills} ({MenuRounds} in menu claims, {AutoplayRounds} in autoplay; {KilledBeforeLoad} before the save was read), starts {Starts}",
+        $"  progress lost {ProgressLost}: claims on screen before the kill and missing after it {ClaimsLost}, next start not from the newest file or not matching its digest {NotFromNewestFile},",
+        $"    lifetime coins or mission totals gone backwards {WentBackwards}, save and settings disagreeing about the daily claim {SettingsDisagree}",
+        $"  claims {ClaimsSeen}; in flight at the kill (less than the margin before it) {ClaimsInFlight}, of which on disk anyway {ClaimsInFlightOnDisk}",
+        $"  kills between the save and the settings write, mended from the digest at the next start {SettingsMended}",
+        $"  temporary files found after kills {TempsAfterKills}, left after the next start {TempsLeft}");
+}
