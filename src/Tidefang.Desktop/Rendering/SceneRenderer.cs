@@ -142,6 +142,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         if (camera.Sky is not { } sky) return;
         _sky.Set("zenithColor", sky.Zenith.ToVector3());
         _sky.Set("horizonColor", sky.Horizon.ToVector3());
+        _sky.Set("cloudColor", sky.Cloud.ToVector4());
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         EnsureInstances(1);

@@ -201,11 +201,38 @@ internal static class ShaderSources
         uniform vec3 fogColor;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
+        uniform vec4 cloudColor;
+        uniform float time;
         out vec4 finalColor;
+        float hash(vec2 p) { return fract(sin(dot(p, vec2(127.1, 311.7))) * 43758.5453); }
+        float noise(vec2 p) {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
+        float clouds(vec2 p) {
+            float sum = 0.0;
+            float amplitude = 0.5;
+            for (int i = 0; i < 5; i++) {
+                sum += amplitude * noise(p);
+                p = p * 2.03 + vec2(1.7, 9.2);
+                amplitude *= 0.5;
+            }
+            return sum;
+        }
         void main() {
             vec3 d = normalize(fragDirection);
             float up = max(d.y, 0.0);
             vec3 color = mix(horizonColor, zenithColor, smoothstep(0.0, 0.85, up));
+            if (cloudColor.a > 0.0 && d.y > 0.0) {
+                // A layer of cloud high over the eye, drifting with the wind; thinner toward the horizon, where it lies far off.
+                vec2 p = d.xz / (d.y + 0.12) * 1.6 + vec2(time * 0.012, time * 0.004);
+                float cover = smoothstep(0.5, 0.78, clouds(p));
+                float sunward = max(dot(d, -sunDirection), 0.0);
+                vec3 shade = mix(cloudColor.rgb * vec3(0.74, 0.79, 0.87), cloudColor.rgb, smoothstep(0.45, 0.9, clouds(p + vec2(0.35, 0.2))) * 0.6 + 0.4 * sunward);
+                color = mix(color, shade, cover * cloudColor.a * smoothstep(0.0, 0.25, d.y) * 0.92);
+            }
             // A band of haze on the horizon in the fog's own colour, so far water melts into it.
             color = mix(color, fogColor, exp(-up * 14.0));
             float s = max(dot(d, -sunDirection), 0.0);
@@ -246,9 +273,10 @@ internal static class ShaderSources
         out vec4 finalColor;
         """ + Fog + """
         void main() {
+            // A soft round puff: full in the middle, fading all the way to its edge, so crowds of particles blend into one body.
             float r = length(fragTexCoord - vec2(0.5)) * 2.0;
-            float a = smoothstep(1.0, 0.55, r);
-            if (a <= 0.0) discard;
+            if (r >= 1.0) discard;
+            float a = exp(-3.2 * r * r) * (1.0 - r * r);
             finalColor = vec4(applyFog(fragColor.rgb, fragPosition), fragColor.a * a);
         }
         """;

@@ -58,5 +58,12 @@ public static class Mathf
         return output;
     }
 
+    /// <summary>0 below <paramref name="from"/>, 1 above <paramref name="to"/>, an S-curve between: a soft threshold.</summary>
+    public static float SmoothStep(float from, float to, float value)
+    {
+        var t = Clamp01((value - from) / (to - from));
+        return t * t * (3f - 2f * t);
+    }
+
     public static float Sign(float value) => value >= 0f ? 1f : -1f;
 }

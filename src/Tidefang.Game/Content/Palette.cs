@@ -14,6 +14,7 @@ public static class Palette
     public static readonly Color Foam = Hex(0xEAF8FA);
     public static readonly Color Sky = Hex(0x8FD0EE);
     public static readonly Color SkyZenith = Hex(0x3F8FD2);
+    public static readonly Color Cloud = Hex(0xF7F9FC);
 
     public static readonly Color Sand = Hex(0xE2C892);
     public static readonly Color SandDark = Hex(0xC2A36E);

@@ -26,7 +26,8 @@ public static class MenuBackdrop
 
     public static void Build(Scene scene)
     {
-        var world = OceanWorld.Build(scene, seed: 7, reefExtent: ReefExtent);
+        // Kelp and tall rocks keep off the camera's loop, so it glides over open sand and coral instead of through blades.
+        var world = OceanWorld.Build(scene, seed: 7, reefExtent: ReefExtent, clearLoop: [.. Waypoints.Select(p => new Vector2(p.X, p.Z))]);
 
         var path = new SceneObject("MenuCameraPath");
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };

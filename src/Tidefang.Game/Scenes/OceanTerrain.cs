@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Rendering;
+using Tidefang.Game.Content;
 using Tidefang.Game.Content.World;
 
 namespace Tidefang.Game.Scenes;
@@ -35,8 +36,10 @@ public static class OceanTerrain
         new(150f, -5f, 60f), new(-40f, -25f, -140f),
     ];
 
-    private static readonly Material Stone = new(new Color(0.42f, 0.47f, 0.45f)) { Caustics = true };
-    private static readonly Material Mossy = new(new Color(0.33f, 0.46f, 0.36f)) { Caustics = true };
+    // The colour is in the rock's own layers; the material only lights it.
+    private static readonly Material Stone = new(Color.White) { Caustics = true };
+    private static readonly Material Boulder = new(Palette.Rock) { Caustics = true };
+    private static readonly Material MossyBoulder = new(Color.Lerp(Palette.Rock, Palette.Moss, 0.55f)) { Caustics = true };
 
     // Pillars: where they stand, how wide and how far up (above zero they break the surface).
     private static readonly (Vector2 At, float Radius, float Top)[] Pillars =
@@ -64,7 +67,7 @@ public static class OceanTerrain
         // Bays and headlands from a few slow waves round the ring; the foot spreads out into a slope.
         float Radius(float angle, float share) =>
             CliffRadius + 7f * MathF.Sin(angle * 5f + 1.3f) + 4f * MathF.Sin(angle * 13f) + 10f * (1f - share) * (1f - share);
-        var mesh = RockColumn.Build(Radius, -FloorDepth - 2f, CliffTop, around: 160, rows: 10, facingInward: true, random, roughness: 1.2f);
+        var mesh = RockColumn.Build(Radius, -FloorDepth - 2f, CliffTop, around: 160, rows: 40, facingInward: true, random, roughness: 1.2f, mossiness: 0.6f);
         Solid(root, "Cliffs", mesh, Stone, Vector3.Zero, Vector3.One);
     }
 
@@ -73,8 +76,9 @@ public static class OceanTerrain
         var phase = random.Range(0f, MathF.Tau);
         float Radius(float angle, float share) =>
             radius * (1.25f - 0.45f * share + 0.15f * MathF.Sin(angle * 3f + phase + share * 4f));
-        var mesh = RockColumn.Build(Radius, -FloorDepth - 1f, top, around: 18, rows: 8, facingInward: false, random, roughness: radius * 0.06f);
-        Solid(root, "Pillar", mesh, random.Value < 0.4f ? Mossy : Stone, new Vector3(at.X, 0f, at.Y), Vector3.One);
+        var mesh = RockColumn.Build(Radius, -FloorDepth - 1f, top, around: 18, rows: 16, facingInward: false, random, roughness: radius * 0.04f,
+            mossiness: random.Value < 0.4f ? 1f : 0.4f);
+        Solid(root, "Pillar", mesh, Stone, new Vector3(at.X, 0f, at.Y), Vector3.One);
     }
 
     private static void AddBoulders(SceneObject root, Rng random, OceanWorld world)
@@ -89,7 +93,7 @@ public static class OceanTerrain
             var scale = new Vector3(size * random.Range(1f, 1.8f), size * random.Range(0.5f, 0.9f), size);
             at.Y = world.OnFloor(at.X, at.Z).Y + scale.Y * 0.4f;
             if (SpawnPoints.Any(spawn => Vector3.Distance(spawn, at) < 12f + size * 2f)) continue;
-            var boulder = Solid(root, "Boulder", rock, placed % 3 == 0 ? Mossy : Stone, at, scale);
+            var boulder = Solid(root, "Boulder", rock, placed % 3 == 0 ? MossyBoulder : Boulder, at, scale);
             boulder.Transform.EulerAngles = new Vector3(0f, random.Range(0f, 360f), 0f);
             placed++;
         }

@@ -8,11 +8,13 @@ namespace Tidefang.Game.Scenes;
 /// A rough rock column about the y axis: rings of points whose radius wanders with height and
 /// angle. Faced outward it is a pillar; faced inward, and wide, it is the cliff that rings a basin.
 /// The same triangles serve drawing and the mesh collider, so what the shark bumps into is what it sees.
+/// Its faces carry the layered colours of <see cref="RockStrata"/>.
 /// </summary>
 public static class RockColumn
 {
     /// <param name="radius">Radius at angle and height: (angle in radians, height share 0 … 1) → radius.</param>
-    public static Mesh Build(Func<float, float, float> radius, float bottom, float top, int around, int rows, bool facingInward, Rng random, float roughness)
+    /// <param name="mossiness">How much weed grows on it below the water, 0 to 1 (see <see cref="RockStrata"/>).</param>
+    public static Mesh Build(Func<float, float, float> radius, float bottom, float top, int around, int rows, bool facingInward, Rng random, float roughness, float mossiness)
     {
         var positions = new Vector3[around * (rows + 1)];
         for (var row = 0; row <= rows; row++)
@@ -47,6 +49,7 @@ public static class RockColumn
             Positions = positions,
             TexCoords = new Vector2[positions.Length],
             Indices = [.. indices],
+            Colors = [.. positions.Select(p => RockStrata.ColorAt(p, mossiness))],
         };
         mesh.RecalculateNormals();
         return mesh;

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
-using Tidefang.Game.Content.Geometry;
 
 namespace Tidefang.Game.Content.Effects;
 
-/// <summary>A foam ring on the surface that widens and fades, then removes its object.</summary>
+/// <summary>A soft foam ring on the surface that widens and fades, then removes its object.</summary>
 public sealed class RippleRing : Component
 {
     private static readonly Lazy<Mesh> RingMesh = new(BuildRing);
@@ -18,7 +17,11 @@ public sealed class RippleRing : Component
 
     public static Mesh Mesh => RingMesh.Value;
 
+    private WaterSurface? _water;
+
     protected override void Awake() => _renderer = GetComponent<MeshRenderer>();
+
+    protected override void Start() => _water = SceneObject.FindObjectOfType<WaterSurface>();
 
     protected override void Update()
     {
@@ -27,21 +30,52 @@ public sealed class RippleRing : Component
         var ease = 1f - (1f - t) * (1f - t);
         var radius = StartRadius + (EndRadius - StartRadius) * ease;
         Transform.LocalScale = new Vector3(radius, 1f, radius);
+        // Rides the waves, a little above them, wherever it was left.
+        if (_water is not null)
+        {
+            var at = Transform.Position;
+            Transform.Position = new Vector3(at.X, _water.HeightAt(at.X, at.Z, SceneObject.Scene.Host.Time.Time) + 0.05f, at.Z);
+        }
         if (_renderer is not null) _renderer.Material.Color = Palette.Foam.WithAlpha(0.75f * (1f - t));
         if (t >= 1f) SceneObject.Destroy(SceneObject);
     }
 
+    /// <summary>
+    /// A flat band round the centre, radius 0.75 to 1.25, opaque along its middle and clear at both
+    /// edges, so the ring reads as soft foam; a hair thick, so it is a closed solid like every mesh.
+    /// </summary>
     private static Mesh BuildRing()
     {
-        var b = new ModelBuilder();
-        var rings = new Ring[25];
-        for (var i = 0; i < rings.Length; i++)
+        const int around = 48;
+        const float half = 0.004f;
+        ReadOnlySpan<(float Radius, float Y, float Alpha)> profile =
+        [
+            (0.75f, half, 0f), (1f, half, 1f), (1.25f, half, 0f), (1.25f, -half, 0f), (1f, -half, 1f), (0.75f, -half, 0f),
+        ];
+        var positions = new Vector3[around * profile.Length];
+        var colors = new Color[positions.Length];
+        for (var i = 0; i < around; i++)
         {
-            var (s, c) = MathF.SinCos(i * 2f * MathF.PI / (rings.Length - 1));
-            rings[i] = new Ring(new Vector3(s, 0f, c), 0.08f, 0.02f);
+            var (sin, cos) = MathF.SinCos(i * MathF.Tau / around);
+            for (var j = 0; j < profile.Length; j++)
+            {
+                positions[i * profile.Length + j] = new Vector3(sin * profile[j].Radius, profile[j].Y, cos * profile[j].Radius);
+                colors[i * profile.Length + j] = Color.White.WithAlpha(profile[j].Alpha);
+            }
         }
-        // The last ring meets the first; the caps close the seam.
-        b.Loft(rings, 4, Color.White, Vector3.UnitY);
-        return b.ToMesh("Ripple");
+        var indices = new List<int>(around * profile.Length * 6);
+        for (var i = 0; i < around; i++)
+        {
+            var next = (i + 1) % around;
+            for (var j = 0; j < profile.Length; j++)
+            {
+                var k = (j + 1) % profile.Length;
+                int a = i * profile.Length + j, b = i * profile.Length + k, c = next * profile.Length + k, d = next * profile.Length + j;
+                indices.AddRange([a, b, c, a, c, d]);
+            }
+        }
+        var mesh = new Mesh("Ripple") { Positions = positions, TexCoords = new Vector2[positions.Length], Colors = colors, Indices = [.. indices] };
+        mesh.RecalculateNormals();
+        return mesh;
     }
 }

@@ -17,6 +17,14 @@ public sealed class OceanWorld
 {
     public const float DefaultFloorDepth = 30f;
 
+    /// <summary>How far tall scenery stands from a loop that is kept clear.</summary>
+    public const float LoopClearance = 7f;
+
+    /// <summary>Rocks at least this big are tall enough to be kept off a clear loop.</summary>
+    private const float TallRock = 3f;
+
+    private IReadOnlyList<Vector2> _clearLoop = [];
+
     private OceanWorld(float waterLevel, float floorHeight)
     {
         WaterLevel = waterLevel;
@@ -41,9 +49,11 @@ public sealed class OceanWorld
     /// <summary>The sea floor's mesh, for a collider that matches what is drawn.</summary>
     public Mesh FloorMesh { get; private set; } = null!;
 
-    public static OceanWorld Build(Scene scene, int seed = 1, float waterLevel = 0f, float reefExtent = 150f, float floorDepth = DefaultFloorDepth)
+    /// <param name="clearLoop">A closed loop of (x, z) points, such as a camera's path, that kelp and the larger rocks keep <see cref="LoopClearance"/> away from.</param>
+    public static OceanWorld Build(Scene scene, int seed = 1, float waterLevel = 0f, float reefExtent = 150f, float floorDepth = DefaultFloorDepth,
+        IReadOnlyList<Vector2>? clearLoop = null)
     {
-        var world = new OceanWorld(waterLevel, waterLevel - floorDepth) { ReefExtent = reefExtent, Seed = seed };
+        var world = new OceanWorld(waterLevel, waterLevel - floorDepth) { ReefExtent = reefExtent, Seed = seed, _clearLoop = clearLoop ?? [] };
         var settings = scene.GetSystem<RenderSettings>();
         settings.AmbientColor = new Color(0.36f, 0.44f, 0.52f);
         settings.Fog = FogSettings.Underwater;
@@ -69,7 +79,7 @@ public sealed class OceanWorld
         {
             WaterLevel = WaterLevel,
             SkyColor = Palette.Sky,
-            Sky = new SkyDome(Palette.SkyZenith, Palette.Sky),
+            Sky = new SkyDome(Palette.SkyZenith, Palette.Sky, Palette.Cloud),
             Below = new FogSettings(true, new Color(0.05f, 0.3f, 0.42f), 0.03f),
             Deep = new FogSettings(true, new Color(0.01f, 0.07f, 0.16f), 0.055f),
             DeepDepth = WaterLevel - FloorHeight + 10f,
@@ -117,7 +127,10 @@ public sealed class OceanWorld
         {
             var at = RandomSpot(random, -0.3f);
             var size = random.Range(1.2f, 5f) * (random.Value > 0.9f ? 2.2f : 1f);
-            Scenery.Add(Put("Rock", ReefMeshes.RockVariant(i), stone, at, random.Range(0f, 360f), new Vector3(size * random.Range(0.9f, 1.5f), size * random.Range(0.6f, 1.1f), size)));
+            var yaw = random.Range(0f, 360f);
+            var scale = new Vector3(size * random.Range(0.9f, 1.5f), size * random.Range(0.6f, 1.1f), size);
+            if (size >= TallRock && OnClearLoop(at)) continue;
+            Scenery.Add(Put("Rock", ReefMeshes.RockVariant(i), stone, at, yaw, scale));
         }
         for (var i = 0; i < 160; i++)
         {
@@ -134,12 +147,15 @@ public sealed class OceanWorld
             var centre = RandomSpot(random, 0f);
             for (var i = 0; i < 6; i++)
             {
-                var kelp = new SceneObject("Kelp");
                 var spot = centre + new Vector3(random.Range(-4f, 4f), 0f, random.Range(-4f, 4f));
+                // Drawn whether or not the stalk is kept, so the rest of the world is the same with or without a clear loop.
+                var (turn, size, phase, speed) = (random.Range(0f, 360f), random.Range(0.8f, 1.5f), random.Value, random.Range(0.8f, 1.2f));
+                if (OnClearLoop(spot)) continue;
+                var kelp = new SceneObject("Kelp");
                 kelp.Transform.Position = OnFloor(spot.X, spot.Z) - new Vector3(0f, 0.2f, 0f);
-                kelp.Transform.Rotation = Rotations.Euler(0f, random.Range(0f, 360f), 0f);
-                kelp.Transform.LocalScale = new Vector3(random.Range(0.8f, 1.5f));
-                PoseCyclePlayer.Attach(kelp, "KelpModel", cycle, random.Value).Speed = random.Range(0.8f, 1.2f);
+                kelp.Transform.Rotation = Rotations.Euler(0f, turn, 0f);
+                kelp.Transform.LocalScale = new Vector3(size);
+                PoseCyclePlayer.Attach(kelp, "KelpModel", cycle, phase).Speed = speed;
                 Scenery.Add(kelp);
             }
         }
@@ -165,6 +181,19 @@ public sealed class OceanWorld
         var island = IslandMesh.Build(60f, 26f);
         Put("Island", island, new Material(Color.White), new Vector3(90f, WaterLevel - 6f, 230f), 20f);
         Put("Islet", island, new Material(Color.White), new Vector3(-260f, WaterLevel - 4f, 240f), 140f, new Vector3(0.5f, 0.6f, 0.5f));
+    }
+
+    /// <summary>Whether (x, z) of <paramref name="at"/> lies within <see cref="LoopClearance"/> of the loop kept clear.</summary>
+    private bool OnClearLoop(Vector3 at)
+    {
+        var point = new Vector2(at.X, at.Z);
+        for (var i = 0; i < _clearLoop.Count; i++)
+        {
+            var (a, b) = (_clearLoop[i], _clearLoop[(i + 1) % _clearLoop.Count]);
+            var along = Math.Clamp(Vector2.Dot(point - a, b - a) / MathF.Max((b - a).LengthSquared(), 1e-6f), 0f, 1f);
+            if (Vector2.Distance(point, a + (b - a) * along) < LoopClearance) return true;
+        }
+        return false;
     }
 
     /// <summary>A random point on the floor of the reef, <paramref name="lift"/> above it.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content.Geometry;
@@ -7,7 +8,7 @@ namespace Tidefang.Game.Content.World;
 
 /// <summary>
 /// Rolling sand dunes from noise, closed underneath into a slab so it has no open edges.
-/// Colours darken in the hollows and where the noise lays patches of weed.
+/// Colours darken in the hollows and blend softly into patches of weed and pale shell sand.
 /// </summary>
 public static class SeaFloorMesh
 {
@@ -70,11 +71,16 @@ public static class SeaFloorMesh
         return baseHeight + 3.5f * (Perlin.Noise(x * 0.018f + offset, z * 0.018f) - 0.5f) * 2f + 0.8f * (Perlin.Noise(x * 0.09f, z * 0.09f + offset) - 0.5f);
     }
 
+    // Every term is a smooth field, so neighbouring faces differ by a shade: sand pales on the crests and
+    // darkens in the hollows, and weed and pale shell sand drift in and out in soft-edged patches.
     private static Color FloorColor(Vector3 p, float baseHeight, float offset)
     {
-        var patch = Perlin.Noise(p.X * 0.05f + 40f, p.Z * 0.05f + offset);
         var depth = Math.Clamp((baseHeight + 2f - p.Y) / 5f, 0f, 1f);
-        var sand = Color.Lerp(Palette.Sand, Palette.SandDark, depth * 0.8f + 0.2f * Perlin.Noise(p.X * 0.3f, p.Z * 0.3f));
-        return patch > 0.68f ? Color.Lerp(sand, Palette.Moss, 0.55f) : sand;
+        var grain = Perlin.Noise(p.X * 0.21f, p.Z * 0.21f);
+        var sand = Color.Lerp(Palette.Sand, Palette.SandDark, depth * 0.75f + 0.2f * grain);
+        var shell = Mathf.SmoothStep(0.55f, 0.8f, Perlin.Noise(p.X * 0.03f - 13f, p.Z * 0.03f + offset));
+        sand = Color.Lerp(sand, Palette.Bone, 0.28f * shell);
+        var weed = Mathf.SmoothStep(0.52f, 0.78f, Perlin.Noise(p.X * 0.045f + 40f, p.Z * 0.045f + offset));
+        return Color.Lerp(sand, Palette.Moss, 0.5f * weed);
     }
 }
