@@ -6,8 +6,8 @@ using EngineMesh = Tidefang.Engine.Rendering.Mesh;
 namespace Tidefang.Desktop.Rendering;
 
 /// <summary>
-/// Uploads each engine mesh once and again only when its version changes; meshes no renderer
-/// used for a while are freed.
+/// Uploads each engine mesh once and again only when its version changes, keeping no copy of its
+/// vertices in main memory beside the GPU's; meshes no renderer used for a while are freed.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -85,7 +85,24 @@ internal sealed class MeshCache : IDisposable
         var indices = mesh.IndicesAs<ushort>();
         for (var i = 0; i < indices.Length; i++) indices[i] = (ushort)source.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        ReleaseCpuCopy(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// The GPU holds the buffers now; raylib's copy of the vertices in main memory would never be
+    /// read again. The indices stay: raylib draws a mesh as indexed only while it has them.
+    /// </summary>
+    private static unsafe void ReleaseCpuCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
     }
 
     private sealed class Entry(Mesh mesh, int version)

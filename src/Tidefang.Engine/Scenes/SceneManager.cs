@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Tidefang.Engine.Diagnostics;
 
 namespace Tidefang.Engine.Scenes;
@@ -8,13 +9,12 @@ namespace Tidefang.Engine.Scenes;
 /// </summary>
 public sealed class SceneManager
 {
-    private const int BackgroundLoadFrames = 6;
-
     private readonly GameHost _host;
     private readonly List<(SceneObject Target, float DueTime)> _objectsToDestroy = [];
     private readonly List<Component> _componentsToDestroy = [];
     private SceneDefinition? _pendingLoad;
     private SceneLoadOperation? _backgroundLoad;
+    private SceneBuild? _backgroundBuild;
     private Scene? _building;
 
     internal SceneManager(GameHost host)
@@ -40,6 +40,9 @@ public sealed class SceneManager
     public Scene SceneForNewObjects => _building ?? Active;
 
     public bool IsLoadPending => _pendingLoad is not null || _backgroundLoad is not null;
+
+    /// <summary>How long the steps of a background build may run in one frame; each frame runs at least one.</summary>
+    public double BuildBudgetMs { get; set; } = 8.0;
 
     /// <summary>Replaces the active scene at the end of this frame.</summary>
     public void LoadScene(string name)
@@ -108,38 +111,63 @@ public sealed class SceneManager
     private void AdvanceBackgroundLoad()
     {
         if (_backgroundLoad is not { } load) return;
+        var build = _backgroundBuild ??= new SceneBuild(_host, load.Definition);
         load.FramesRun++;
-        load.Progress = MathF.Min(0.9f, 0.9f * load.FramesRun / BackgroundLoadFrames);
-        if (load.Progress < 0.9f || !load.AllowSceneActivation) return;
+        var started = Stopwatch.GetTimestamp();
+        _building = build.Scene;
+        try
+        {
+            while (build.RunStep() && Stopwatch.GetElapsedTime(started).TotalMilliseconds < BuildBudgetMs)
+            {
+            }
+        }
+        finally
+        {
+            _building = null;
+        }
+        load.Progress = 0.9f * build.Done;
+        if (!build.IsFinished || !load.AllowSceneActivation) return;
         _backgroundLoad = null;
-        Swap(load.Definition);
+        _backgroundBuild = null;
+        RetireActive();
+        Activate(build, load.FramesRun);
         load.Complete();
     }
 
     private void Swap(SceneDefinition definition)
     {
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        Active.DestroyAll();
-        _objectsToDestroy.RemoveAll(static entry => entry.Target.IsDestroyed);
-        var scene = new Scene(_host, definition.Name, definition.BuildIndex);
-        _building = scene;
-        scene.BeginDeferredActivation();
+        RetireActive();
+        var build = new SceneBuild(_host, definition);
+        _building = build.Scene;
         try
         {
-            definition.Build(scene);
-        }
-        catch (Exception exception)
-        {
-            Log.Exception($"Building scene '{definition.Name}'", exception);
+            while (build.RunStep())
+            {
+            }
         }
         finally
         {
             _building = null;
-            Active = scene;
-            scene.EndDeferredActivation();
         }
+        Activate(build, frames: 1);
+    }
+
+    private void RetireActive()
+    {
+        Active.DestroyAll();
+        _objectsToDestroy.RemoveAll(static entry => entry.Target.IsDestroyed);
+    }
+
+    /// <summary>The built scene becomes the active one and everything in it wakes together.</summary>
+    private void Activate(SceneBuild build, int frames)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var scene = build.Scene;
+        Active = scene;
+        scene.EndDeferredActivation();
         _host.Time.ForgetNextFrameTime();
-        Log.Info($"Scene '{definition.Name}' loaded ({scene.ObjectCount} objects, {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms).");
+        Log.Info($"Scene '{scene.Name}' loaded ({scene.ObjectCount} objects, built in {build.BuildMs:0} ms: {build.Steps} steps over {frames} frames, " +
+            $"the longest {build.LongestStepMs:0} ms; woken in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms).");
         SceneLoaded?.Invoke(scene);
     }
 

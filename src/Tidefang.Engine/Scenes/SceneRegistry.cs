@@ -7,11 +7,18 @@ public sealed class SceneRegistry
 
     public IEnumerable<SceneDefinition> All => _byName.Values.OrderBy(d => d.BuildIndex);
 
-    public void Register(string name, int buildIndex, Action<Scene> build)
+    /// <summary>A scene built in one go.</summary>
+    public void Register(string name, int buildIndex, Action<Scene> build) => RegisterSteps(name, buildIndex, scene => InOneStep(build, scene));
+
+    /// <summary>
+    /// A scene built in steps: the builder yields after each part how much of the build is done
+    /// (0 … 1), so a background load can spread the parts over frames and show real progress.
+    /// </summary>
+    public void RegisterSteps(string name, int buildIndex, Func<Scene, IEnumerable<float>> buildSteps)
     {
         if (_byName.Values.Any(d => d.BuildIndex == buildIndex && d.Name != name))
             throw new InvalidOperationException($"Build index {buildIndex} is already taken.");
-        _byName[name] = new SceneDefinition(name, buildIndex, build);
+        _byName[name] = new SceneDefinition(name, buildIndex, buildSteps);
     }
 
     public bool Contains(string name) => _byName.ContainsKey(name);
@@ -20,6 +27,12 @@ public sealed class SceneRegistry
         _byName.TryGetValue(name, out var definition)
             ? definition
             : throw new KeyNotFoundException($"No scene named '{name}' is registered.");
+
+    private static IEnumerable<float> InOneStep(Action<Scene> build, Scene scene)
+    {
+        build(scene);
+        yield return 1f;
+    }
 }
 
-public sealed record SceneDefinition(string Name, int BuildIndex, Action<Scene> Build);
+public sealed record SceneDefinition(string Name, int BuildIndex, Func<Scene, IEnumerable<float>> BuildSteps);

@@ -21,7 +21,7 @@ public static class GameScenes
         registry.Register(SceneNames.MenuScene, 2, MenuScene.Build);
         registry.Register(SceneNames.Loading, 3, LoadingScene.Build);
         registry.Register(SceneNames.SharkSelection, 4, SharkSelectionScene.Build);
-        registry.Register(SceneNames.OceanScene, 5, OceanScene.Build);
+        registry.RegisterSteps(SceneNames.OceanScene, 5, OceanScene.BuildSteps);
         registry.Register(SceneNames.LabScene, 6, LaboratoryScene.Build);
         registry.Register(SceneNames.HelpScene, 7, HelpScene.Build);
         registry.Register(LoginScene.Name, 8, LoginScene.Build);

@@ -19,6 +19,7 @@ public static class MenuScene
     {
         MenuBackdrop.Build(scene);
         SoundManager.Create(scene);
+        LevelWarmUpStarter.AddTo();
         var canvas = UiFactory.CreateCanvas();
         var pages = PageKit.Page("MenuSceneHandler", canvas.Transform);
         // Every page is built hidden; the handler opens the first one when it wakes.

@@ -20,5 +20,6 @@ public static class SharkSelectionScene
 
         var roster = SharkSelectionBuilder.Build(back: _ => SceneSwitch.ThroughLoading(SceneNames.MenuScene));
         roster.SceneObject.SetActive(true);
+        LevelWarmUpStarter.AddTo();
     }
 }

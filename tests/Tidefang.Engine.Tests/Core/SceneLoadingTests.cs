@@ -17,36 +17,63 @@ public sealed class SceneLoadingTests
         var runner = new HeadlessHost();
         var registry = runner.Host.Scenes.Registry;
         registry.Register("First", 0, _ => new SceneObject("first thing").AddComponent<Marker>());
-        registry.Register("Second", 1, _ =>
-        {
-            new SceneObject("second thing");
-            new SceneObject("another");
-        });
+        registry.RegisterSteps("Second", 1, SecondInSteps);
         return runner;
     }
 
+    /// <summary>Four parts, each saying how far the build has got.</summary>
+    private static IEnumerable<float> SecondInSteps(Scene scene)
+    {
+        new SceneObject("second thing").AddComponent<WakeRecorder>();
+        yield return 0.25f;
+        new SceneObject("another");
+        yield return 0.5f;
+        new SceneObject("third");
+        yield return 0.75f;
+        new SceneObject("fourth");
+        yield return 1f;
+    }
+
+    private sealed class WakeRecorder : Component
+    {
+        public static int Awakened { get; set; }
+        protected override void Awake() => Awakened++;
+    }
+
+    private sealed class Ticker : Component
+    {
+        public int Updates { get; private set; }
+        protected internal override void Update() => Updates++;
+    }
+
     [Fact]
-    public void A_background_load_reports_progress_up_to_0_9_then_activates_and_keeps_persistent_objects()
+    public void A_background_load_reports_the_steps_built_up_to_0_9_then_activates_and_keeps_persistent_objects()
     {
         var runner = HostWithScenes();
+        runner.Host.Scenes.BuildBudgetMs = 0;
         runner.Host.Scenes.LoadScene("First");
         runner.Step();
         var keeper = new SceneObject("keeper");
         keeper.AddComponent<Marker>();
         keeper.DontDestroyOnLoad();
+        var ticker = new SceneObject("loading screen").AddComponent<Ticker>();
+        WakeRecorder.Awakened = 0;
 
         var load = runner.Host.Scenes.LoadSceneAsync("Second");
         var progress = new List<float>();
         while (!load.IsDone)
         {
             progress.Add(load.Progress);
+            // Built but asleep, and not part of the scene on show, until the whole scene is there.
+            Assert.Equal(0, WakeRecorder.Awakened);
+            Assert.Null(runner.Host.Scenes.Find("second thing"));
             runner.Step();
         }
 
-        Assert.Equal(0f, progress[0]);
-        Assert.True(progress.Count > 2);
-        Assert.Equal(progress.Order(), progress);
-        Assert.Equal(0.9f, progress[^1], 3);
+        // One step a frame with no time to spare: each frame shows the share actually built.
+        Assert.Equal([0f, 0.225f, 0.45f, 0.675f, 0.9f], progress.Select(p => MathF.Round(p, 3)));
+        Assert.Equal(progress.Count, ticker.Updates);
+        Assert.Equal(1, WakeRecorder.Awakened);
         Assert.Equal(1f, load.Progress);
         Assert.Equal("Second", runner.Host.Scenes.Active.Name);
         Assert.Equal(1, runner.Host.Scenes.Active.BuildIndex);
@@ -54,6 +81,47 @@ public sealed class SceneLoadingTests
         Assert.False(keeper.IsDestroyed);
         Assert.Same(keeper, SceneObject.Find("keeper"));
         Assert.NotNull(SceneObject.FindObjectOfType<Marker>());
+    }
+
+    [Fact]
+    public void A_background_load_runs_as_many_steps_a_frame_as_its_budget_allows()
+    {
+        var runner = HostWithScenes();
+        runner.Host.Scenes.BuildBudgetMs = 10_000;
+
+        var load = runner.Host.Scenes.LoadSceneAsync("Second");
+        runner.Step();
+
+        Assert.True(load.IsDone);
+        Assert.NotNull(runner.Host.Scenes.Find("fourth"));
+    }
+
+    [Fact]
+    public void A_builder_that_throws_is_logged_and_what_it_built_still_opens()
+    {
+        var runner = new HeadlessHost();
+        runner.Host.Scenes.Registry.RegisterSteps("Broken", 3, Broken);
+        var errors = new List<string>();
+        Engine.Diagnostics.Log.ErrorLogged += errors.Add;
+        try
+        {
+            var load = runner.Host.Scenes.LoadSceneAsync("Broken");
+            runner.Step(3);
+            Assert.True(load.IsDone);
+        }
+        finally
+        {
+            Engine.Diagnostics.Log.ErrorLogged -= errors.Add;
+        }
+        Assert.NotNull(runner.Host.Scenes.Find("made before the fault"));
+        Assert.Contains(errors, e => e.Contains("Building scene 'Broken'"));
+
+        static IEnumerable<float> Broken(Scene scene)
+        {
+            new SceneObject("made before the fault");
+            yield return 0.5f;
+            throw new InvalidOperationException("a missing template");
+        }
     }
 
     [Fact]

@@ -50,7 +50,8 @@ public sealed class MenuToLevelTests : MenuTest
         Assert.Equal(coinsBefore + paid, GlobalVariables.GameCash);
 
         TapButton("NextButton");
-        Headless.Step(2);
+        // The menu builds in one step, so the loading scene shows for a frame or two only.
+        Headless.Step();
         AssertScene(SceneNames.Loading, "Continue on the level-complete page");
         Headless.StepSeconds(LoadingSeconds);
         AssertScene(SceneNames.MenuScene, "Loading after the win");

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
@@ -16,7 +17,8 @@ namespace Tidefang.Game.Content.Interface;
 public static class UiSkin
 {
     private const float Scale = 2f;
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+    // One lazy picture a key: the level warm-up paints on a worker while pages paint on the main thread, and neither waits for a picture it does not need.
+    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Cache = new(StringComparer.Ordinal);
     private static readonly Color Navy = UiPalette.DeepSea;
 
     // Buttons that show a picture of their own light up under the pointer and darken when pressed.
@@ -254,12 +256,5 @@ public static class UiSkin
         }
     }
 
-    private static Sprite Cached(string key, Func<Sprite> paint)
-    {
-        lock (Cache)
-        {
-            if (!Cache.TryGetValue(key, out var sprite)) Cache[key] = sprite = paint();
-            return sprite;
-        }
-    }
+    private static Sprite Cached(string key, Func<Sprite> paint) => Cache.GetOrAdd(key, static (_, make) => new Lazy<Sprite>(make), paint).Value;
 }
