@@ -28,6 +28,8 @@ public static class Program
         }
         if (args is [Loading.BareWindow.Switch]) return Loading.BareWindow.Run(frames: 300);
         if (args is [Figures.FiguresCommand.Name, .. var options]) return Figures.FiguresCommand.Run(options);
+        // Needs a display: xvfb-run -a -s "-screen 0 1280x720x24" ...
+        if (args is [Services.StartupWaits.Name, .. var executable]) return Services.StartupWaits.Run(executable);
         if (args is [SaveFuzz.Switch, .. var fuzzArguments]) return SaveFuzz.Run(fuzzArguments);
         if (args is [SaveKillBench.Switch, .. var killArguments]) return SaveKillBench.Run(killArguments);
         if (args is ["bdn", .. var rest])

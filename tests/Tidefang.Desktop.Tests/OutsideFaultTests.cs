@@ -1,6 +1,6 @@
-using System.Net;
 using System.Text;
 using System.Text.Json;
+using Tidefang.Bench.Services;
 
 namespace Tidefang.Desktop.Tests;
 
@@ -97,17 +97,14 @@ public sealed class OutsideFaultTests
     [Fact]
     public void A_headless_start_waits_for_slow_services_as_part_of_the_frame_so_the_run_reaches_its_scene()
     {
-        using var server = new SlowServer(TimeSpan.FromSeconds(1));
+        var second = TimeSpan.FromSeconds(1);
+        using var server = new DelayingServer(new()
+        {
+            ["/ping"] = second, ["/common.json"] = second, ["/base.json"] = second, ["/promo.png"] = second, ["/datetime"] = second,
+        });
         var folder = TidefangProcess.TempFolder();
         var config = Path.Combine(folder, "config.json");
-        File.WriteAllText(config, JsonSerializer.Serialize(new Dictionary<string, string>
-        {
-            ["CONNECTION_CHECK_URL"] = server.Url("/ping"),
-            ["COMMON_DATA_URL"] = server.Url("/common.json"),
-            ["BASE_DATA_URL"] = server.Url("/base.json"),
-            ["DATE_TIME_URL"] = server.Url("/datetime"),
-            ["TRACK_SERVER"] = server.Url(""),
-        }));
+        server.WriteConfig(config);
         var report = Path.Combine(folder, "report.json");
 
         // Sixty headless frames pass in a fraction of the second each answer takes.
@@ -146,73 +143,6 @@ public sealed class OutsideFaultTests
                 case "huge":
                     File.WriteAllText(path, new string('#', 5 * 1024 * 1024));
                     break;
-            }
-        }
-    }
-
-    /// <summary>Answers every request well, but only after a delay: a slow network.</summary>
-    private sealed class SlowServer : IDisposable
-    {
-        private readonly HttpListener _listener = new();
-        private readonly TimeSpan _delay;
-
-        public SlowServer(TimeSpan delay)
-        {
-            _delay = delay;
-            var probe = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
-            probe.Start();
-            BaseUrl = $"http://127.0.0.1:{((IPEndPoint)probe.LocalEndpoint).Port}";
-            probe.Stop();
-            _listener.Prefixes.Add(BaseUrl + "/");
-            _listener.Start();
-            _ = Task.Run(Serve);
-        }
-
-        public string BaseUrl { get; }
-
-        public System.Collections.Concurrent.ConcurrentQueue<string> Requests { get; } = new();
-
-        public string Url(string path) => BaseUrl + path;
-
-        public void Dispose() => _listener.Close();
-
-        private async Task Serve()
-        {
-            while (_listener.IsListening)
-            {
-                HttpListenerContext context;
-                try
-                {
-                    context = await _listener.GetContextAsync();
-                }
-                catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-                {
-                    return;
-                }
-                _ = Task.Run(() => Answer(context));
-            }
-        }
-
-        private async Task Answer(HttpListenerContext context)
-        {
-            var path = context.Request.Url!.AbsolutePath;
-            Requests.Enqueue(path);
-            await Task.Delay(_delay);
-            var body = path switch
-            {
-                "/base.json" => """{"MenuAds":[7]}""",
-                "/common.json" => "{}",
-                "/datetime" => "17-12-2026#16:05:09",
-                _ => "ok",
-            };
-            try
-            {
-                await context.Response.OutputStream.WriteAsync(Encoding.UTF8.GetBytes(body));
-                context.Response.Close();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException)
-            {
-                // The run ended first.
             }
         }
     }

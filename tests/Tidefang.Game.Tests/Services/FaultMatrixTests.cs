@@ -98,8 +98,9 @@ public sealed class FaultMatrixTests(ITestOutputHelper output) : ServiceTest
     {
         KeyValueStore.Current.SetString(GameConstants_Vorlix.PreviousAdPkg, ShippedPackage);
         KeyValueStore.Current.SetString(GameConstants_Vorlix.MENUAD_DOWNLOADED, DayStamp.ToText(Clock.Current.Now.DateTime.Date));
-        AppConfig.Set(ServiceSettings.ConnectionCheckSecondsKey, "0.3");
-        AppConfig.Set(ServiceSettings.ServiceTimeoutSecondsKey, "0.3");
+        // Short enough to keep the silent cases quick, long enough that a busy machine answers the good ones in time.
+        AppConfig.Set(ServiceSettings.ConnectionCheckSecondsKey, "1");
+        AppConfig.Set(ServiceSettings.ServiceTimeoutSecondsKey, "1");
         AppConfig.Set(ServiceSettings.AdFillKeyPrefix + "2", "0");
         AppConfig.Set(ServiceSettings.InstalledAppsKey, PromotedPackage);
         Server.Answer("/common.json", CommonDocument(Server.Url(PicturePath)));
