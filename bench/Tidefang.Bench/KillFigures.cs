@@ -50,7 +50,7 @@ public sealed class KillFigures
 
     public override string ToString() => string.Join('\n',
         $"  kills {Kills} ({MenuRounds} in menu claims, {AimedKills} of them 0-100 ms after the claim was logged; {AutoplayRounds} in autoplay; {KilledBeforeLoad} before the save was read), starts {Starts}",
-        $"  progress lost {ProgressLost}: claims on screen before the kill and missing after it {ClaimsLost}, next start not from the newest file or not matching its digest {NotFromNewestFile},",
+        $"  progress lost {ProgressLost}: claims logged more than the margin before the kill and missing after it {ClaimsLost}, next start not from the newest file or not matching its digest {NotFromNewestFile},",
         $"    lifetime coins or mission totals gone backwards {WentBackwards}, save and settings disagreeing about the daily claim {SettingsDisagree}",
         $"  claims {ClaimsSeen}; in flight at the kill (less than the margin before it) {ClaimsInFlight}, of which on disk anyway {ClaimsInFlightOnDisk}",
         $"    (the nearest kill that still found its claim on disk came {ShortestGapOnDiskMs:0.0} ms after the claim's line; the latest kill that did not, {LongestGapMissingMs:0.0} ms after)",
