@@ -68,6 +68,9 @@ public sealed class PageLayoutTests : MenuTest
         ["pause"] = Ocean(_ => GameManager.instance!.Onpauseclick(), () => GameManager.instance!.PauseStrip!.SceneObject),
         ["level complete"] = Ocean(_ => WinLevel(), () => ((Component)MissionManager.Instance!.LevelCompletePage!).SceneObject),
         ["level failed"] = Ocean(_ => MissionManager.Instance!.LevelFailPage!.Open(), () => ((Component)MissionManager.Instance!.LevelFailPage!).SceneObject),
+        ["new mission"] = Ocean(_ => Flow.ShowShowMissionStartPopupM(), () => Flow.UISet[MissionControl_Ocean.MissionStartPopup]!),
+        ["skull land"] = Ocean(_ => Flow.ShowSkullLandEntryPopupM(), () => Flow.UISet[MissionControl_Ocean.SkullLandPopup]!),
+        ["save me"] = Ocean(_ => Flow.ShowSaveMePopup(), () => Flow.UISet[MissionControl_Ocean.SaveMePopup]!),
     };
 
     public static TheoryData<string, int, int> PagesAndSizes()
@@ -111,6 +114,8 @@ public sealed class PageLayoutTests : MenuTest
 
     private static PageCase Ocean(Action<PageLayoutTests> open, Func<SceneObject> root) =>
         new(Start.Ocean, open, root, IsPopup: true);
+
+    private static MissionControl_Ocean Flow => MissionControl_Ocean.Instance!;
 
     private static SceneObject TabbedPopup() => MenuSceneHandler.Instance!.MenuPage!.MultiplePopupsPage!.SceneObject;
 
