@@ -34,8 +34,9 @@ internal static class ShaderSources
         uniform vec4 lampColor[MAX_LAMPS];
         uniform float lampCount;
         float lampFall(int i, vec3 p) {
+            // Soft to the edge of the lamp's reach, so a room is lit wall to wall.
             float f = clamp(1.0 - distance(lampPosition[i].xyz, p) / lampPosition[i].w, 0.0, 1.0);
-            return f * f;
+            return f * (2.0 - f) * 0.6;
         }
         vec3 lampLight(vec3 p, vec3 n) {
             vec3 sum = vec3(0.0);
