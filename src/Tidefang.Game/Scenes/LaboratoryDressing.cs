@@ -100,7 +100,7 @@ public static class LaboratoryDressing
                 {
                     dressing.Placement = OnWall(foot, along, from);
                     var color = to <= -0.5f ? look.PanelLow : from >= 0.7f ? look.Panel : look.Accent;
-                    LabFittings.Panel(dressing, width, to - from, color, detailed: from >= -3.5f);
+                    LabFittings.Panel(dressing, width, to - from, color, detailed: from >= -0.5f);
                 }
             }
         }
@@ -116,13 +116,15 @@ public static class LaboratoryDressing
     private static void FloorAndCeiling(Dressing d, Vector2 min, Vector2 max, RoomLook look)
     {
         d.Placement = Matrix4x4.Identity;
+        // A slab in the floor's colour with every other tile laid a shade darker on it.
         const float Tile = 3f;
+        d.Solid.Box(new(min.X, LaboratoryRooms.Floor, min.Y), new(max.X, LaboratoryRooms.Floor + 0.02f, max.Y), Palette.Shade(look.Floor, 0.04f));
         for (var x = min.X; x < max.X - 0.01f; x += Tile)
         {
             for (var z = min.Y; z < max.Y - 0.01f; z += Tile)
             {
-                var shade = ((int)MathF.Floor(x / Tile) + (int)MathF.Floor(z / Tile)) % 2 == 0 ? 0.04f : -0.06f;
-                d.Solid.Box(new(x + 0.03f, LaboratoryRooms.Floor, z + 0.03f), new(MathF.Min(x + Tile, max.X) - 0.03f, LaboratoryRooms.Floor + 0.04f, MathF.Min(z + Tile, max.Y) - 0.03f), Palette.Shade(look.Floor, shade));
+                if (((int)MathF.Floor(x / Tile) + (int)MathF.Floor(z / Tile)) % 2 != 0) continue;
+                d.Solid.Box(new(x + 0.03f, LaboratoryRooms.Floor, z + 0.03f), new(MathF.Min(x + Tile, max.X) - 0.03f, LaboratoryRooms.Floor + 0.04f, MathF.Min(z + Tile, max.Y) - 0.03f), Palette.Shade(look.Floor, -0.08f));
             }
         }
         var ceiling = LaboratoryRooms.CeilingAt;
