@@ -22,4 +22,7 @@ public static class PrefKeys
     public const string LoginAuthenticationType = "login_page_authetication_type";
 
     public const string PlayerName = "player_name";
+
+    /// <summary>The best stars of each ocean level, level 1 first, as whole numbers between commas.</summary>
+    public const string OceanLevelStars = "OceanLevelStars";
 }

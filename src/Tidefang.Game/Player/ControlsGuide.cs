@@ -10,7 +10,7 @@ public static class ControlsGuide
 
     public static IReadOnlyList<Row> Rows(ControlSettings settings) =>
     [
-        new("Swim forward", $"{KeyList(settings.ForwardKeys)} or right mouse button", "A or right trigger"),
+        new("Swim forward", $"{string.Join(", ", settings.ForwardKeys.Select(Name))} or right mouse button", "A or right trigger"),
         new("Steer", $"{MouseSteering(settings)}, or {SteerKeys(settings)}", "Left stick"),
         new("Pause", "P", "Start"),
         new("Back", "Esc", "B"),

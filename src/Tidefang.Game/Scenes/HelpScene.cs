@@ -35,7 +35,7 @@ public static class HelpScene
         help.forwardmovebtn = manager.ForwardBtn!.SceneObject;
         ControlsPanel(t, controls);
 
-        var hand = UiFactory.CreateElement("HandAnimation", t, new Vector2(90f, 90f), new Vector2(-250f, -120f));
+        var hand = UiFactory.CreateElement("HandAnimation", t, new Vector2(90f, 90f), new Vector2(-250f, -20f));
         UiFactory.AddImage(hand, BonusSkin.Glow, UiPalette.PageText).RaycastTarget = false;
         hand.SceneObject.AddComponent<HandSwipe>();
         help.handanimation = hand.SceneObject;
@@ -53,11 +53,11 @@ public static class HelpScene
     /// <summary>Bottom left, for the whole lesson: every action with its keys and mouse, and its pad button.</summary>
     private static void ControlsPanel(Transform parent, ControlSettings controls)
     {
-        const float rowHeight = 36f;
+        const float rowHeight = 34f;
         var rows = ControlsGuide.Rows(controls);
         var size = new Vector2(760f, 70f + rows.Count * rowHeight);
         var panel = PageKit.Panel("ControlsPanel", parent, size);
-        panel.Place(Vector2.Zero, size, new Vector2(24f, 24f));
+        panel.Place(Vector2.Zero, size, new Vector2(20f, 16f));
         panel.Pivot = Vector2.Zero;
         var top = size.Y / 2f - 30f;
         Cell(panel.Transform, "Heading", "Your controls", -size.X / 2f + 24f, top, 300f, UiPalette.PageGold, bold: true);

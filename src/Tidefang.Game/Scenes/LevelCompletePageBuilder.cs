@@ -21,7 +21,7 @@ public static class LevelCompletePageBuilder
         page.CoinsText = PageKit.CoinCounter(root.Transform);
         var t = frame.Transform;
 
-        var stars = UiFactory.CreateElement("Stars", t, new Vector2(420f, 130f), new Vector2(0f, 130f));
+        var stars = UiFactory.CreateElement("Stars", t, new Vector2(420f, 130f), new Vector2(0f, 140f));
         page.Stars = new Image[StarCount];
         for (var i = 0; i < StarCount; i++)
         {
@@ -35,15 +35,16 @@ public static class LevelCompletePageBuilder
             page.Stars[i] = UiFactory.AddImage(star, MenuSkin.Star, Color.White);
         }
 
-        var score = Row(t, "ScoreRow", 30f, "Score", out page.ScoreText);
-        var bonus = Row(t, "TimeBonusRow", -24f, "Time Bonus", out page.TimerBonusText);
-        var total = Row(t, "TotalRow", -86f, "Total", out page.GrandTotal);
+        page.StarRuleText = PageKit.Text("StarRule", t, new Vector2(580f, 34f), new Vector2(0f, 52f), "", 22f, UiPalette.PageMuted);
+        var score = Row(t, "ScoreRow", 6f, "Score", out page.ScoreText);
+        var bonus = Row(t, "TimeBonusRow", -44f, "Time Bonus", out page.TimerBonusText);
+        var total = Row(t, "TotalRow", -96f, "Total", out page.GrandTotal);
         page.GrandTotal.FontSize = 40f;
 
         var next = PageKit.Button("NextButton", t, new Vector2(320f, 96f), new Vector2(0f, -170f), "Continue", UiPalette.Coral, page.NextButton, fontSize: 40f);
         var cash = PageKit.Button("FreeCashButton", t, new Vector2(250f, 72f), new Vector2(-140f, -255f), "Free Coins", UiPalette.PageGold, page.GetFreeCash, fontSize: 28f);
         var more = PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(140f, -255f), "More Games", UiPalette.PageTeal, page.ShowMoregames, fontSize: 28f);
-        page.Buttons = [stars.SceneObject, score, bonus, total, next.SceneObject, cash.SceneObject, more.SceneObject];
+        page.Buttons = [stars.SceneObject, page.StarRuleText.SceneObject, score, bonus, total, next.SceneObject, cash.SceneObject, more.SceneObject];
         StackedPage.On(root.SceneObject, next, next);
         root.SceneObject.SetActive(false);
         return page;

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.UI;
+using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -25,8 +27,11 @@ public static class MenuPageBuilder
         var lab = PageKit.Button("LabratoryButton", t, new Vector2(280f, 96f), new Vector2(330f, 70f), "Laboratory", UiPalette.PageTeal, fontSize: 36f);
 
         var eventButton = PageKit.Button("EventButton", t, new Vector2(300f, 110f), new Vector2(0f, -90f), "", UiPalette.PageGold);
+        // Closed until the event day, it keeps its gold, a little dimmed, so the countdown reads as a promise.
+        eventButton.DisabledLook = new SelectableLook(new Color(0.8f, 0.8f, 0.8f), UiSkin.Button(UiPalette.PageGold, ButtonState.Normal));
+        eventButton.Interactable = eventButton.Interactable;
         PageKit.Text("EventTitle", eventButton.Transform, new Vector2(280f, 40f), new Vector2(0f, 22f), "Special Event", 30f, UiPalette.PageDeep, bold: true).ShadowColor = default;
-        var timer = PageKit.Text("EventTimerText", eventButton.Transform, new Vector2(280f, 40f), new Vector2(0f, -20f), "", 30f, UiPalette.PageDeep, bold: true);
+        var timer = PageKit.Text("EventTimerText", eventButton.Transform, new Vector2(280f, 40f), new Vector2(0f, -20f), "", 26f, UiPalette.PageDeep, bold: true);
         timer.ShadowColor = default;
 
         var row = new[] { "Missions", "Settings", "Shop", "More Games" };

@@ -12,7 +12,7 @@ namespace Tidefang.Game.Scenes;
 /// </summary>
 public static class MenuScene
 {
-    /// <summary>The laboratory's levels; its level data is still to come, the ocean's count comes from its data.</summary>
+    /// <summary>The laboratory's levels, one per mission and one name each; the ocean's count comes from its data.</summary>
     public const int LaboratoryLevels = 12;
 
     public static void Build(Scene scene)
@@ -25,7 +25,7 @@ public static class MenuScene
         // Every page is built hidden; the handler opens the first one when it wakes.
         var startPage = StartPageBuilder.Build(pages.Transform);
         var menuPage = MenuPageBuilder.Build(pages.Transform);
-        var levelPage = LevelSelectionBuilder.Build(pages.Transform, [OceanLevelTargets.Load().Length, LaboratoryLevels]);
+        var levelPage = LevelSelectionBuilder.Build(pages.Transform, [[.. OceanLevelTargets.Load().Select(level => level.LevelName)], LaboratoryLevelNames.All]);
         // Built last, so the popups draw over the pages and take their clicks.
         menuPage.MultiplePopupsPage = TabbedPopupBuilder.Build(pages.Transform);
         menuPage.SharkUnlockPopup = SharkUnlockPopupBuilder.Build(pages.Transform).SceneObject;

@@ -89,6 +89,7 @@ public static class SharkSelectionBuilder
         camera.Transform.LocalPosition = new Vector3(0f, 1f, -6.5f);
         camera.Transform.LookAt(root.Transform.Position + new Vector3(0f, -0.6f, 0f));
 
+        RosterBackdrop.Build(root.Transform, StageLayer);
         var stage = new SceneObject("AllSharkParent", root.Transform) { Layer = StageLayer };
         for (var i = 0; i < SharkRoster.All.Count; i++)
         {

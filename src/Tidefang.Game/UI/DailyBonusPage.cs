@@ -136,11 +136,10 @@ public sealed class DailyBonusPage : StandardPage
             }
             else
             {
+                // Days to come keep their day and amount in sight, under a wrapped gift: the ladder shows what is ahead.
                 DailyBonusImages[a].Sprite = NextDayImage;
                 DailyBonusImages[a].Color = DullColor;
-                DayPrices[a].SceneObject.SetActive(false);
                 ClaimButtons[a].SceneObject.SetActive(false);
-                DayText[a].Transform.Parent?.SceneObject.SetActive(false);
             }
         }
         SetDetails();
@@ -240,13 +239,11 @@ public sealed class DailyBonusPage : StandardPage
                 Tween.Scale(image.SceneObject, Vector3.Zero, PopSeconds).From().SetEase(Ease.Spring);
                 EffectObjects[i].SetActive(true);
                 Tween.Scale(previous.SceneObject, new Vector3(0.8f), PopSeconds).SetEase(Ease.Spring);
-                DayPrices[i].SceneObject.SetActive(true);
                 var tomorrow = ClaimButtons[i];
                 tomorrow.SceneObject.SetActive(true);
                 tomorrow.GetComponent<Image>()!.Sprite = SilverButton;
                 tomorrow.Interactable = false;
                 GetTomorrowTexts[i].SetActive(true);
-                DayText[i].Transform.Parent?.SceneObject.SetActive(true);
                 yield return new WaitForSeconds(3.5f);
                 Close();
             }

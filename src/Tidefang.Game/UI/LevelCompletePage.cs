@@ -20,6 +20,9 @@ public sealed class LevelCompletePage : ResultPage
     public Label? GrandTotal;
     public Image[] Stars = [];
 
+    /// <summary>How stars are earned, with the share of the time this win left, so a player sees how to earn more.</summary>
+    public Label? StarRuleText;
+
     public override void ResetButtons()
     {
         base.ResetButtons();
@@ -55,6 +58,9 @@ public sealed class LevelCompletePage : ResultPage
         GlobalVariables.AddCoins(total, false);
         var stars = (int)(timeLeft / PercentPerStar);
         for (var i = 0; i < stars && i < Stars.Length; i++) Stars[i].Enabled = true;
+        if (StarRuleText is not null) StarRuleText.Text = StarRule(timeLeft);
+        // Only the ocean's levels are won against the clock; the level selection shows their best.
+        if (GlobalVariables.SelectedWorldType == GlobalVariables.WorldType.Ocean) LevelStars.Earned(targets.selectedLevel + 1, stars);
         UnlockAnotherLevel();
     }
 
@@ -67,6 +73,9 @@ public sealed class LevelCompletePage : ResultPage
     }
 
     public void home() => SceneSwitch.ThroughLoading(SceneNames.MenuScene);
+
+    public static string StarRule(float percentLeft) =>
+        string.Create(CultureInfo.InvariantCulture, $"A star for each third of the time left: {(int)percentLeft} % was left");
 
     private static void Show(Label? label, int value)
     {

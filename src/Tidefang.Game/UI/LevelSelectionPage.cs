@@ -6,7 +6,8 @@ namespace Tidefang.Game.UI;
 
 /// <summary>
 /// The levels of one world: button i starts level i + 1 and is enabled once that many levels are
-/// unlocked. Choosing a level opens the shark roster.
+/// unlocked; each tile names its level and, in the ocean, shows its best stars. Choosing a level
+/// opens the shark roster.
 /// </summary>
 public sealed class LevelSelectionPage : GrowInPage
 {
@@ -17,11 +18,16 @@ public sealed class LevelSelectionPage : GrowInPage
     /// <summary>Names the world whose levels show.</summary>
     public Label? WorldText;
 
-    /// <summary>How many levels each world has, by world (ocean, laboratory); the row shows that many buttons.</summary>
-    public int[] LevelCounts = [];
+    /// <summary>The names of each world's levels, by world (ocean, laboratory); the row shows that many tiles.</summary>
+    public string[][] LevelNames = [];
 
     /// <summary>One padlock per level button, shown while its level is locked.</summary>
     public SceneObject[] LevelLocks = [];
+
+    public Label[] LevelNameTexts = [];
+
+    /// <summary>The star images of each tile, lit for the stars its level's best win earned.</summary>
+    public Image[][] LevelStarImages = [];
 
     protected override MenuPages? RecordedAs => MenuPages.LevelSelection;
 
@@ -48,19 +54,37 @@ public sealed class LevelSelectionPage : GrowInPage
         ShowLevelCount((int)GlobalVariables.SelectedWorldType);
         for (var i = 0; i < LevelButtons.Length; i++) LevelButtons[i].Interactable = i < unlocked;
         for (var i = 0; i < LevelLocks.Length; i++) LevelLocks[i].SetActive(i >= unlocked);
+        ShowNamesAndStars((int)GlobalVariables.SelectedWorldType, laboratory);
         Invoke(nameof(setPosition), 0.5f);
     }
 
     /// <summary>Hides the buttons past the world's last level and ends the scrolling row after the last one shown.</summary>
     private void ShowLevelCount(int world)
     {
-        var count = world < LevelCounts.Length ? Math.Min(LevelCounts[world], LevelButtons.Length) : LevelButtons.Length;
+        var count = world < LevelNames.Length ? Math.Min(LevelNames[world].Length, LevelButtons.Length) : LevelButtons.Length;
         for (var i = 0; i < LevelButtons.Length; i++) LevelButtons[i].SceneObject.SetActive(i < count);
         if (LevelselectionScrollRect?.Content is not { } content || count == 0) return;
         var first = LevelButtons[0].GetComponent<RectTransform>()!;
         var last = LevelButtons[count - 1].GetComponent<RectTransform>()!;
         // The row keeps the margin before the first button after the last one too.
         content.SizeDelta = content.SizeDelta with { X = last.AnchoredPosition.X + last.SizeDelta.X + first.AnchoredPosition.X };
+    }
+
+    /// <summary>Only the ocean's levels are won against the clock, so only their tiles carry stars.</summary>
+    private void ShowNamesAndStars(int world, bool laboratory)
+    {
+        var names = world < LevelNames.Length ? LevelNames[world] : [];
+        for (var i = 0; i < LevelNameTexts.Length; i++) LevelNameTexts[i].Text = i < names.Length ? names[i] : "";
+        for (var i = 0; i < LevelStarImages.Length; i++)
+        {
+            var best = laboratory ? 0 : LevelStars.Best(i + 1);
+            var stars = LevelStarImages[i];
+            for (var s = 0; s < stars.Length; s++)
+            {
+                stars[s].Transform.Parent!.SceneObject.SetActive(!laboratory);
+                stars[s].Enabled = s < best;
+            }
+        }
     }
 
     public void setPosition() => MoveScroll(0f);

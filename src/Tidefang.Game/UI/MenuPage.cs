@@ -12,7 +12,7 @@ namespace Tidefang.Game.UI;
 
 /// <summary>
 /// The main menu: play, the two worlds, missions, settings, shop and the special event, whose
-/// button counts down to the next event day and opens on the day itself.
+/// button counts down to the next event day ("Opens in 2 d 16 h") and opens on the day itself.
 /// </summary>
 public sealed class MenuPage : GrowInPage
 {
@@ -27,6 +27,9 @@ public sealed class MenuPage : GrowInPage
     public float targetTimevalue;
 
     public bool showtimer;
+
+    /// <summary>What the closed event button says before its countdown.</summary>
+    public const string OpensIn = "Opens in ";
 
     protected override MenuPages? RecordedAs => MenuPages.MenuPage;
 
@@ -71,11 +74,7 @@ public sealed class MenuPage : GrowInPage
                 yield break;
             }
             timeSpan = TimeSpan.FromSeconds(Math.Round(targetTimevalue * 60.0));
-            if (EventTimerText is not null)
-            {
-                EventTimerText.Text = string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}:{2:00}:{3:00}",
-                    timeSpan.Days, timeSpan.Hours, timeSpan.Minutes, timeSpan.Seconds);
-            }
+            if (EventTimerText is not null) EventTimerText.Text = OpensIn + CountdownText.Of(timeSpan);
             yield return new WaitForSeconds(1f);
         }
     }

@@ -38,7 +38,7 @@ public sealed class PageStack : Component
     private StackedPage? _prompt;
     private float _timeScaleBeneathPrompt = 1f;
 
-    /// <summary>The page that holds the keys now; none in a level while it is played.</summary>
+    /// <summary>The page that holds the keys now, the topmost one drawn; none in a level while it is played.</summary>
     public StackedPage? Top => _open.Count > 0 ? _open[^1] : null;
 
     public Selectable? Focused => _focus;
@@ -101,7 +101,8 @@ public sealed class PageStack : Component
         else if (manager.PauseStrip is { } pause && Top.SceneObject == pause.SceneObject) manager.onresumeclick();
     }
 
-    // Pages that came on screen join the top in the order found; pages that left go.
+    // Pages that came on screen join the stack where they are drawn (a page drawn beneath the top
+    // does not take the keys from it, even when it opens later); pages that left go.
     private void Refresh()
     {
         for (var i = _open.Count - 1; i >= 0; i--)
@@ -113,7 +114,9 @@ public sealed class PageStack : Component
         {
             var page = all[i];
             if (page.SceneObject.Scene.Host != SceneObject.Scene.Host || _open.Contains(page) || !IsOpen(page)) continue;
-            _open.Add(page);
+            var at = _open.Count;
+            while (at > 0 && UiDrawOrder.Compare(_open[at - 1].Transform, page.Transform) > 0) at--;
+            _open.Insert(at, page);
             // The page that answers the root page's back key in the next frame is the exit prompt.
             if (_promptAskedFrame >= Time.FrameCount - 1 && _prompt is null) _prompt = page;
         }

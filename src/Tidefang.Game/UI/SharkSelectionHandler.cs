@@ -21,6 +21,11 @@ public sealed class SharkSelectionHandler : Component
     public const int TimerSharkIndex = 1;
 
     public const float BoardSeconds = 0.5f;
+
+    /// <summary>A shark this close to the middle of the stage shows whole; further out it shrinks, and by the arrows it is gone.</summary>
+    public const float ShowWithin = 2.5f;
+
+    public const float HideBeyond = 5f;
     public const string AvailableText = "AVAILABLE";
     public const string EventSharkText = "UNLOCK FROM EVENTS";
 
@@ -149,6 +154,9 @@ public sealed class SharkSelectionHandler : Component
         }
         SetSharkDetailsOnBoard();
         currentSharkPosition.X = shark.SharkPosition_Xvalue;
+        // An arrow that leads nowhere is greyed out: the roster does not wrap.
+        SetInteractable(PrevButton, currentShark > 0);
+        SetInteractable(NextButton, currentShark < Sharks.Count - 1);
     }
 
     /// <summary>Each bar glides from its current fill to the shark's stat; then the name shows.</summary>
@@ -190,6 +198,7 @@ public sealed class SharkSelectionHandler : Component
         if (shark.SharkLockStatus == SharkLockStatus.Unlocked) return;
         if (shark.Cost >= GlobalVariables.GameCash)
         {
+            PluginManager.Instance?.ShowToast(CoinsShortMessage(shark.Cost, GlobalVariables.GameCash));
             shopPage?.Open();
             return;
         }
@@ -213,6 +222,10 @@ public sealed class SharkSelectionHandler : Component
         SceneLoads.Load(SceneNames.Loading);
     }
 
+    /// <summary>What buying without enough coins says: buying takes more coins than the price.</summary>
+    public static string CoinsShortMessage(int cost, int coins) =>
+        string.Create(CultureInfo.InvariantCulture, $"Not enough coins: {cost - coins + 1:N0} more needed");
+
     public void GoToMenu()
     {
         MenuSceneHandler?.SetActive(true);
@@ -234,6 +247,7 @@ public sealed class SharkSelectionHandler : Component
         {
             var stage = AllSharkParent.Transform;
             stage.LocalPosition = Vector3.Lerp(stage.LocalPosition, currentSharkPosition, 2f * Time.DeltaTime);
+            ShowOnlyTheMiddle(stage.LocalPosition.X);
         }
         if (!IsTimerRunning) return;
         _secondsLeft -= Time.DeltaTime;
@@ -253,6 +267,24 @@ public sealed class SharkSelectionHandler : Component
     }
 
     private static DateTime Now => Clock.Current.Now.DateTime;
+
+    /// <summary>The sharks beside the one on show stay out of sight behind the arrows; one gliding in grows as it comes.</summary>
+    private void ShowOnlyTheMiddle(float stageX)
+    {
+        for (var i = 0; i < Sharks.Count; i++)
+        {
+            if (Sharks[i].Shark is not { } shark) continue;
+            var offset = MathF.Abs(stageX + shark.Transform.LocalPosition.X);
+            var size = Math.Clamp((HideBeyond - offset) / (HideBeyond - ShowWithin), 0f, 1f);
+            shark.Transform.LocalScale = new Vector3(size);
+            if (shark.ActiveSelf != size > 0f) shark.SetActive(size > 0f);
+        }
+    }
+
+    private static void SetInteractable(SceneObject? button, bool interactable)
+    {
+        if (button?.GetComponent<Button>() is { } b) b.Interactable = interactable;
+    }
 
     // The device's own general date-and-time text, as it was written.
     private static bool ParseUnlockMoment(string text, out DateTime moment) =>

@@ -54,6 +54,28 @@ public sealed class DailyBonusTests : MenuTest
         Assert.Equal(("DAY 1", "500"), (Daily.DayText[0].Text, Daily.DayPrices[0].Text));
     }
 
+    [Fact]
+    public void Every_step_of_the_ladder_shows_its_day_and_amount_and_only_the_offered_one_can_be_claimed()
+    {
+        KeyValueStore.Current.SetInt(PrefKeys.DayKey, 3);
+        KeyValueStore.Current.SetString(PrefKeys.DailyCoins, DayStamp.ToText(Clock.Now.DateTime.AddHours(-25)));
+        KeyValueStore.Current.Save();
+        LaunchMenu(dailyBonus: true);
+        Record.GameFirstTimeOpened = false;
+        _launched = true;
+        Headless.StepSeconds(6.5f);
+
+        string[] days = ["DAY 1", "DAY 2", "DAY 3", "DAY 4", "DAY 5", "DAY 6", "DAY 7+"];
+        string[] amounts = ["500", "1000", "1500", "2000", "2500", "3000", "3500"];
+        Assert.Equal(days, Daily.DayText.Select(Shown));
+        Assert.Equal(amounts, Daily.DayPrices.Select(Shown));
+        Assert.Equal([false, false, false, true, false, false, false], Daily.ClaimButtons.Select(b => b.Interactable && b.GetComponent<Engine.UI.RectTransform>()!.IsVisible));
+        Assert.Equal([true, true, true, false, false, false, false], Daily.RewardClaimedTexts.Select(t => t.ActiveInHierarchy));
+    }
+
+    /// <summary>A label's text if the player can see it, else nothing.</summary>
+    private static string Shown(Engine.UI.Label label) => label.GetComponent<Engine.UI.RectTransform>()!.IsVisible ? label.Text : "";
+
     [Theory]
     [InlineData(23, -1)]
     [InlineData(24, 1)]

@@ -18,19 +18,39 @@ public sealed class EventTimerTests : MenuTest
         return Handler.MenuPage!;
     }
 
-    [Fact]
-    public void The_timer_shows_days_hours_minutes_and_seconds_and_counts_down_a_second_per_second()
+    [Theory]
+    [InlineData(-1, "Opens in 1 d 2 h")]
+    [InlineData(0, "Opens in 2 h 3 m")]
+    public void The_closed_button_tells_the_wait_in_its_two_largest_units(int days, string shown)
     {
-        var menu = OpenMenuAt(FridayEvening.AddDays(-1));
-        Assert.Equal("01:02:03:00", menu.EventTimerText!.Text);
+        var menu = OpenMenuAt(FridayEvening.AddDays(days));
+
+        Assert.Equal(shown, menu.EventTimerText!.Text);
         Assert.False(menu.EventButton!.Interactable);
+    }
+
+    [Fact]
+    public void Under_an_hour_the_timer_counts_down_a_second_per_second()
+    {
+        // 33 minutes before Saturday.
+        var menu = OpenMenuAt(FridayEvening.AddMinutes(90));
+        Assert.Equal("Opens in 33 m 0 s", menu.EventTimerText!.Text);
 
         Headless.StepSeconds(1f);
-        Assert.Equal("01:02:02:59", menu.EventTimerText.Text);
+        Assert.Equal("Opens in 32 m 59 s", menu.EventTimerText.Text);
         // A one-second wait ends on the first frame at or past it, so ten seconds hold nine or ten ticks.
         Headless.StepSeconds(10f);
-        Assert.Contains(menu.EventTimerText.Text, new[] { "01:02:02:49", "01:02:02:50" });
+        Assert.Contains(menu.EventTimerText.Text, new[] { "Opens in 32 m 49 s", "Opens in 32 m 50 s" });
     }
+
+    [Theory]
+    [InlineData(2, 16, 43, 26, "2 d 16 h")]
+    [InlineData(0, 16, 43, 26, "16 h 43 m")]
+    [InlineData(0, 0, 43, 26, "43 m 26 s")]
+    [InlineData(0, 0, 0, 26, "26 s")]
+    [InlineData(0, 0, 0, 0, "0 s")]
+    public void A_wait_reads_in_its_two_largest_units(int days, int hours, int minutes, int seconds, string text) =>
+        Assert.Equal(text, CountdownText.Of(new TimeSpan(days, hours, minutes, seconds)));
 
     [Fact]
     public void At_zero_the_check_runs_again_and_on_the_event_day_shows_Today_and_enables_the_button()
@@ -41,7 +61,7 @@ public sealed class EventTimerTests : MenuTest
         Handler.ContinueFromTitle();
         Headless.Step();
         var menu = Handler.MenuPage!;
-        Assert.Equal("00:00:00:02", menu.EventTimerText!.Text);
+        Assert.Equal("Opens in 2 s", menu.EventTimerText!.Text);
 
         clock.Advance(TimeSpan.FromSeconds(3));
         Headless.StepSeconds(2.1f);

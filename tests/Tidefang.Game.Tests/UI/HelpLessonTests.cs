@@ -70,7 +70,7 @@ public sealed class HelpLessonTests : GameTest
         var panel = SceneObject.Find("ControlsPanel")!;
         Assert.True(panel.GetComponent<RectTransform>()!.IsVisible);
         var swim = panel.FindChild("Swim forwardKeys")!.GetComponent<Label>()!.Text;
-        Assert.StartsWith(forwardKeys.Length > 0 ? forwardKeys : "Space or W", swim, StringComparison.Ordinal);
+        Assert.StartsWith(forwardKeys.Length > 0 ? forwardKeys : "Space, W or right mouse button", swim, StringComparison.Ordinal);
         Assert.Equal("A or right trigger", panel.FindChild("Swim forwardPad")!.GetComponent<Label>()!.Text);
     }
 }

@@ -1,7 +1,9 @@
 using Tidefang.Engine;
+using Tidefang.Engine.Storage;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
+using Tidefang.Game.Tests.Support;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Tests.UI;
@@ -61,16 +63,43 @@ public sealed class LevelCompletePageTests : MenuTest
     }
 
     [Theory]
-    [InlineData(0f, 0)]
-    [InlineData(33.4f, 1)]
-    [InlineData(66.7f, 2)]
-    [InlineData(99.9f, 2)]
-    [InlineData(100f, 3)]
-    public void Each_third_of_the_time_left_lights_a_star(float percentLeft, int stars)
+    [InlineData(0f, 0, "A star for each third of the time left: 0 % was left")]
+    [InlineData(33.4f, 1, "A star for each third of the time left: 33 % was left")]
+    [InlineData(66.7f, 2, "A star for each third of the time left: 66 % was left")]
+    [InlineData(99.9f, 2, "A star for each third of the time left: 99 % was left")]
+    [InlineData(100f, 3, "A star for each third of the time left: 100 % was left")]
+    public void Each_third_of_the_time_left_lights_a_star_and_the_page_says_so(float percentLeft, int stars, string rule)
     {
         var page = NewWin(score: 1, percentLeft);
+        page.StarRuleText = Text(page.SceneObject, "StarRule");
         page.Open();
         Assert.Equal(stars, StarsLit(page));
+        Assert.Equal(rule, page.StarRuleText.Text);
+        Assert.Equal(stars, LevelStars.Best(1));
+    }
+
+    [Fact]
+    public void A_levels_best_stars_stay_after_a_worse_win_and_rise_after_a_better_one()
+    {
+        GlobalVariables.SelectedWorldType = GlobalVariables.WorldType.Ocean;
+        NewWin(score: 1, percentLeft: 70f).Open();
+        Assert.Equal(2, LevelStars.Best(1));
+
+        LevelStars.Earned(1, 1);
+        Assert.Equal(2, LevelStars.Best(1));
+        LevelStars.Earned(4, 3);
+        Assert.Equal([2, 0, 0, 3], Enumerable.Range(1, 4).Select(LevelStars.Best));
+        Assert.Equal(0, LevelStars.Best(9));
+    }
+
+    [Fact]
+    public void A_damaged_stars_list_counts_the_unreadable_levels_as_starless_and_says_so()
+    {
+        KeyValueStore.Current.SetString(PrefKeys.OceanLevelStars, "2,x,9,1");
+        using var log = new LogCapture();
+
+        Assert.Equal([2, 0, 0, 1], Enumerable.Range(1, 4).Select(LevelStars.Best));
+        Assert.Contains(log.Lines, line => line.Contains("'x'", StringComparison.Ordinal));
     }
 
     [Fact]

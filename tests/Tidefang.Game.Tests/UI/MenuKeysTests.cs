@@ -52,6 +52,27 @@ public sealed class MenuKeysTests : MenuTest
         Assert.True(Headless.Host.QuitRequested, "Yes on the exit prompt did not quit");
     }
 
+    [Fact]
+    public void A_menu_popup_that_opens_beneath_the_exit_prompt_leaves_the_keys_with_the_prompt()
+    {
+        ToMainMenu();
+        Press(Key.Escape);
+
+        // Shown at full size at once, as a popup that does not wait for game time would be.
+        Handler.MenuPage!.MissionsClicked();
+        var popup = Handler.MenuPage.MultiplePopupsPage!.SceneObject;
+        Engine.Tweening.Tween.Cancel(popup);
+        popup.Transform.LocalScale = System.Numerics.Vector3.One;
+        Headless.StepSeconds(1f);
+        Assert.True(popup.ActiveInHierarchy, "the popup did not open beneath the prompt");
+
+        Assert.Equal("Dialog", Stack.Top!.Name);
+        Assert.Equal("NoButton", Stack.Focused!.Name);
+        Press(Key.Escape);
+        Assert.False(Native.IsDialogShown);
+        Assert.Equal("MultiplePopupsPage", Stack.Top!.Name);
+    }
+
     public static TheoryData<string, string> MenuPages => new()
     {
         { "settings", "SettingsButton" },

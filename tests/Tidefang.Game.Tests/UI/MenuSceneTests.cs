@@ -76,6 +76,32 @@ public sealed class MenuSceneTests : MenuTest
     }
 
     [Fact]
+    public void Level_tiles_name_their_levels_and_show_each_ocean_levels_best_stars()
+    {
+        LevelStars.Earned(1, 2);
+        LevelStars.Earned(2, 3);
+        LaunchMenu();
+        Record.OceanUnlockedLevels = 3;
+        var levels = Handler.levelSelectionPage!;
+
+        levels.OpenWorld(0);
+        Headless.StepSeconds(3f);
+        var ocean = OceanLevelTargets.Load();
+        Assert.Equal(ocean.Select(l => l.LevelName), levels.LevelNameTexts.Take(ocean.Length).Select(t => t.Text));
+        Assert.All(levels.LevelNameTexts.Take(ocean.Length), t => Assert.True(t.RectTransform!.IsVisible && t.Text.Length > 0));
+        Assert.Equal([2, 3, 0, 0], levels.LevelStarImages.Take(4).Select(stars => stars.Count(s => s.Enabled && s.RectTransform!.IsVisible)));
+        Assert.All(levels.LevelStarImages.Take(ocean.Length), stars => Assert.All(stars, s => Assert.True(s.Transform.Parent!.SceneObject.ActiveInHierarchy)));
+
+        // The laboratory is not won against the clock: its tiles carry names and no stars.
+        levels.Close();
+        Headless.StepSeconds(1f);
+        levels.OpenWorld(1);
+        Headless.StepSeconds(3f);
+        Assert.Equal(LaboratoryLevelNames.All, levels.LevelNameTexts.Take(MenuScene.LaboratoryLevels).Select(t => t.Text));
+        Assert.All(levels.LevelStarImages, stars => Assert.All(stars, s => Assert.False(s.Transform.Parent!.SceneObject.ActiveInHierarchy)));
+    }
+
+    [Fact]
     public void Unlocked_levels_enable_their_buttons_and_choosing_one_stores_it_for_the_world()
     {
         LaunchMenu();

@@ -60,7 +60,7 @@ public sealed class SharkSelectionTests : MenuTest
         for (var i = 0; i < played.Count; i++)
         {
             var inWater = played[i].Instantiate().GetComponentInChildren<MeshRenderer>()!.Mesh!.Name;
-            Assert.Equal(inWater, roster.Sharks[i].Shark!.GetComponentInChildren<MeshRenderer>()!.Mesh!.Name);
+            Assert.Equal(inWater, roster.Sharks[i].Shark!.GetComponentInChildren<MeshRenderer>(includeInactive: true)!.Mesh!.Name);
         }
     }
 
@@ -139,8 +139,38 @@ public sealed class SharkSelectionTests : MenuTest
         Assert.Equal(bought, Record.Unlockedsharks[2] == 1);
         Assert.Equal(coinsLeft, GlobalVariables.GameCash);
         Assert.Equal(bought ? 0 : 1, shop.Opens);
+        Assert.Equal(bought ? "" : "Not enough coins: 1 more needed", VorlixLibHandler_Vorlix.Instance!.nativeFunctionalities!.ShownToast);
         Assert.Equal(bought, IsShown(roster.SelectButton));
         Assert.Equal(!bought, IsShown(roster.BuyButton));
+    }
+
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(2, true, true)]
+    [InlineData(LastShark, true, false)]
+    public void An_arrow_that_leads_past_an_end_of_the_roster_is_greyed_out(int index, bool previous, bool next)
+    {
+        var roster = OpenRoster();
+        ShowShark(index);
+
+        Assert.Equal((previous, next), (roster.PrevButton!.GetComponent<Button>()!.Interactable, roster.NextButton!.GetComponent<Button>()!.Interactable));
+    }
+
+    [Fact]
+    public void Only_the_shark_on_show_is_in_sight_and_the_next_one_grows_in_as_the_stage_glides()
+    {
+        var roster = OpenRoster();
+        Headless.StepSeconds(1f);
+        bool[] InSight() => [.. roster.Sharks.Select(s => s.Shark!.ActiveSelf && s.Shark.Transform.LocalScale.X > 0f)];
+        Assert.Equal([true, .. Enumerable.Repeat(false, LastShark)], InSight());
+
+        ShowShark(1);
+        Headless.Step(20);
+        var gliding = roster.Sharks[1].Shark!.Transform.LocalScale.X;
+        Assert.InRange(gliding, 0.01f, 0.99f);
+        Headless.StepSeconds(6f);
+        Assert.Equal([false, true, .. Enumerable.Repeat(false, LastShark - 1)], InSight());
+        Assert.Equal(1f, roster.Sharks[1].Shark!.Transform.LocalScale.X, 3);
     }
 
     [Theory]
