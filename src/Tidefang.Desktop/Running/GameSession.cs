@@ -4,6 +4,7 @@ using Tidefang.Engine.Device;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Storage;
+using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Debug.Autopilot;
 using Tidefang.Game.Player;
@@ -39,6 +40,7 @@ public sealed class GameSession : IDisposable
         if (!usable) Log.Error($"The data folder {DataFolder.Current} cannot be used ({DataFolder.Current.Problem}); the game runs on, but saves nothing this time.");
 
         ApplySettings(options);
+        SpriteCache.UseFolder(Path.Combine(DataFolder.Current.Root, "cache", "sprites"), BuildVersion());
         Host = new GameHost(options.Seed);
         _signals = new QuitOnSignal(Host);
         GameScenes.Register(Host.Scenes.Registry);
@@ -87,6 +89,10 @@ public sealed class GameSession : IDisposable
         pilot.DontDestroyOnLoad();
         Log.Info("Autopilot on.");
     }
+
+    /// <summary>The build of the code that paints the pictures, from its modules' ids (the same for the same sources), so a new build paints afresh.</summary>
+    private static string BuildVersion() =>
+        string.Concat(new[] { typeof(SpriteCache), typeof(GameScenes) }.Select(t => t.Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12]));
 
     private static void ApplySettings(RunOptions options)
     {

@@ -79,6 +79,7 @@ public sealed class SceneTimeline
             json.WriteNumber("shownAtSeconds", Math.Round(entry.ShownAtSeconds, 3));
             json.WriteNumber("sinceRequestMs", Math.Round(entry.SinceRequestMs, 1));
             json.WriteNumber("sinceChainStartMs", Math.Round(entry.SinceChainStartMs, 1));
+            json.WriteNumber("workingSetBytesWhenShown", entry.WorkingSetWhenShown);
             WriteFrames(json, "loadingFrames", entry.LoadingFrames);
             WriteFrames(json, "settlingFrames", entry.SettlingFrames);
             json.WriteEndObject();
@@ -128,6 +129,9 @@ public sealed class SceneTimeline
         public double ShownAtSeconds { get; } = shownAtSeconds;
         public double SinceRequestMs { get; } = sinceRequestMs;
         public double SinceChainStartMs { get; } = sinceChainStartMs;
+
+        /// <summary>The process's memory when the scene first showed, to tell which scene brings the peak.</summary>
+        public long WorkingSetWhenShown { get; } = Environment.WorkingSet;
 
         /// <summary>Frames drawn while the loading scene showed, just before this scene appeared.</summary>
         public IReadOnlyList<double> LoadingFrames { get; } = loadingFrames;

@@ -18,12 +18,12 @@ public static class BonusSkin
     // Where the stacks of a pile stand, for one, two and three stacks.
     private static readonly float[][] StackX = [[128f], [92f, 164f], [64f, 128f, 192f]];
 
-    private static readonly Lazy<Sprite[]> Piles = new(() => [.. Enumerable.Range(1, 6).Select(PaintPile), PaintChest()]);
-    private static readonly Lazy<Sprite> GiftSprite = new(PaintGift);
-    private static readonly Lazy<Sprite> GlowSprite = new(PaintGlow);
-    private static readonly Lazy<Sprite> GoldSprite = new(() => MenuSkin.Rounded("gold button", 96, 48, 20, ColorHex.Of(0xFFD860), ColorHex.Of(0xE8960C), UiPalette.CoinShine.WithAlpha(0.8f)));
-    private static readonly Lazy<Sprite> GreenSprite = new(() => MenuSkin.Rounded("green button", 96, 48, 20, ColorHex.Of(0x6EE07A), ColorHex.Of(0x1F9A46), ColorHex.Of(0xD8FFE0, 0.8f)));
-    private static readonly Lazy<Sprite> SilverSprite = new(() => MenuSkin.Rounded("silver button", 96, 48, 20, ColorHex.Of(0xE9F0F5), ColorHex.Of(0x8C9BA8), ColorHex.Of(0xFFFFFF, 0.8f)));
+    private static readonly Lazy<Sprite[]> Piles = new(() => [.. Enumerable.Range(1, 6).Select(step => SpriteCache.Get($"BonusSkin.Pile{step}", () => PaintPile(step))), SpriteCache.Get("BonusSkin.Chest", PaintChest)]);
+    private static readonly Lazy<Sprite> GiftSprite = new(() => SpriteCache.Get("BonusSkin.GiftSprite", PaintGift));
+    private static readonly Lazy<Sprite> GlowSprite = new(() => SpriteCache.Get("BonusSkin.GlowSprite", PaintGlow));
+    private static readonly Lazy<Sprite> GoldSprite = new(() => SpriteCache.Get("BonusSkin.GoldSprite", () => MenuSkin.Rounded("gold button", 96, 48, 20, ColorHex.Of(0xFFD860), ColorHex.Of(0xE8960C), UiPalette.CoinShine.WithAlpha(0.8f))));
+    private static readonly Lazy<Sprite> GreenSprite = new(() => SpriteCache.Get("BonusSkin.GreenSprite", () => MenuSkin.Rounded("green button", 96, 48, 20, ColorHex.Of(0x6EE07A), ColorHex.Of(0x1F9A46), ColorHex.Of(0xD8FFE0, 0.8f))));
+    private static readonly Lazy<Sprite> SilverSprite = new(() => SpriteCache.Get("BonusSkin.SilverSprite", () => MenuSkin.Rounded("silver button", 96, 48, 20, ColorHex.Of(0xE9F0F5), ColorHex.Of(0x8C9BA8), ColorHex.Of(0xFFFFFF, 0.8f))));
 
     /// <summary>The picture of ladder step <paramref name="step"/> (0 to 6).</summary>
     public static Sprite Step(int step) => Piles.Value[step];

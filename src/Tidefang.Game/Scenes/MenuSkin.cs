@@ -13,16 +13,16 @@ namespace Tidefang.Game.Scenes;
 /// </summary>
 public static class MenuSkin
 {
-    private static readonly Lazy<Sprite> PanelSprite = new(() => Rounded("panel", 96, 96, 28, ColorHex.Of(0x0F3B5F, 0.94f), ColorHex.Of(0x082540, 0.96f), ColorHex.Of(0x3FD3DA)));
-    private static readonly Lazy<Sprite> PopupPanelSprite = new(() => Rounded("popup panel", 96, 96, 28, ColorHex.Of(0x114266), ColorHex.Of(0x082540), ColorHex.Of(0x3FD3DA)));
-    private static readonly Lazy<Sprite> ButtonSprite = new(() => Rounded("button", 96, 96, 30, ColorHex.Of(0xFFFFFF), ColorHex.Of(0xB8C4CC), ColorHex.Of(0xFFFFFF, 0.55f)));
-    private static readonly Lazy<Sprite> StarSprite = new(() => PaintStar("star", ColorHex.Of(0xFFE07A), ColorHex.Of(0xF2A516)));
-    private static readonly Lazy<Sprite> StarSlotSprite = new(() => PaintStar("star slot", ColorHex.Of(0x0A2740, 0.9f), ColorHex.Of(0x0A2740, 0.9f)));
-    private static readonly Lazy<Sprite> CoinSprite = new(() => PaintCoin());
-    private static readonly Lazy<Sprite> LockSprite = new(PaintLock);
-    private static readonly Lazy<Sprite> SwitchedOffSprite = new(PaintSwitchedOff);
-    private static readonly Lazy<Sprite> TabShortSprite = new(() => Rounded("tab short", 200, 72, 22, ColorHex.Of(0x16496E), ColorHex.Of(0x0E3554), ColorHex.Of(0x3FD3DA, 0.6f), sliced: false));
-    private static readonly Lazy<Sprite> TabBigSprite = new(() => Rounded("tab big", 280, 88, 24, ColorHex.Of(0x27C6CF), ColorHex.Of(0x128C99), ColorHex.Of(0xFFFFFF, 0.8f), sliced: false));
+    private static readonly Lazy<Sprite> PanelSprite = new(() => SpriteCache.Get("MenuSkin.PanelSprite", () => Rounded("panel", 96, 96, 28, ColorHex.Of(0x0F3B5F, 0.94f), ColorHex.Of(0x082540, 0.96f), ColorHex.Of(0x3FD3DA))));
+    private static readonly Lazy<Sprite> PopupPanelSprite = new(() => SpriteCache.Get("MenuSkin.PopupPanelSprite", () => Rounded("popup panel", 96, 96, 28, ColorHex.Of(0x114266), ColorHex.Of(0x082540), ColorHex.Of(0x3FD3DA))));
+    private static readonly Lazy<Sprite> ButtonSprite = new(() => SpriteCache.Get("MenuSkin.ButtonSprite", () => Rounded("button", 96, 96, 30, ColorHex.Of(0xFFFFFF), ColorHex.Of(0xB8C4CC), ColorHex.Of(0xFFFFFF, 0.55f))));
+    private static readonly Lazy<Sprite> StarSprite = new(() => SpriteCache.Get("MenuSkin.StarSprite", () => PaintStar("star", ColorHex.Of(0xFFE07A), ColorHex.Of(0xF2A516))));
+    private static readonly Lazy<Sprite> StarSlotSprite = new(() => SpriteCache.Get("MenuSkin.StarSlotSprite", () => PaintStar("star slot", ColorHex.Of(0x0A2740, 0.9f), ColorHex.Of(0x0A2740, 0.9f))));
+    private static readonly Lazy<Sprite> CoinSprite = new(() => SpriteCache.Get("MenuSkin.CoinSprite", () => PaintCoin()));
+    private static readonly Lazy<Sprite> LockSprite = new(() => SpriteCache.Get("MenuSkin.LockSprite", PaintLock));
+    private static readonly Lazy<Sprite> SwitchedOffSprite = new(() => SpriteCache.Get("MenuSkin.SwitchedOffSprite", PaintSwitchedOff));
+    private static readonly Lazy<Sprite> TabShortSprite = new(() => SpriteCache.Get("MenuSkin.TabShortSprite", () => Rounded("tab short", 200, 72, 22, ColorHex.Of(0x16496E), ColorHex.Of(0x0E3554), ColorHex.Of(0x3FD3DA, 0.6f), sliced: false)));
+    private static readonly Lazy<Sprite> TabBigSprite = new(() => SpriteCache.Get("MenuSkin.TabBigSprite", () => Rounded("tab big", 280, 88, 24, ColorHex.Of(0x27C6CF), ColorHex.Of(0x128C99), ColorHex.Of(0xFFFFFF, 0.8f), sliced: false)));
 
     /// <summary>A panel that lets a little of the reef through, for full pages.</summary>
     public static Sprite Panel => PanelSprite.Value;

@@ -49,11 +49,18 @@ public sealed class SoundManager : Component
     {
         if (_synthesising is not { IsCompleted: true }) return;
         _synthesising = null;
-        MenuBG ??= GameSounds.Clip(GameSounds.MenuBG);
-        PlayBG ??= GameSounds.Clip(GameSounds.PlayBG);
+        var scene = SceneObject.Scene.Name;
+        if (MusicOf(scene, _sceneMusic) == GameSounds.MenuBG) MenuBG ??= GameSounds.Clip(GameSounds.MenuBG);
+        else if (scene == SceneNames.OceanScene) PlayBG ??= GameSounds.Clip(GameSounds.PlayBG);
         if (_sceneMusic is not null && BGSource is not null) BGSource.Clip ??= GameSounds.Clip(_sceneMusic);
         PlayBgMusic();
     }
+
+    /// <summary>The loop a scene plays: the menu loop in the menu and roster scenes, the play loop in the ocean, else its own.</summary>
+    private static string? MusicOf(string scene, string? sceneMusic) =>
+        scene == SceneNames.MenuScene || scene == SceneNames.SharkSelection ? GameSounds.MenuBG
+        : scene == SceneNames.OceanScene ? GameSounds.PlayBG
+        : sceneMusic;
 
     protected override void OnDestroy()
     {
@@ -61,13 +68,18 @@ public sealed class SoundManager : Component
     }
 
     /// <summary>
-    /// Adds a sound manager with its music player on the music bus. The music loops are
-    /// synthesised on a worker thread the first time, so the scene's first frame does not wait:
-    /// the music starts as soon as its loop is ready.
+    /// Adds a sound manager with its music player on the music bus. The scene's loop is
+    /// synthesised on a worker thread, so the scene's first frame does not wait: the music starts
+    /// as soon as its loop is ready. The other loops, megabytes each, are let go until a scene plays them.
     /// </summary>
     /// <param name="sceneMusic">The loop a scene other than the menu, roster and ocean sets up for its player, by its name in <see cref="GameSounds"/>.</param>
     public static SoundManager Create(Scene scene, string? sceneMusic = null)
     {
+        var music = MusicOf(scene.Name, sceneMusic);
+        foreach (var loop in GameSounds.MusicLoops)
+        {
+            if (loop != music) GameSounds.Release(loop);
+        }
         var holder = new SceneObject("SoundManager");
         var mixer = AudioSystem.Of(scene.Host).Mixer;
         var source = holder.AddComponent<AudioSource>();
@@ -77,7 +89,7 @@ public sealed class SoundManager : Component
             BGSource = source,
             audioMixer = mixer,
             _sceneMusic = sceneMusic,
-            _synthesising = GameSounds.WarmUp([GameSounds.MenuBG, GameSounds.PlayBG, .. sceneMusic is null ? [] : new[] { sceneMusic }]),
+            _synthesising = GameSounds.WarmUp(music is null ? [] : [music]),
         });
     }
 }

@@ -34,13 +34,16 @@ public sealed class SoundManagerTests : GameTest
     [InlineData("Menu", GameSounds.MenuBG)]
     [InlineData("SharkSelection", GameSounds.MenuBG)]
     [InlineData("ocean", GameSounds.PlayBG)]
-    public void Each_scene_plays_its_own_music_loop(string scene, string music)
+    public void Each_scene_plays_its_own_music_loop_and_lets_the_others_go(string scene, string music)
     {
+        foreach (var loop in GameSounds.MusicLoops) _ = GameSounds.Get(loop);
+
         var (_, manager) = OpenScene(scene);
 
         Assert.Same(manager, SoundManager.Instance);
         Assert.Equal(music, manager.BGSource!.Clip!.Name);
         Assert.True(manager.BGSource.Loop);
+        Assert.All(GameSounds.MusicLoops.Where(loop => loop != music), loop => Assert.False(GameSounds.IsMade(loop), $"{loop} is still held in '{scene}'"));
     }
 
     [Fact]

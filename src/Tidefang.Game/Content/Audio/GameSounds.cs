@@ -1,10 +1,12 @@
+using System.Collections.Concurrent;
 using Tidefang.Engine.Audio;
 
 namespace Tidefang.Game.Content.Audio;
 
 /// <summary>
-/// Every sound and music loop of the game, synthesised on first use and kept. Names are stable:
-/// scenes and components ask for them by name.
+/// Every sound and music loop of the game, synthesised on first use and kept until released (the
+/// music loops are, by the scenes that do not play them). Names are stable: scenes and components
+/// ask for them by name.
 /// </summary>
 public static class GameSounds
 {
@@ -25,11 +27,16 @@ public static class GameSounds
     public const string LabBG = "LabBG";
     public const int BiteCount = 5;
 
-    private static readonly Dictionary<string, Lazy<Pcm>> Bank = Build();
-    private static readonly Dictionary<string, Lazy<AudioClip>> Clips =
-        Bank.Keys.ToDictionary(name => name, name => new Lazy<AudioClip>(() => { var pcm = Get(name); return new AudioClip(name, pcm.Samples, pcm.SampleRate); }));
+    private static readonly Dictionary<string, Func<Pcm>> Recipes = Build();
 
-    public static IEnumerable<string> Names => Bank.Keys;
+    // Concurrent: workers make sounds ahead while the main thread reads and releases them.
+    private static readonly ConcurrentDictionary<string, Lazy<Pcm>> Bank = new(Recipes.ToDictionary(r => r.Key, r => new Lazy<Pcm>(r.Value)), StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Clips = new(Recipes.Keys.ToDictionary(name => name, ClipOf), StringComparer.Ordinal);
+
+    /// <summary>The music loops, by far the largest sounds (megabytes each): a scene keeps only the one it plays.</summary>
+    public static readonly IReadOnlyList<string> MusicLoops = [MenuBG, PlayBG, LabBG];
+
+    public static IEnumerable<string> Names => Recipes.Keys;
 
     public static string Bite(int index) => $"Bite{index % BiteCount + 1}";
 
@@ -38,16 +45,32 @@ public static class GameSounds
     /// <summary>The named sound as a clip for audio sources; made once and shared.</summary>
     public static AudioClip Clip(string name) => Clips[name].Value;
 
+    /// <summary>Whether the named sound's samples are in memory now.</summary>
+    public static bool IsMade(string name) => Bank[name].IsValueCreated;
+
+    /// <summary>Lets go of the named sound's samples; it is made again when next asked for.</summary>
+    public static void Release(string name)
+    {
+        Bank[name] = new Lazy<Pcm>(Recipes[name]);
+        Clips[name] = ClipOf(name);
+    }
+
+    private static Lazy<AudioClip> ClipOf(string name) => new(() =>
+    {
+        var pcm = Get(name);
+        return new AudioClip(name, pcm.Samples, pcm.SampleRate);
+    });
+
     /// <summary>Makes the named sounds on a worker thread (each music loop takes about a third of a second), so the first frame need not wait.</summary>
     public static Task WarmUp(params string[] names) => Task.Run(() =>
     {
         foreach (var name in names) _ = Bank[name].Value;
     });
 
-    private static Dictionary<string, Lazy<Pcm>> Build()
+    private static Dictionary<string, Func<Pcm>> Build()
     {
-        var bank = new Dictionary<string, Lazy<Pcm>>(StringComparer.Ordinal);
-        void Add(string name, bool loop, Func<float[]> make) => bank[name] = new Lazy<Pcm>(() => new Pcm(name, make(), Synth.Rate, loop));
+        var bank = new Dictionary<string, Func<Pcm>>(StringComparer.Ordinal);
+        void Add(string name, bool loop, Func<float[]> make) => bank[name] = () => new Pcm(name, make(), Synth.Rate, loop);
 
         for (var i = 0; i < BiteCount; i++)
         {

@@ -29,8 +29,8 @@ public static class EventSharkPieces
     private static readonly Lazy<Texture> Portrait = new(() =>
         ModelPortrait.Render(SharkModels.Rig(RosterIndex).Rest, Columns * Width, Rows * Height, Yaw, Pitch, UiPalette.DeepSea));
     private static readonly Lazy<Texture> Picture = new(PaintPicture);
-    private static readonly Lazy<Sprite[]> Pieces = new(() => [.. Enumerable.Range(0, Count).Select(Cut)]);
-    private static readonly Lazy<Sprite> SilhouetteSprite = new(PaintSilhouette);
+    private static readonly Lazy<Sprite[]> Pieces = new(() => [.. Enumerable.Range(0, Count).Select(index => SpriteCache.Get($"EventSharkPieces.Piece{index}", () => Cut(index)))]);
+    private static readonly Lazy<Sprite> SilhouetteSprite = new(() => SpriteCache.Get("EventSharkPieces.SilhouetteSprite", PaintSilhouette));
 
     /// <summary>The roster entry earned in the special event.</summary>
     public static int RosterIndex { get; } =

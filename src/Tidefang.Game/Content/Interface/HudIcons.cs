@@ -8,8 +8,8 @@ namespace Tidefang.Game.Content.Interface;
 /// <summary>The small pictures of the in-game interface: the stopwatch beside the level's timer and the heart at the end of the health bar.</summary>
 public static class HudIcons
 {
-    private static readonly Lazy<Sprite> StopwatchSprite = new(PaintStopwatch);
-    private static readonly Lazy<Sprite> HeartSprite = new(PaintHeart);
+    private static readonly Lazy<Sprite> StopwatchSprite = new(() => SpriteCache.Get("HudIcons.StopwatchSprite", PaintStopwatch));
+    private static readonly Lazy<Sprite> HeartSprite = new(() => SpriteCache.Get("HudIcons.HeartSprite", PaintHeart));
 
     public static Sprite Stopwatch => StopwatchSprite.Value;
     public static Sprite Heart => HeartSprite.Value;

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Numerics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
@@ -17,8 +16,6 @@ namespace Tidefang.Game.Content.Interface;
 public static class UiSkin
 {
     private const float Scale = 2f;
-    // One lazy picture a key: the level warm-up paints on a worker while pages paint on the main thread, and neither waits for a picture it does not need.
-    private static readonly ConcurrentDictionary<string, Lazy<Sprite>> Cache = new(StringComparer.Ordinal);
     private static readonly Color Navy = UiPalette.DeepSea;
 
     // Buttons that show a picture of their own light up under the pointer and darken when pressed.
@@ -256,5 +253,5 @@ public static class UiSkin
         }
     }
 
-    private static Sprite Cached(string key, Func<Sprite> paint) => Cache.GetOrAdd(key, static (_, make) => new Lazy<Sprite>(make), paint).Value;
+    private static Sprite Cached(string key, Func<Sprite> paint) => SpriteCache.Get($"{nameof(UiSkin)}.{key}", paint);
 }
