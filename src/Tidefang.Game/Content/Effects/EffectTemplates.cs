@@ -86,19 +86,19 @@ public static class EffectTemplates
         var spray = Emitter(root, "Spray", new ParticleEmitter
         {
             Rate = 0f, Duration = 0.2f, Looping = false, Lifetime = 1.1f, MinSpeed = 4f, MaxSpeed = 9f, ConeAngle = 30f, Radius = 0.6f,
-            StartSize = 0.45f, EndSize = 0.12f, StartColor = Palette.Foam.WithAlpha(0.95f), EndColor = Palette.Foam.WithAlpha(0f),
+            StartSize = 0.7f, EndSize = 0.25f, StartColor = Palette.Foam.WithAlpha(0.9f), EndColor = Palette.Foam.WithAlpha(0f),
             Gravity = new Vector3(0f, -15f, 0f), PlayOnAwake = false,
         });
-        spray.Bursts.Add(new ParticleBurst(0f, 70));
+        spray.Bursts.Add(new ParticleBurst(0f, 90));
         spray.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         // A low skirt of foam under the spray, slower and wider.
         var foam = Emitter(root, "Foam", new ParticleEmitter
         {
             Rate = 0f, Duration = 0.2f, Looping = false, Lifetime = 0.9f, MinSpeed = 1.2f, MaxSpeed = 2.6f, ConeAngle = 70f, Radius = 0.8f,
-            StartSize = 0.7f, EndSize = 0.3f, StartColor = Palette.Foam.WithAlpha(0.8f), EndColor = Palette.Foam.WithAlpha(0f),
+            StartSize = 1.3f, EndSize = 1.8f, StartColor = Palette.Foam.WithAlpha(0.6f), EndColor = Palette.Foam.WithAlpha(0f),
             Gravity = new Vector3(0f, -6f, 0f), PlayOnAwake = false,
         });
-        foam.Bursts.Add(new ParticleBurst(0f, 30));
+        foam.Bursts.Add(new ParticleBurst(0f, 36));
         foam.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
     }
 

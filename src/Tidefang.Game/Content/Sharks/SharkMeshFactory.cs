@@ -68,7 +68,8 @@ public static class SharkMeshFactory
         return r;
     }
 
-    private static float Width(SharkShape s, float u) => s.Girth * s.Length * Radius(s, u) * (u > 0.8f ? 1.1f : 1f);
+    // A fuller back half than the outline alone gives, so the body has bulk when seen end on.
+    private static float Width(SharkShape s, float u) => s.Girth * s.Length * Radius(s, u) * (u > 0.8f ? 1.1f : 1f) * Lerp(1.25f, 1f, MathF.Abs(u - 0.5f) * 2.2f);
 
     private static float Height(SharkShape s, float u)
     {
@@ -161,7 +162,8 @@ public static class SharkMeshFactory
         ];
         var du = 0.64f;
         b.Placement = Place.Axes(Vector3.UnitZ, Vector3.UnitY, new Vector3(0f, Height(s, du) * 0.8f, Z(s, du)));
-        b.Fin(dorsal, thick, Tipped(0.72f * dh, true));
+        // Thicker than a real fin, so that from behind it stands up as a fin and not a hairline.
+        b.Fin(dorsal, thick * 1.7f, Tipped(0.72f * dh, true));
 
         // Second dorsal and anal fin: small copies near the tail.
         var small = dorsal.Select(p => p * 0.32f).ToArray();
@@ -171,7 +173,8 @@ public static class SharkMeshFactory
         b.Placement = Place.Axes(Vector3.UnitZ, -Vector3.UnitY, new Vector3(0f, -Height(s, su - 0.03f) * 0.75f, Z(s, su - 0.03f)));
         b.Fin(small, thick * 0.6f, s.Belly);
 
-        var pl = s.PectoralLength * l;
+        // Broad pectorals spread nearly level: seen from behind they give the body its wings.
+        var pl = s.PectoralLength * l * 1.35f;
         Vector2[] pectoral =
         [
             new(0.02f * l, 0f), new(-0.3f * pl, 0.75f * pl), new(-0.55f * pl, pl), new(-0.5f * pl, 0.8f * pl),
@@ -181,8 +184,8 @@ public static class SharkMeshFactory
         foreach (var side in (ReadOnlySpan<float>)[-1f, 1f])
         {
             var origin = new Vector3(side * Width(s, pu) * 0.55f, -Height(s, pu) * 0.45f, Z(s, pu));
-            b.Placement = Place.Axes(Vector3.UnitZ, new Vector3(side * 0.85f, -0.5f, -0.1f), origin);
-            b.Fin(pectoral, thick, Tipped(0.75f * pl, false));
+            b.Placement = Place.Axes(Vector3.UnitZ, new Vector3(side * 0.92f, -0.34f, -0.12f), origin);
+            b.Fin(pectoral, thick * 1.3f, Tipped(0.75f * pl, false));
             var pelvicOrigin = new Vector3(side * Width(s, 0.36f) * 0.4f, -Height(s, 0.36f) * 0.7f, Z(s, 0.36f));
             b.Placement = Place.Axes(Vector3.UnitZ, new Vector3(side * 0.6f, -0.8f, 0f), pelvicOrigin, 0.4f);
             b.Fin(pectoral, thick * 1.5f, s.Back);
@@ -198,7 +201,7 @@ public static class SharkMeshFactory
         ];
         b.Placement = Place.Axes(Vector3.UnitZ, Vector3.UnitY, new Vector3(0f, 0f, Z(s, 0f)));
         // Thicker than the other fins, so from straight behind the tail reads as a fin rather than a line.
-        b.Fin(tail, thick * 1.8f, Tipped(0.8f * th, true));
+        b.Fin(tail, thick * 2.4f, Tipped(0.8f * th, true));
     }
 
     private static void AddJaw(ModelBuilder b, SharkShape s)
