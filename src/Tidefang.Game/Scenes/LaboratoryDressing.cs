@@ -20,12 +20,15 @@ public static class LaboratoryDressing
     public const float LampSpacing = 8f;
     public const float LampRange = 24f;
 
+    /// <summary>Side of the floor-plan cells a room's shell is cut into for culling.</summary>
+    public const float CellSize = 16f;
+
     // Panel rows from the floor to the wall top; the row at the water line carries the room's accent.
     private static readonly (float From, float To)[] PanelRows = [(-10f, -6.7f), (-6.7f, -3.4f), (-3.4f, -0.5f), (-0.5f, 0.7f), (0.7f, 4f)];
 
     public static void Build(SceneObject root)
     {
-        var rooms = LaboratoryRooms.Rooms.Select(_ => new Dressing()).ToArray();
+        var rooms = LaboratoryRooms.Rooms.Select(_ => new DressingCells(CellSize)).ToArray();
         var shell = new Dressing();
         foreach (var (min, max) in LaboratoryRooms.Walls)
         {
@@ -37,12 +40,17 @@ public static class LaboratoryDressing
             var (min, max, look) = LaboratoryRooms.Rooms[i];
             FloorAndCeiling(rooms[i], min, max, look);
         }
-        foreach (var (min, max) in LaboratoryRooms.Ledges) Ledge(rooms[LaboratoryRooms.RoomAt((min + max) / 2f)], min, max);
-        LaboratoryFurnishing.Build(rooms);
+        foreach (var (min, max) in LaboratoryRooms.Ledges) Ledge(rooms[LaboratoryRooms.RoomAt((min + max) / 2f)].At((min + max) / 2f), min, max);
+        // The furniture of a room is small beside its shell: it goes with the room's middle cell.
+        LaboratoryFurnishing.Build([.. rooms.Select((cells, i) => cells.At((LaboratoryRooms.Rooms[i].Min + LaboratoryRooms.Rooms[i].Max) / 2f))]);
 
         Emit(root, "Shell", shell);
-        for (var i = 0; i < rooms.Length; i++) Emit(root, $"Room{i}", rooms[i]);
-        Light(root, rooms.SelectMany(room => room.Lamps));
+        for (var i = 0; i < rooms.Length; i++)
+        {
+            var cell = 0;
+            foreach (var dressing in rooms[i].Cells) Emit(root, $"Room{i} c{cell++}", dressing);
+        }
+        Light(root, rooms.SelectMany(room => room.Cells).SelectMany(cell => cell.Lamps));
     }
 
     public const float LampIntensity = 1.25f;
@@ -75,7 +83,7 @@ public static class LaboratoryDressing
     }
 
     // Panels on every face of a wall that looks into a room, column by column, so a wall between two rooms is painted in both looks.
-    private static void PanelWall(Dressing[] rooms, Vector2 min, Vector2 max)
+    private static void PanelWall(DressingCells[] rooms, Vector2 min, Vector2 max)
     {
         ReadOnlySpan<Vector2> normals = [new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
         var centre = (min + max) / 2f;
@@ -95,13 +103,14 @@ public static class LaboratoryDressing
                 var room = LaboratoryRooms.RoomAt(foot + along * (width / 2f) + n * 0.5f);
                 if (room < 0) continue;
                 var look = LaboratoryRooms.Rooms[room].Look;
-                var dressing = rooms[room];
+                var dressing = rooms[room].At(foot + along * (width / 2f));
                 foreach (var (from, to) in PanelRows)
                 {
                     dressing.Placement = OnWall(foot, along, from);
                     var color = to <= -0.5f ? look.PanelLow : from >= 0.7f ? look.Panel : look.Accent;
-                    LabFittings.Panel(dressing, width, to - from, color, detailed: from >= -3.5f);
+                    LabFittings.Panel(dressing, width, to - from, color, detailed: from >= -0.5f);
                 }
+                dressing.Placement = Matrix4x4.Identity;
             }
         }
     }
@@ -113,16 +122,21 @@ public static class LaboratoryDressing
     /// <summary>The direction along a wall face whose outward normal is <paramref name="normal"/>, so that <see cref="OnWall"/> faces out.</summary>
     public static Vector2 Along(Vector2 normal) => new(normal.Y, -normal.X);
 
-    private static void FloorAndCeiling(Dressing d, Vector2 min, Vector2 max, RoomLook look)
+    private static void FloorAndCeiling(DressingCells cells, Vector2 min, Vector2 max, RoomLook look)
     {
+        var d = cells.At((min + max) / 2f);
         d.Placement = Matrix4x4.Identity;
+        // A slab in the floor's colour with every other tile laid a shade darker on it.
         const float Tile = 3f;
+        d.Solid.Box(new(min.X, LaboratoryRooms.Floor, min.Y), new(max.X, LaboratoryRooms.Floor + 0.02f, max.Y), Palette.Shade(look.Floor, 0.04f));
         for (var x = min.X; x < max.X - 0.01f; x += Tile)
         {
             for (var z = min.Y; z < max.Y - 0.01f; z += Tile)
             {
-                var shade = ((int)MathF.Floor(x / Tile) + (int)MathF.Floor(z / Tile)) % 2 == 0 ? 0.04f : -0.06f;
-                d.Solid.Box(new(x + 0.03f, LaboratoryRooms.Floor, z + 0.03f), new(MathF.Min(x + Tile, max.X) - 0.03f, LaboratoryRooms.Floor + 0.04f, MathF.Min(z + Tile, max.Y) - 0.03f), Palette.Shade(look.Floor, shade));
+                if (((int)MathF.Floor(x / Tile) + (int)MathF.Floor(z / Tile)) % 2 != 0) continue;
+                var tile = cells.At(new Vector2(x, z));
+                tile.Placement = Matrix4x4.Identity;
+                tile.Solid.Box(new(x + 0.03f, LaboratoryRooms.Floor, z + 0.03f), new(MathF.Min(x + Tile, max.X) - 0.03f, LaboratoryRooms.Floor + 0.04f, MathF.Min(z + Tile, max.Y) - 0.03f), Palette.Shade(look.Floor, -0.08f));
             }
         }
         var ceiling = LaboratoryRooms.CeilingAt;
@@ -144,10 +158,12 @@ public static class LaboratoryDressing
             for (var k = 0; k < lampsZ; k++)
             {
                 var at = new Vector3(min.X + (i + 0.5f) * (max.X - min.X) / lampsX, ceiling - 0.8f, min.Y + (k + 0.5f) * (max.Y - min.Y) / lampsZ);
-                d.Placement = Place.At(at, wide ? 90f : 0f);
-                LabFittings.StripLamp(d, 2.4f, look.Lamp);
+                var lamp = cells.At(new Vector2(at.X, at.Z));
+                lamp.Placement = Place.At(at, wide ? 90f : 0f);
+                LabFittings.StripLamp(lamp, 2.4f, look.Lamp);
                 // Every other fixture each way throws light: enough to light the room, few enough to draw.
-                if (i % 2 == 0 && k % 2 == 0) d.AddLamp(new Vector3(0f, -0.5f, 0f), look.Lamp, LampRange);
+                if (i % 2 == 0 && k % 2 == 0) lamp.AddLamp(new Vector3(0f, -0.5f, 0f), look.Lamp, LampRange);
+                lamp.Placement = Matrix4x4.Identity;
             }
         }
         d.Placement = Matrix4x4.Identity;

@@ -11,7 +11,7 @@ namespace Tidefang.Game.Content.Laboratory;
 public sealed class EmergencyPulse : Component
 {
     public const float Period = 1.6f;
-    public const float Dimmest = 0.25f;
+    public const float Dimmest = 0.45f;
 
     public List<PointLight> Lights { get; } = [];
     public float PeakIntensity { get; set; } = 2f;

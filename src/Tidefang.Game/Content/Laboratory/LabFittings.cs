@@ -103,7 +103,8 @@ public static class LabFittings
     /// <summary>A band of diagonal yellow and black stripes <paramref name="length"/> × <paramref name="height"/>, standing on the x–y plane.</summary>
     public static void WarningStripes(Dressing d, float length, float height, float thickness = 0.03f)
     {
-        var width = height * 0.8f;
+        // Never narrower than a hand's width: thin bands would cost many stripes for nothing.
+        var width = MathF.Max(height * 0.8f, 0.6f);
         var first = -(int)MathF.Ceiling(height / width);
         for (var i = first; i * width < length; i++)
         {
