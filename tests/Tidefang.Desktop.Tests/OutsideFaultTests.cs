@@ -7,12 +7,14 @@ namespace Tidefang.Desktop.Tests;
 /// <summary>What the outside hands the executable (a display or none, files, slow services) never stops it: it runs or says in one line why not.</summary>
 public sealed class OutsideFaultTests
 {
-    [Fact]
-    public void Without_a_display_the_window_run_ends_with_one_line_and_exit_code_2()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":4711")] // named, but no server listens there
+    public void Without_a_display_the_window_run_ends_with_one_line_and_exit_code_2(string? display)
     {
         var folder = TidefangProcess.TempFolder();
 
-        var (exitCode, output) = TidefangProcess.RunWithoutDisplay("--frames", "3", "--data-dir", Path.Combine(folder, "data"));
+        var (exitCode, output) = TidefangProcess.RunWithoutDisplay(display, "--frames", "3", "--data-dir", Path.Combine(folder, "data"));
 
         Assert.Equal(2, exitCode);
         Assert.Equal("no display: run under a desktop session or xvfb-run", output.Trim());

@@ -10,12 +10,13 @@ internal static class TidefangProcess
     /// <summary>A run that asks the services its <c>--config</c> names (a local server) instead of taking the offline road.</summary>
     public static (int ExitCode, string Output) RunOnline(params string[] arguments) => Finish(StartInfo(window: false, arguments, offline: false));
 
-    /// <summary>A window run started where no display is named, as from a plain console or a service.</summary>
-    public static (int ExitCode, string Output) RunWithoutDisplay(params string[] arguments)
+    /// <summary>A window run started where no display answers: none is named (a plain console, a service), or <paramref name="display"/> is.</summary>
+    public static (int ExitCode, string Output) RunWithoutDisplay(string? display, params string[] arguments)
     {
         var start = StartInfo(window: false, arguments);
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is not null) start.Environment["DISPLAY"] = display;
         return Finish(start);
     }
 

@@ -41,9 +41,6 @@ internal sealed class RenderQueue
         SortCamerasByDepth();
     }
 
-    /// <summary>Renderers of the scenes this frame, before any camera chose what it sees.</summary>
-    public int Candidates => _meshRenderers.Count;
-
     /// <summary>
     /// Fills the draw lists for one camera with what it can see: opaque items grouped so that one
     /// mesh with one look sits together, transparent ones from far to near.

@@ -46,9 +46,6 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Mesh renderers of the last frame that a camera saw and drew.</summary>
     public int DrawnItems { get; private set; }
 
-    /// <summary>Active mesh renderers of the last frame, seen or not.</summary>
-    public int CandidateItems => _queue.Candidates;
-
     public Submission Submission { get; set; } = Submission.Visible;
 
     public void Draw(GameHost host, int width, int height)

@@ -27,11 +27,7 @@ public sealed class MoverTests
     public void A_moving_collider_without_a_body_meets_a_sleeping_body(bool trigger, string[] expected)
     {
         var fixture = new PhysicsFixture();
-        PhysicsFixture.StaticBox(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), "Ground");
-        var (ball, body) = PhysicsFixture.Sphere(new Vector3(0f, 0.5f, 0f), name: "Sleeper");
-        var recorder = ball.AddComponent<ContactRecorder>();
-        fixture.Steps(150);
-        Assert.False(body.Body!.IsActive);
+        var (ball, _, recorder) = fixture.SleepingBallOnGround(name: "Sleeper");
 
         var fish = new SceneObject("Fish");
         fish.Transform.Position = new Vector3(-5f, 0.5f, 0f);
@@ -72,14 +68,10 @@ public sealed class MoverTests
     public void A_resting_pair_ends_when_one_side_goes_away_while_the_other_sleeps()
     {
         var fixture = new PhysicsFixture();
-        var ground = PhysicsFixture.StaticBox(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), "Ground");
-        var (ball, body) = PhysicsFixture.Sphere(new Vector3(0f, 0.5f, 0f));
-        var recorder = ball.AddComponent<ContactRecorder>();
-        fixture.Steps(300);
-        Assert.False(body.Body!.IsActive);
+        var (_, _, recorder) = fixture.SleepingBallOnGround(steps: 300);
         Assert.Equal(["collision enter Ground"], recorder.Events);
 
-        ground.SetActive(false);
+        fixture.Headless.Host.Scenes.Find("Ground")!.SetActive(false);
         fixture.Steps(1);
 
         Assert.Equal(["collision enter Ground", "collision exit Ground"], recorder.Events);

@@ -30,6 +30,17 @@ internal sealed class PhysicsFixture
         return box;
     }
 
+    /// <summary>A ball on wide ground, stepped until it sleeps, with a recorder of its contacts.</summary>
+    public (SceneObject Ball, RigidBody Body, ContactRecorder Recorder) SleepingBallOnGround(int steps = 150, string name = "Ball")
+    {
+        StaticBox(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), "Ground");
+        var (ball, body) = Sphere(new Vector3(0f, 0.5f, 0f), name: name);
+        var recorder = ball.AddComponent<ContactRecorder>();
+        Steps(steps);
+        Assert.False(body.Body!.IsActive);
+        return (ball, body, recorder);
+    }
+
     public static (SceneObject Object, RigidBody Body) Sphere(Vector3 position, float radius = 0.5f, bool gravity = true, string name = "Ball")
     {
         var ball = new SceneObject(name);

@@ -10,11 +10,7 @@ public sealed class SleepTests
     public void A_sleeping_body_still_reports_a_trigger_that_another_body_carries_over_it()
     {
         var fixture = new PhysicsFixture();
-        PhysicsFixture.StaticBox(new Vector3(0f, -0.5f, 0f), new Vector3(20f, 1f, 20f), "Ground");
-        var (ball, body) = PhysicsFixture.Sphere(new Vector3(0f, 0.5f, 0f), name: "Sleeper");
-        var recorder = ball.AddComponent<ContactRecorder>();
-        fixture.Steps(150);
-        Assert.False(body.Body!.IsActive);
+        var (ball, _, recorder) = fixture.SleepingBallOnGround(name: "Sleeper");
 
         var zone = new SceneObject("Zone");
         zone.Transform.Position = new Vector3(-5f, 0.5f, 0f);
