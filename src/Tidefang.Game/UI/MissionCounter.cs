@@ -56,16 +56,14 @@ public sealed class MissionCounter : Component
         return (Math.Min((int)distance, goal), goal);
     }
 
-    // A key the mission counted is hidden: the ones out of the level are the ones held.
+    // The keys held are the ones the mission has counted, so the slots never disagree with the count.
     private static (int Keys, int Held) Keys(Mission mission)
     {
-        var (keys, held) = (0, 0);
+        var keys = 0;
         foreach (var target in mission.TargetTouch)
         {
-            if (target?.GetComponent<DoorKeyTrigger>() is null) continue;
-            keys++;
-            if (!target.ActiveSelf) held++;
+            if (target?.GetComponent<DoorKeyTrigger>() is not null) keys++;
         }
-        return (keys, held);
+        return (keys, Math.Min(mission.completedcount, keys));
     }
 }

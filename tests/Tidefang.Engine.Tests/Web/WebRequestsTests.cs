@@ -8,7 +8,9 @@ namespace Tidefang.Engine.Tests.Web;
 public sealed class WebRequestsTests : IDisposable
 {
     private static readonly byte[] Picture = [.. Enumerable.Range(0, 50_000).Select(i => (byte)i)];
-    private static readonly WebLimits Roomy = new(1024 * 1024);
+    // Local answers get a time-out a loaded machine never reaches; only the hanging cases wait for theirs.
+    private static readonly WebLimits Roomy = new(1024 * 1024, TimeSpan.FromSeconds(30));
+    private static readonly WebLimits Impatient = new(1024 * 1024, TimeSpan.FromMilliseconds(500));
 
     private readonly TempFolder _temp = new();
     private readonly MainThreadQueue _mainThread = new();
@@ -30,7 +32,7 @@ public sealed class WebRequestsTests : IDisposable
             ["/endless"] = Endless,
             ["/trickle"] = Trickle,
         });
-        _web = new WebRequests(_mainThread, _temp.Folder, TimeSpan.FromMilliseconds(500));
+        _web = new WebRequests(_mainThread, _temp.Folder, TimeSpan.FromSeconds(30));
     }
 
     public void Dispose()
@@ -99,7 +101,7 @@ public sealed class WebRequestsTests : IDisposable
         var refusedUrl = $"http://127.0.0.1:{TestHttpServer.FreePort()}/config.json";
 
         var missing = await _web.GetTextAsync(Url("missing.json"), Roomy);
-        var silent = await _web.GetBytesAsync(Url("slow"), Roomy);
+        var silent = await _web.GetBytesAsync(Url("slow"), Impatient);
         var refused = await _web.GetTextAsync(refusedUrl, Roomy);
         var malformed = await _web.GetTextAsync("not a url", Roomy);
 
@@ -212,7 +214,7 @@ public sealed class WebRequestsTests : IDisposable
         var target = Path.Combine(_temp.Root, "vorlix_ad.jpg");
         if (hadOldFile) File.WriteAllText(target, "old picture");
 
-        var result = await _web.DownloadAsync(Url(path), "vorlix_ad.jpg", Roomy);
+        var result = await _web.DownloadAsync(Url(path), "vorlix_ad.jpg", path == "slow" ? Impatient : Roomy);
 
         Assert.Equal((false, status), (result.Success, result.StatusCode));
         Assert.NotEmpty(result.Error);
