@@ -36,6 +36,18 @@ public sealed class HeadlessRunTests
         Assert.True(steady.GetProperty("simulationMsPerFrame").GetProperty("p99").GetDouble() > 0);
     }
 
+    [Fact]
+    public void The_median_frame_of_the_ocean_played_by_the_pilot_allocates_nothing()
+    {
+        // Headless frames are 1/60 s of play whatever the machine's speed, so the median frame is a
+        // typical one: its simulation, HUD text, flocks, creatures and pilot must make no garbage.
+        var report = RunHeadless(out var output, "--scene", "ocean", "--autoplay", "--offline", "--frames", "1200");
+
+        var steady = report.GetProperty("steady");
+        Assert.True(steady.GetProperty("frames").GetInt32() > 600, output);
+        Assert.Equal(0, steady.GetProperty("allocatedBytesPerFrame").GetProperty("p50").GetDouble());
+    }
+
     [Theory]
     [InlineData("--scene nowhere", "no scene 'nowhere'")]
     [InlineData("--input-script MISSING", "Could not read the input script")]

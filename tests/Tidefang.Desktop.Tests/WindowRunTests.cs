@@ -39,12 +39,15 @@ public sealed class WindowRunTests
         var report = Path.Combine(folder, "report.json");
 
         var (exitCode, output) = TidefangProcess.Run(window: true,
-            "--scene", "renderdemo", "--frames", "120", "--report", report, "--data-dir", Path.Combine(folder, "data"));
+            "--scene", "renderdemo", "--frames", "240", "--report", report, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(exitCode == 0, output);
-        var allocated = JsonDocument.Parse(File.ReadAllText(report)).RootElement.GetProperty("allocatedBytesPerFrame");
-        // Loading and first uploads allocate; the steady frames of the loop, renderer and plugins must not.
-        Assert.Equal(0, allocated.GetProperty("p50").GetDouble());
+        var root = JsonDocument.Parse(File.ReadAllText(report)).RootElement;
+        // Loading and first uploads allocate; the median frame of the loop, renderer and plugins must not.
+        Assert.Equal(0, root.GetProperty("allocatedBytesPerFrame").GetProperty("p50").GetDouble());
+        var steady = root.GetProperty("steady");
+        Assert.True(steady.GetProperty("frames").GetInt32() > 0, "no frame came after the scene had settled");
+        Assert.Equal(0, steady.GetProperty("allocatedBytesPerFrame").GetProperty("p50").GetDouble());
     }
 
     private static unsafe int DistinctColours(Image image)

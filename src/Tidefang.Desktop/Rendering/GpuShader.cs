@@ -39,6 +39,8 @@ internal sealed unsafe class GpuShader : IDisposable
 
     public void Set(string name, Vector4 value) => Raylib.SetShaderValue(Shader, Location(name), value, ShaderUniformDataType.Vec4);
 
+    public void Set(string name, Vector4[] values, int count) => Raylib.SetShaderValueV(Shader, Location(name), values, ShaderUniformDataType.Vec4, count);
+
     /// <summary>Sets the drawing colour and texture of the next draws.</summary>
     public void SetSurface(Texture2D texture, Color tint)
     {

@@ -16,6 +16,16 @@ internal sealed class MeshCache : IDisposable
     private readonly Dictionary<EngineMesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private readonly HashSet<EngineMesh> _broken = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> _stale = [];
+
+    // raylib's buffer slots of a mesh: positions, texture coordinates, normals, colours, indices.
+    private const int PositionBuffer = 0;
+    private const int TexCoordBuffer = 1;
+    private const int NormalBuffer = 2;
+    private const int ColorBuffer = 3;
+    private const int IndexBuffer = 6;
+
+    private Color[] _colors = [];
+    private ushort[] _indices = [];
     private int _frame;
 
     public int Count => _entries.Count;
@@ -29,13 +39,23 @@ internal sealed class MeshCache : IDisposable
             uploaded = entry.Mesh;
             return true;
         }
+        uploaded = default;
+        var problem = mesh.Validate();
+        if (entry is not null && problem is null && entry.Mesh.VertexCount == mesh.VertexCount && entry.Mesh.TriangleCount == mesh.TriangleCount)
+        {
+            // A mesh posed every frame (the shark) keeps its GPU buffers: only their contents change.
+            UpdateInPlace(entry.Mesh, mesh);
+            entry.Version = mesh.Version;
+            entry.LastUsed = _frame;
+            uploaded = entry.Mesh;
+            return true;
+        }
         if (entry is not null)
         {
             Raylib.UnloadMesh(entry.Mesh);
             _entries.Remove(mesh);
         }
-        uploaded = default;
-        if (mesh.Validate() is { } problem)
+        if (problem is not null)
         {
             if (_broken.Add(mesh)) Log.Error($"Cannot draw {problem}.");
             return false;
@@ -105,10 +125,26 @@ internal sealed class MeshCache : IDisposable
         mesh.Colors = null;
     }
 
+    /// <summary>Writes the engine mesh's arrays over the buffers of its upload, which has the same vertex and index counts.</summary>
+    private unsafe void UpdateInPlace(Mesh uploaded, EngineMesh source)
+    {
+        var count = source.VertexCount;
+        fixed (Vector3* positions = source.Positions) Raylib.UpdateMeshBuffer(uploaded, PositionBuffer, positions, count * sizeof(Vector3), 0);
+        fixed (Vector2* texCoords = source.TexCoords) Raylib.UpdateMeshBuffer(uploaded, TexCoordBuffer, texCoords, count * sizeof(Vector2), 0);
+        fixed (Vector3* normals = source.Normals) Raylib.UpdateMeshBuffer(uploaded, NormalBuffer, normals, count * sizeof(Vector3), 0);
+        if (_colors.Length < count) _colors = new Color[count];
+        for (var i = 0; i < count; i++) _colors[i] = source.Colors is { } c ? Convert.ToRaylib(c[i]) : Color.White;
+        fixed (Color* colors = _colors) Raylib.UpdateMeshBuffer(uploaded, ColorBuffer, colors, count * sizeof(Color), 0);
+        var indexCount = source.Indices.Length;
+        if (_indices.Length < indexCount) _indices = new ushort[indexCount];
+        for (var i = 0; i < indexCount; i++) _indices[i] = (ushort)source.Indices[i];
+        fixed (ushort* indices = _indices) Raylib.UpdateMeshBuffer(uploaded, IndexBuffer, indices, indexCount * sizeof(ushort), 0);
+    }
+
     private sealed class Entry(Mesh mesh, int version)
     {
         public Mesh Mesh { get; } = mesh;
-        public int Version { get; } = version;
+        public int Version { get; set; } = version;
         public int LastUsed { get; set; }
     }
 }

@@ -23,6 +23,7 @@ internal sealed class RenderQueue
     public List<DrawItem> Transparent { get; } = [];
     public List<WaterSurface> Water { get; } = [];
     public List<ParticleEmitter> Particles { get; } = [];
+    public List<PointLight> Lights { get; } = [];
     public SunLight? Sun { get; private set; }
     public RenderSettings Settings { get; private set; } = new();
 
@@ -31,6 +32,7 @@ internal sealed class RenderQueue
         Cameras.Clear();
         Water.Clear();
         Particles.Clear();
+        Lights.Clear();
         _meshRenderers.Clear();
         Sun = null;
         GatherScene(host.Scenes.Persistent);
@@ -111,6 +113,7 @@ internal sealed class RenderQueue
                 case WaterSurface water: Water.Add(water); break;
                 case ParticleEmitter emitter when emitter.ParticleCount > 0: Particles.Add(emitter); break;
                 case SunLight sun: Sun ??= sun; break;
+                case PointLight light: Lights.Add(light); break;
             }
         }
     }

@@ -21,6 +21,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     private const int CullBack = 1;
 
     private readonly RenderQueue _queue = new();
+    private readonly LampSelection _lamps = new();
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new(TextureWrap.Repeat);
     private readonly GpuShader _lit = new("lit", ShaderSources.LitVertex, ShaderSources.LitFragment);
@@ -128,6 +129,14 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Set("sunColor", sun);
         _lit.Set("ambientColor", _queue.Settings.AmbientColor.ToVector3());
         _lit.Set("waterLevel", waterLevel);
+        _lamps.Choose(_queue.Lights, eye);
+        foreach (var shader in (ReadOnlySpan<GpuShader>)[_lit, _water])
+        {
+            shader.Set("lampCount", _lamps.Count);
+            if (_lamps.Count == 0) continue;
+            shader.Set("lampPosition", _lamps.Positions, _lamps.Count);
+            shader.Set("lampColor", _lamps.Colors, _lamps.Count);
+        }
         _water.Set("sunDirection", sunDirection);
         _water.Set("sunColor", sun);
         _sky.Set("sunDirection", sunDirection);

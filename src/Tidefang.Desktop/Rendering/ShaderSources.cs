@@ -25,6 +25,29 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The nearest lamps: position and range, colour times intensity; each fades to nothing at its range.</summary>
+    public const int MaxLamps = 8;
+
+    private const string Lamps = """
+        const int MAX_LAMPS = 8;
+        uniform vec4 lampPosition[MAX_LAMPS];
+        uniform vec4 lampColor[MAX_LAMPS];
+        uniform float lampCount;
+        float lampFall(int i, vec3 p) {
+            float f = clamp(1.0 - distance(lampPosition[i].xyz, p) / lampPosition[i].w, 0.0, 1.0);
+            return f * f;
+        }
+        vec3 lampLight(vec3 p, vec3 n) {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < MAX_LAMPS; i++) {
+                if (float(i) >= lampCount) break;
+                vec3 toLamp = normalize(lampPosition[i].xyz - p);
+                sum += lampColor[i].rgb * lampFall(i, p) * (0.25 + 0.75 * max(dot(n, toLamp), 0.0));
+            }
+            return sum;
+        }
+        """;
+
     /// <summary>Meshes, one instance matrix per copy.</summary>
     public const string LitVertex = """
         #version 330
@@ -66,13 +89,13 @@ internal static class ShaderSources
         uniform float waterLevel;
         uniform float time;
         out vec4 finalColor;
-        """ + Fog + Caustic + """
+        """ + Fog + Caustic + Lamps + """
         void main() {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             // The mirrored world turns windings round: the engine's front faces are GL's back faces.
             if (gl_FrontFacing) n = -n;
-            vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0);
+            vec3 light = ambientColor + sunColor * max(dot(n, -sunDirection), 0.0) + lampLight(fragPosition, n);
             vec3 color = mix(base.rgb, base.rgb * light, lit);
             if (rimLight > 0.0) {
                 // Brightest on the faces seen edge-on, and more on the upper side, where light comes from.
@@ -141,7 +164,19 @@ internal static class ShaderSources
         uniform vec3 sunColor;
         uniform float crestHeight;
         out vec4 finalColor;
-        """ + Fog + Caustic + Waves + """
+        """ + Fog + Caustic + Waves + Lamps + """
+        // Lamps over the water: a pool of their colour on the surface and, seen from above, their glint.
+        vec3 lampsOnWater(vec3 p, vec3 n, vec3 toEye, bool above) {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < MAX_LAMPS; i++) {
+                if (float(i) >= lampCount) break;
+                vec3 toLamp = normalize(lampPosition[i].xyz - p);
+                float pool = lampFall(i, p) * max(toLamp.y, 0.0);
+                float glint = above ? pow(max(dot(reflect(-toEye, n), toLamp), 0.0), 40.0) * 2.5 : 0.0;
+                sum += lampColor[i].rgb * pool * (0.5 + glint);
+            }
+            return sum;
+        }
         void main() {
             vec2 p = vec2(fragPosition.x, -fragPosition.z);
             float far = distance(fragPosition, viewPos);
@@ -165,13 +200,13 @@ internal static class ShaderSources
                 color = mix(body * (0.75 + 0.35 * lit), skyColor, fresnel * 0.65) + sunColor * glint * 1.2;
                 // Foam lace on the highest crests, broken up by the small ripples.
                 float lace = smoothstep(0.78, 0.98, crest) * (0.5 + 0.5 * caustic(p * 1.3, time * 0.6));
-                color = mix(color, vec3(0.92, 0.97, 1.0), lace * 0.45 * fine);
+                color = mix(color, vec3(0.92, 0.97, 1.0), lace * 0.45 * fine) + lampsOnWater(fragPosition, n, toEye, true);
                 alpha = mix(colorAbove.a, 1.0, fresnel);
             } else {
                 // From below: a bright, rippling ceiling, brightest looking straight up.
                 float up = max(dot(-n, -toEye), 0.0);
                 float ripple = caustic(fragPosition.xz * 1.6 + slope * 3.0, time * 1.4);
-                color = colorBelow.rgb * (0.55 + 0.6 * pow(up, 2.0)) + sunColor * ripple * 0.35;
+                color = colorBelow.rgb * (0.55 + 0.6 * pow(up, 2.0)) + sunColor * ripple * 0.35 + lampsOnWater(fragPosition, n, toEye, false) * (0.7 + ripple);
                 alpha = colorBelow.a;
             }
             finalColor = vec4(applyFog(color, fragPosition), alpha);

@@ -42,8 +42,11 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         return font;
     }
 
-    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) =>
-        text.IsEmpty ? 0f : Raylib.MeasureTextEx(Get(fontSize, bold), text.ToString(), fontSize, 0f).X;
+    public unsafe float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) =>
+        text.IsEmpty ? 0f : Raylib.MeasureTextEx(Get(fontSize, bold), Text.Encode(text), fontSize, 0f).X;
+
+    /// <summary>The one encoder for text going to raylib, shared by measuring and drawing.</summary>
+    public Utf8Scratch Text { get; } = new();
 
     public float LineHeight(float fontSize) => fontSize * 1.2f;
 

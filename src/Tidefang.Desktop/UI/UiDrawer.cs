@@ -104,10 +104,10 @@ internal sealed class UiDrawer(FontLibrary fonts, TextureCache textures)
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawText(in UiDrawCommand command)
+    private unsafe void DrawText(in UiDrawCommand command)
     {
         var font = fonts.Get(command.FontSize, command.Bold);
-        var text = command.Text!;
+        var text = fonts.Text.Encode(command.Text);
         var at = new Vector2(command.Rect.X, command.Rect.Y + (command.Rect.Height - command.FontSize) / 2f);
         if (command.ShadowColor.A > 0f)
             Raylib.DrawTextEx(font, text, at + command.ShadowOffset, command.FontSize, 0f, ToRaylib(command.ShadowColor));

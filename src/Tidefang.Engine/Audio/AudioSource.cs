@@ -108,7 +108,11 @@ public sealed class AudioSource : Component
             if (backend.IsPlaying(_voice)) backend.Update(_voice, Settings(1f));
             else _voice = 0;
         }
-        _oneShots.RemoveAll(shot => !backend.IsPlaying(shot.Voice));
+        // Backwards, in place: a closure over the backend would be garbage every frame.
+        for (var i = _oneShots.Count - 1; i >= 0; i--)
+        {
+            if (!backend.IsPlaying(_oneShots[i].Voice)) _oneShots.RemoveAt(i);
+        }
         foreach (var (voice, scale) in _oneShots) backend.Update(voice, Settings(scale));
     }
 

@@ -49,12 +49,13 @@ public sealed class MainThreadQueue
     /// <summary>Blocks until every promised answer has been posted, or <paramref name="limit"/> has passed; true when none is left.</summary>
     public bool WaitForOutstanding(TimeSpan limit)
     {
-        var waited = System.Diagnostics.Stopwatch.StartNew();
+        // A timestamp, not a Stopwatch object: headless runs ask this every frame and must make no garbage.
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         lock (_gate)
         {
             while (_outstanding > 0)
             {
-                var left = limit - waited.Elapsed;
+                var left = limit - System.Diagnostics.Stopwatch.GetElapsedTime(started);
                 if (left <= TimeSpan.Zero) return false;
                 Monitor.Wait(_gate, left);
             }

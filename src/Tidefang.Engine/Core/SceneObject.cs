@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using Tidefang.Engine.Scenes;
 
@@ -192,13 +193,23 @@ public sealed class SceneObject
         var now = ComputeActiveInHierarchy();
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        // Copies, because an OnEnable may add components or children.
-        foreach (var component in _components.ToArray())
+        // Copies, because an OnEnable may add components or children; rented, because scenery is
+        // switched on and off all through play.
+        var components = ArrayPool<Component>.Shared.Rent(_components.Count);
+        var componentCount = _components.Count;
+        _components.CopyTo(components);
+        for (var i = 0; i < componentCount; i++)
         {
-            if (now) component.Activate();
-            else component.Deactivate();
+            if (now) components[i].Activate();
+            else components[i].Deactivate();
         }
-        foreach (var child in Transform.Children.ToArray()) child.SceneObject.RefreshActiveInHierarchy();
+        ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        var childCount = Transform.Children.Count;
+        if (childCount == 0) return;
+        var children = ArrayPool<Transform>.Shared.Rent(childCount);
+        for (var i = 0; i < childCount; i++) children[i] = Transform.Children[i];
+        for (var i = 0; i < childCount; i++) children[i].SceneObject.RefreshActiveInHierarchy();
+        ArrayPool<Transform>.Shared.Return(children, clearArray: true);
     }
 
     private bool ComputeActiveInHierarchy() =>

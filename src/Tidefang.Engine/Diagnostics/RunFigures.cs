@@ -7,22 +7,29 @@ namespace Tidefang.Engine.Diagnostics;
 public static class RunFigures
 {
     private static readonly object Gate = new();
-    private static readonly SortedDictionary<string, object> Values = new(StringComparer.Ordinal);
+    // Kept unboxed: game code sets some figures every frame (the lowest health), which must make no garbage.
+    private static readonly SortedDictionary<string, Figure> Values = new(StringComparer.Ordinal);
 
-    public static void Set(string name, double value) => Store(name, value);
+    public static void Set(string name, double value) => Store(name, new Figure(value, 0L, null));
 
-    public static void Set(string name, long value) => Store(name, value);
+    public static void Set(string name, long value) => Store(name, new Figure(null, value, null));
 
-    public static void Set(string name, string value) => Store(name, value);
+    public static void Set(string name, string value) => Store(name, new Figure(null, 0L, value));
 
     public static void Add(string name, long amount)
     {
-        lock (Gate) Values[name] = (Values.TryGetValue(name, out var old) && old is long before ? before : 0L) + amount;
+        lock (Gate) Values[name] = new Figure(null, (Values.TryGetValue(name, out var old) && old.IsWhole ? old.Whole : 0L) + amount, null);
     }
 
+    /// <summary>The figures now, each a <see cref="long"/>, <see cref="double"/> or <see cref="string"/>.</summary>
     public static IReadOnlyDictionary<string, object> Snapshot()
     {
-        lock (Gate) return new SortedDictionary<string, object>(Values, StringComparer.Ordinal);
+        lock (Gate)
+        {
+            var copy = new SortedDictionary<string, object>(StringComparer.Ordinal);
+            foreach (var (name, figure) in Values) copy[name] = figure.Boxed;
+            return copy;
+        }
     }
 
     public static void Clear()
@@ -30,8 +37,15 @@ public static class RunFigures
         lock (Gate) Values.Clear();
     }
 
-    private static void Store(string name, object value)
+    private static void Store(string name, Figure value)
     {
         lock (Gate) Values[name] = value;
+    }
+
+    private readonly record struct Figure(double? Real, long Whole, string? Text)
+    {
+        public bool IsWhole => Real is null && Text is null;
+
+        public object Boxed => Text ?? (object?)Real ?? Whole;
     }
 }

@@ -11,6 +11,9 @@ public sealed class Camera : Component
 {
     public const string MainCameraTag = "MainCamera";
 
+    [ThreadStatic]
+    private static List<Camera>? _search;
+
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
@@ -60,8 +63,14 @@ public sealed class Camera : Component
         get
         {
             if (!GameHost.HasCurrent) return null;
+            // Asked every frame by several components: the search list is reused rather than made anew.
+            var found = _search ??= [];
+            found.Clear();
+            var scenes = GameHost.Current.Scenes;
+            scenes.Persistent.FindObjectsOfType(found, includeInactive: false);
+            scenes.Active.FindObjectsOfType(found, includeInactive: false);
             Camera? any = null;
-            foreach (var camera in GameHost.Current.Scenes.FindObjectsOfType<Camera>(includeInactive: false))
+            foreach (var camera in found)
             {
                 if (camera.SceneObject.CompareTag(MainCameraTag)) return camera;
                 any ??= camera;

@@ -45,6 +45,13 @@ public static class ContentMeshes
         all["ripple"] = () => Effects.RippleRing.Mesh;
         foreach (var prop in Laboratory.LabProps.All.Keys) all[$"laboratory {prop}"] = () => Laboratory.LabProps.Mesh(prop);
         all["laboratory door"] = Laboratory.LabDoor.Mesh;
+        foreach (var look in People.PersonLook.Scientists.Append(People.PersonLook.SecurityGuard))
+        {
+            foreach (var part in People.PersonMeshes.Of(look).All) all[$"person {part.Name}"] = () => part;
+        }
+        all["muzzle flash"] = () => People.MuzzleFlash.Mesh;
+        all["alert mark"] = () => People.AlertMarker.Mesh;
+        all["tracer"] = () => People.PeopleModels.TracerMesh;
         return all;
     }
 }

@@ -57,6 +57,20 @@ public static class Palette
     public static readonly Color Cardboard = Hex(0xA9824F);
     public static readonly Color Wood = Hex(0x8A5F3A);
 
+    // The laboratory's people.
+    public static readonly Color Coat = Hex(0xF3F7F8);
+    public static readonly Color Uniform = Hex(0x1F2E52);
+    public static readonly Color SkinFair = Hex(0xF4CDB2);
+    public static readonly Color SkinLight = Hex(0xE8B896);
+    public static readonly Color SkinTan = Hex(0xC98E66);
+    public static readonly Color SkinBrown = Hex(0x9A6444);
+    public static readonly Color SkinDark = Hex(0x6B432C);
+    public static readonly Color HairBrown = Hex(0x5A3820);
+    public static readonly Color HairBlack = Hex(0x1A1512);
+    public static readonly Color HairBlond = Hex(0xE0C27A);
+    public static readonly Color HairRed = Hex(0xA8461E);
+    public static readonly Color HairGrey = Hex(0xC4C4C8);
+
     public static Color Hex(uint rgb) => ColorHex.Of(rgb);
 
     /// <summary>A colour a little lighter (positive) or darker (negative), for shading faces of one part.</summary>

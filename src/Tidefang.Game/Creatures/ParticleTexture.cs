@@ -29,13 +29,15 @@ public sealed class ParticleTexture : Component
 
     private IEnumerator FlipBook()
     {
+        // One wait for every page: it holds no state, and the book turns all through play.
+        var wait = new WaitForSeconds(_delay);
         // An empty book ends at once, whatever loopAnim says.
         while (_texture.Length > 0)
         {
             foreach (var frame in _texture)
             {
                 _rend!.Material.MainTexture = frame;
-                yield return new WaitForSeconds(_delay);
+                yield return wait;
             }
             if (!loopAnim) yield break;
         }

@@ -6,6 +6,7 @@ using Tidefang.Engine.Physics;
 using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Rendering.Animation;
 using Tidefang.Engine.Tweening;
+using Tidefang.Game.Content.People;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
 
@@ -159,6 +160,8 @@ public sealed class ScientistsBehaviour : Component, IEatablePerson
     public void EatMe(SceneObject? tr)
     {
         charbehaviour = Behaviour.Dead;
+        // Not in the rules: the body struggles in the shark's jaws while it shrinks away.
+        animator?.SetTrigger(PeopleAnimation.CaughtTrigger);
         if (GetComponent<RigidBody>() is { } body) body.IsKinematic = true;
         if (GetComponent<CapsuleCollider>() is { } capsule) capsule.Enabled = false;
         Transform.LocalPosition = Vector3.Zero;

@@ -8,6 +8,7 @@ using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Rendering.Animation;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.Tweening;
+using Tidefang.Game.Content.People;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
 
@@ -217,6 +218,9 @@ public sealed class SecurityController : Component, IEatablePerson
     public void EatMe(SceneObject? tr)
     {
         mybehaviour = BehaveType.Dead;
+        // Not in the rules: the body struggles in the shark's jaws while it shrinks away.
+        myanimator?.SetTrigger(PeopleAnimation.CaughtTrigger);
+        FireEffect?.SetActive(false);
         if (rigidbody is not null) rigidbody.IsKinematic = true;
         if (GetComponent<CapsuleCollider>() is { } capsule) capsule.Enabled = false;
         Transform.LocalPosition = Vector3.Zero;

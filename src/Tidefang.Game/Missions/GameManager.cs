@@ -5,6 +5,7 @@ using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Core;
 using Tidefang.Game.Player;
 using Tidefang.Game.Services;
@@ -150,6 +151,7 @@ public sealed partial class GameManager : Component
     {
         DecHealth(health);
         bloodeff?.ActivateEffect();
+        player?.GetComponentInChildren<HitFlash>()?.Flash();
         UpdateHealthBar();
     }
 

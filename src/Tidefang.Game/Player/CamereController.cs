@@ -45,6 +45,15 @@ public sealed class CamereController : Component
     /// <summary>Layer of the player shark, which the wall probe looks through.</summary>
     public const int SharkLayer = 9;
 
+    /// <summary>Layer of the laboratory's people, which do not block the view.</summary>
+    public const int PeopleLayer = 10;
+
+    /// <summary>How far the eye keeps in front of a wall between it and the shark.</summary>
+    public const float WallClearance = 0.6f;
+
+    /// <summary>The nearest the eye comes to the shark when a wall is close behind it.</summary>
+    public const float MinWallDistance = 1.2f;
+
     public SceneObject? target;
     public Vector3 positionoffset = new(0f, 2f, 0f);
     public Vector3 waterlevel;
@@ -192,9 +201,26 @@ public sealed class CamereController : Component
 
     private void KeepOutOfWalls(Transform shark, Vector3 position, Vector3 forward)
     {
-        if (cammovepos.Y > waterlevel.Y) return;
-        if (!Physics.Raycast(position, -forward, out _, WallProbeLength, ~(1 << SharkLayer))) return;
-        var goal = forward.Y < -0.5f ? position + forward * 3f - shark.Up * 5f : position + forward + shark.Up;
-        cammovepos += (goal - cammovepos) * WallPull;
+        if (cammovepos.Y <= waterlevel.Y && Physics.Raycast(position, -forward, out _, WallProbeLength, ~(1 << SharkLayer)))
+        {
+            var goal = forward.Y < -0.5f ? position + forward * 3f - shark.Up * 5f : position + forward + shark.Up;
+            cammovepos += (goal - cammovepos) * WallPull;
+        }
+        KeepLineOfSight(position);
+    }
+
+    /// <summary>
+    /// Whatever solid lies between the shark and the eye, the eye comes in front of it: in a
+    /// narrow corridor the camera slides along the wall instead of looking out from inside it.
+    /// People and the shark itself do not count, so a guard passing by does not make it jump.
+    /// </summary>
+    private void KeepLineOfSight(Vector3 position)
+    {
+        var toEye = cammovepos - position;
+        var reach = toEye.Length();
+        if (reach < 1e-3f) return;
+        var direction = toEye / reach;
+        if (!Physics.Raycast(position, direction, out var hit, reach + WallClearance, ~((1 << SharkLayer) | (1 << PeopleLayer)))) return;
+        cammovepos = position + direction * MathF.Max(hit.Distance - WallClearance, MinWallDistance);
     }
 }

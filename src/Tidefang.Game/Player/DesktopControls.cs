@@ -47,9 +47,11 @@ public sealed class DesktopControls : Component
 
     private bool ForwardHeld(InputState input)
     {
-        foreach (var key in Settings.ForwardKeys)
+        // Indexed: a foreach over the read-only list would box its enumerator every frame.
+        var keys = Settings.ForwardKeys;
+        for (var i = 0; i < keys.Count; i++)
         {
-            if (input.GetKey(key)) return true;
+            if (input.GetKey(keys[i])) return true;
         }
         return input.GetMouseButton(1)
             || input.GetButton(GamepadButton.South)

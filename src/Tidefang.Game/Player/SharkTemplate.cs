@@ -4,6 +4,7 @@ using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Animation;
 using Tidefang.Engine.Scenes;
+using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Content.Sharks;
 
 namespace Tidefang.Game.Player;
@@ -42,6 +43,7 @@ public static class SharkTemplate
         var animator = model.AddComponent<Animator>();
         animator.Controller = SharkAnimation.Controller;
         AddModel(model, definition);
+        model.AddComponent<HitFlash>();
 
         var controller = root.AddComponent<SharkController>();
         controller.SharkSpeed = definition.SharkSpeed;

@@ -18,6 +18,7 @@ public static class LaboratoryDressing
 {
     public const float PanelWidth = 2.5f;
     public const float LampSpacing = 8f;
+    public const float LampRange = 24f;
 
     // Panel rows from the floor to the wall top; the row at the water line carries the room's accent.
     private static readonly (float From, float To)[] PanelRows = [(-10f, -6.7f), (-6.7f, -3.4f), (-3.4f, -0.5f), (-0.5f, 0.7f), (0.7f, 4f)];
@@ -41,6 +42,23 @@ public static class LaboratoryDressing
 
         Emit(root, "Shell", shell);
         for (var i = 0; i < rooms.Length; i++) Emit(root, $"Room{i}", rooms[i]);
+        Light(root, rooms.SelectMany(room => room.Lamps));
+    }
+
+    public const float LampIntensity = 1.25f;
+
+    // One light object per lamp; the emergency ones pulse together.
+    private static void Light(SceneObject root, IEnumerable<Lamp> lamps)
+    {
+        var pulse = root.AddComponent<EmergencyPulse>();
+        foreach (var lamp in lamps)
+        {
+            var light = new SceneObject(lamp.Emergency ? "EmergencyLight" : "Lamp", root.Transform);
+            light.Transform.Position = lamp.Position;
+            var source = new PointLight { Color = lamp.Color, Range = lamp.Range, Intensity = LampIntensity };
+            light.AddComponent(source);
+            if (lamp.Emergency) pulse.Lights.Add(source);
+        }
     }
 
     /// <summary>Each surface of a dressing as a static object of its own, so the renderer can cull and merge them.</summary>
@@ -128,6 +146,8 @@ public static class LaboratoryDressing
                 var at = new Vector3(min.X + (i + 0.5f) * (max.X - min.X) / lampsX, ceiling - 0.8f, min.Y + (k + 0.5f) * (max.Y - min.Y) / lampsZ);
                 d.Placement = Place.At(at, wide ? 90f : 0f);
                 LabFittings.StripLamp(d, 2.4f, look.Lamp);
+                // Every other fixture each way throws light: enough to light the room, few enough to draw.
+                if (i % 2 == 0 && k % 2 == 0) d.AddLamp(new Vector3(0f, -0.5f, 0f), look.Lamp, LampRange);
             }
         }
         d.Placement = Matrix4x4.Identity;

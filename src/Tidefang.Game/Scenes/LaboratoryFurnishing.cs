@@ -36,9 +36,10 @@ public static class LaboratoryFurnishing
         Sign(d, "STORE", new(30f, 2.3f, 13.5f), new(-1f, 0f), Palette.Gold);
         Sign(d, "RESEARCH", new(-30f, 2.3f, -8f), new(1f, 0f), Palette.ResearchGreen);
         Sign(d, "MAIN LAB", new(-9.5f, 2.3f, 30f), new(0f, -1f), Palette.Screen);
-        foreach (var (x, z, n) in (ReadOnlySpan<(float, float, Vector2)>)[(30f, -5f, new(-1f, 0f)), (30f, 5f, new(-1f, 0f)), (-30f, -5f, new(1f, 0f)), (-30f, 5f, new(1f, 0f)), (-6f, 30f, new(0f, -1f)), (6f, 30f, new(0f, -1f))])
+        // Beside each doorway; one red light each at the security room and the main laboratory's way.
+        foreach (var (x, z, n, lit) in (ReadOnlySpan<(float, float, Vector2, bool)>)[(30f, -5f, new(-1f, 0f), true), (30f, 5f, new(-1f, 0f), false), (-30f, -5f, new(1f, 0f), false), (-30f, 5f, new(1f, 0f), false), (-6f, 30f, new(0f, -1f), true), (6f, 30f, new(0f, -1f), false)])
         {
-            Emergency(d, new(x, 1.6f, z), n);
+            Emergency(d, new(x, 1.6f, z), n, lit);
         }
         Pipes(d, new(-30f, 3.1f, -29.75f), new(30f, 3.1f, -29.75f), Palette.LabTeal);
         Cables(d, new(-29f, 3.7f, 29.8f), new(-9f, 3.7f, 29.8f));
@@ -66,9 +67,9 @@ public static class LaboratoryFurnishing
         Put(d, new(40f, Floor, 0f), 90f, x => LabFurniture.Console(x, 3.5f));
         Sign(d, "NO ENTRY", new(54f, 2.9f, 0f), new(-1f, 0f), Palette.Danger);
         foreach (var z in (ReadOnlySpan<float>)[-11.9f, 11.9f]) Emergency(d, new(45f, 2.4f, z), new(0f, -MathF.Sign(z)));
-        Emergency(d, new(54f, 2.4f, -6f), new(-1f, 0f));
+        Emergency(d, new(54f, 2.4f, -6f), new(-1f, 0f), lit: true);
         Vent(d, new(31f, 1.4f, -10f), new(1f, 0f));
-        Emergency(d, new(54f, 2.4f, 6f), new(-1f, 0f));
+        Emergency(d, new(54f, 2.4f, 6f), new(-1f, 0f), lit: true);
         Pipes(d, new(53.75f, 3.3f, -12f), new(53.75f, 3.3f, 12f), Palette.SecurityBlue);
         d.Placement = Matrix4x4.Identity;
         LabFittings.Pipe(d, new(31f, -9.4f, 11.6f), new(54f, -9.4f, 11.6f), 0.25f, Palette.Steel);
@@ -102,7 +103,7 @@ public static class LaboratoryFurnishing
         }
         for (var z = 35f; z < 60f; z += 10f)
         {
-            Emergency(d, new(-5f, 2.4f, z), new(1f, 0f));
+            Emergency(d, new(-5f, 2.4f, z), new(1f, 0f), lit: z == 45f);
             Emergency(d, new(5f, 2.4f, z + 5f), new(-1f, 0f));
         }
         // Stripes across the floor at both ends: the way in and out of the main laboratory.
@@ -137,8 +138,8 @@ public static class LaboratoryFurnishing
         Cables(d, new(23.8f, 3.75f, 62f), new(23.8f, 3.75f, 94f));
         foreach (var z in (ReadOnlySpan<float>)[66f, 78f, 90f])
         {
-            Emergency(d, new(-24f, 1.8f, z), new(1f, 0f));
-            Emergency(d, new(24f, 1.8f, z), new(-1f, 0f));
+            Emergency(d, new(-24f, 1.8f, z), new(1f, 0f), lit: z == 78f);
+            Emergency(d, new(24f, 1.8f, z), new(-1f, 0f), lit: z == 66f);
         }
     }
 
@@ -151,7 +152,7 @@ public static class LaboratoryFurnishing
         Put(d, new(36f, Floor, 18.6f), 0f, x => LabFurniture.Crate(x, new(1.4f, 1.2f, 1.2f), Palette.Cardboard));
         Put(d, new(39.5f, Floor, 18.4f), 0f, x => LabFurniture.Barrel(x, Palette.Warning));
         Put(d, new(40.5f, Floor, 18.6f), 0f, x => LabFurniture.Barrel(x, Palette.Danger));
-        Emergency(d, new(44f, 2.2f, 21f), new(-1f, 0f));
+        Emergency(d, new(44f, 2.2f, 21f), new(-1f, 0f), lit: true);
         Sign(d, "STORE B", new(44f, 3f, 21f), new(-1f, 0f), Palette.Gold);
     }
 
@@ -192,11 +193,15 @@ public static class LaboratoryFurnishing
         d.Placement = Matrix4x4.Identity;
     }
 
-    private static void Emergency(Dressing d, Vector3 at, Vector2 normal)
+    public const float EmergencyRange = 11f;
+
+    /// <param name="lit">Whether it throws red light about it; a few do, the rest only glow.</param>
+    private static void Emergency(Dressing d, Vector3 at, Vector2 normal, bool lit = false)
     {
         var on = new Vector2(at.X, at.Z) + normal * OnPanels;
         d.Placement = LaboratoryDressing.OnWall(on, LaboratoryDressing.Along(normal), at.Y);
         LabFittings.EmergencyLight(d);
+        if (lit) d.AddLamp(new Vector3(0f, 0f, 0.8f), Palette.Emergency, EmergencyRange, emergency: true);
         d.Placement = Matrix4x4.Identity;
     }
 

@@ -4,14 +4,16 @@ using Tidefang.Engine.Audio;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Content;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Missions;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 
 /// <summary>
-/// What the laboratory adds to the level's interface: the mission line under the clock and the
-/// mission popup, which waits at scale zero until a mission ends.
+/// What the laboratory adds to the level's interface: the mission line under the clock, the
+/// mission's count beside it with the keys held below, and the mission popup, which waits at
+/// scale zero until a mission ends.
 /// </summary>
 public static class LaboratoryHud
 {
@@ -20,6 +22,7 @@ public static class LaboratoryHud
         var line = PageKit.Panel("MissionLine", canvas.Transform, new Vector2(620f, 52f));
         line.Place(new Vector2(0.5f, 1f), new Vector2(620f, 52f), new Vector2(0f, -88f));
         controller.ingame_mission_display = PageKit.Text("MissionText", line.Transform, new Vector2(600f, 48f), Vector2.Zero, "", 30f, UiPalette.PageGold, bold: true);
+        Counter(canvas);
 
         var root = PageKit.Page("MissionCompletePopup", canvas.Transform, dimBehind: true);
         root.Transform.LocalScale = Vector3.Zero;
@@ -35,5 +38,25 @@ public static class LaboratoryHud
         var sound = root.SceneObject.AddComponent<AudioSource>();
         sound.Clip = GameSounds.Clip(GameSounds.Coin);
         controller.MissionCompletePopup = popup;
+    }
+
+    public const int KeySlots = 3;
+
+    private static void Counter(SceneObject canvas)
+    {
+        var panel = PageKit.Panel("MissionCount", canvas.Transform, new Vector2(150f, 52f));
+        panel.Place(new Vector2(0.5f, 1f), new Vector2(150f, 52f), new Vector2(402f, -88f));
+        var counter = panel.SceneObject.AddComponent<MissionCounter>();
+        counter.Count = PageKit.Text("Count", panel.Transform, new Vector2(140f, 48f), Vector2.Zero, "", 34f, UiPalette.PageText, bold: true);
+        counter.KeySlots = [.. Enumerable.Range(0, KeySlots).Select(i =>
+        {
+            var slot = new SceneObject($"KeySlot{i + 1}", canvas.Transform);
+            slot.AddComponent<RectTransform>().Place(new Vector2(0.5f, 1f), new Vector2(52f, 52f), new Vector2((i - (KeySlots - 1) / 2f) * 58f, -146f));
+            var image = slot.AddComponent<Image>();
+            image.Sprite = UiSkin.Key;
+            image.RaycastTarget = false;
+            image.Enabled = false;
+            return image;
+        })];
     }
 }

@@ -30,18 +30,18 @@ public static class LaboratoryScene
 
     public static void Build(Scene scene)
     {
-        scene.GetSystem<RenderSettings>().Fog = FogSettings.Underwater;
+        LaboratoryLook.Light(scene);
         var sun = new SceneObject("Sun");
-        sun.AddComponent<SunLight>();
+        sun.AddComponent(LaboratoryLook.Daylight());
         sun.Transform.Rotation = Rotations.Euler(new Vector3(60f, 20f, 0f));
         var surface = new SceneObject("TopWaterBoundary");
-        surface.AddComponent<WaterSurface>();
+        LaboratoryLook.Water(surface.AddComponent<WaterSurface>());
 
         SoundManager.Create(scene, GameSounds.LabBG);
         LaboratoryRooms.Build();
         LaboratoryHazards.Build();
         var doors = LaboratoryRooms.Doors(GlobalVariables.SelectedLabratoryLevel);
-        GameplayRig.FollowCamera(new Vector3(0f, -1f, -24f), SpawnPoints[0]);
+        GameplayRig.FollowCamera(new Vector3(0f, -1f, -24f), SpawnPoints[0], LaboratoryLook.AttachToCamera);
 
         var spawnRoot = new SceneObject("PlayerSpawnLocation");
         var spawns = SpawnPoints.Select((p, i) =>

@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Scenes;
+using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Content.People;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Player;
@@ -20,8 +21,8 @@ public static class LaboratoryStaff
 
     private static readonly ObjectTemplate Bullet = new("GuardBullet", root =>
     {
-        root.AddComponent<GuardBullet>();
-        StandInPeople.Bullet(root);
+        root.AddComponent(new GuardBullet { Splash = EffectTemplates.BulletSplash, WaterLevel = 0f });
+        PeopleModels.Bullet(root);
     });
 
     public static SceneObject Scientist(Transform parent, string name, ScientistsBehaviour.CharType look, Vector3[] walk, int pause)
@@ -29,7 +30,7 @@ public static class LaboratoryStaff
         var person = Person(parent, name, walk[0]);
         var behaviour = person.AddComponent<ScientistsBehaviour>();
         behaviour.chartype = look;
-        behaviour.charmeshes = StandInPeople.Scientist(person);
+        behaviour.charmeshes = PeopleModels.Scientist(person);
         behaviour.waypoints = Points(person.Transform.Parent!, walk);
         behaviour.timebetweenpoints = pause;
         return person;
@@ -38,7 +39,7 @@ public static class LaboratoryStaff
     public static SceneObject Guard(Transform parent, string name, Vector3[] wander, Vector3[] stands)
     {
         var person = Person(parent, name, wander[0]);
-        var (spine, muzzle, flash) = StandInPeople.Guard(person);
+        var (spine, muzzle, flash) = PeopleModels.Guard(person);
         var aim = new SceneObject("AimingPoint", person.Transform);
         // Straight ahead at chest height, so the spine's starting aim is the body's own heading.
         aim.Transform.LocalPosition = new Vector3(0f, 0f, SecurityController.AimDistance);

@@ -71,11 +71,14 @@ public sealed class Animator : Component
     public void Advance(float deltaTime)
     {
         if (_controller is null || CurrentState is null) return;
+        // The loops here are indexed: a foreach over a read-only list would box its enumerator every frame.
         var step = deltaTime * Speed;
         StateTime += step;
         BlendWeight = _blendSeconds > 0f ? MathF.Min(1f, BlendWeight + step / _blendSeconds) : 1f;
-        foreach (var transition in _controller.Transitions)
+        var transitions = _controller.Transitions;
+        for (var i = 0; i < transitions.Count; i++)
         {
+            var transition = transitions[i];
             if (transition.From is not null && transition.From != CurrentState.Name) continue;
             // A state does not leave itself through an any-state transition, or it would restart every frame.
             if (transition.From is null && transition.To == CurrentState.Name) continue;
@@ -89,8 +92,10 @@ public sealed class Animator : Component
 
     private bool ConditionsHold(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             var holds = condition.Kind switch
             {
                 AnimatorConditionKind.Trigger => _triggers.Contains(condition.Parameter),
@@ -106,8 +111,10 @@ public sealed class Animator : Component
 
     private void ConsumeTriggers(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var condition = conditions[i];
             if (condition.Kind == AnimatorConditionKind.Trigger) _triggers.Remove(condition.Parameter);
         }
     }

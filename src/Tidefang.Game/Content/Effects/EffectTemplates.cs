@@ -54,6 +54,24 @@ public static class EffectTemplates
         SceneObject.Destroy(root, 3.2f);
     });
 
+    /// <summary>A thin spout and a small ring where a bullet strikes the water; place it on the surface.</summary>
+    public static readonly ObjectTemplate BulletSplash = new("BulletSplash", root =>
+    {
+        var spout = Emitter(root, "Spout", new ParticleEmitter
+        {
+            Rate = 0f, Duration = 0.1f, Looping = false, Lifetime = 0.55f, MinSpeed = 2.5f, MaxSpeed = 5.5f, ConeAngle = 12f, Radius = 0.08f,
+            StartSize = 0.22f, EndSize = 0.06f, StartColor = Palette.Foam.WithAlpha(0.95f), EndColor = Palette.Foam.WithAlpha(0f),
+            Gravity = new Vector3(0f, -14f, 0f), PlayOnAwake = false,
+        });
+        spout.Bursts.Add(new ParticleBurst(0f, 18));
+        spout.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
+        root.AddComponent<PlayOnStart>();
+        AddRipple(root);
+        var ring = root.GetComponentInChildren<RippleRing>()!;
+        (ring.StartRadius, ring.EndRadius, ring.Duration) = (0.15f, 1.4f, 0.9f);
+        SceneObject.Destroy(root, 1.2f);
+    });
+
     /// <summary>The flash of a bite at the mouth: a quick spray of bright flecks and a puff of bubbles, gone within a second.</summary>
     public static readonly ObjectTemplate BiteBurst = new("BiteBurst", root =>
     {
@@ -79,7 +97,7 @@ public static class EffectTemplates
         root.AddComponent<PlayOnStart>();
     });
 
-    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, SplashRig, Ripple, SurfaceRipple, EatingBubbles, BloodCloud, BiteBurst, BubbleTrail];
+    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, SplashRig, Ripple, SurfaceRipple, EatingBubbles, BloodCloud, BiteBurst, BulletSplash, BubbleTrail];
 
     private static void AddSpray(SceneObject root)
     {

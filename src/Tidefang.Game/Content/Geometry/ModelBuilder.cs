@@ -174,9 +174,10 @@ public sealed class ModelBuilder
     public void Tube(ReadOnlySpan<Vector3> path, float startRadius, float endRadius, int sides, Color color, Vector3? up = null) =>
         Tube(path, startRadius, endRadius, sides, _ => color, up);
 
-    /// <summary>A box between two corners, in the current placement.</summary>
-    public void Box(Vector3 min, Vector3 max, Color color)
+    /// <summary>A box between two opposite corners, in the current placement.</summary>
+    public void Box(Vector3 corner, Vector3 opposite, Color color)
     {
+        var (min, max) = (Vector3.Min(corner, opposite), Vector3.Max(corner, opposite));
         Span<Vector3> c = stackalloc Vector3[8];
         for (var i = 0; i < 8; i++) c[i] = new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z);
         // Each face as four corners counter-clockwise seen from outside (left-handed, y up).

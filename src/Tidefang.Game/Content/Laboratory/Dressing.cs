@@ -32,6 +32,13 @@ public sealed class Dressing
         }
     }
 
+    /// <summary>Lamps that light their surroundings, in world positions; emergency ones pulse with <see cref="EmergencyPulse"/>.</summary>
+    public List<Lamp> Lamps { get; } = [];
+
+    /// <summary>Adds a lamp at <paramref name="local"/> in the current placement.</summary>
+    public void AddLamp(Vector3 local, Color color, float range, bool emergency = false) =>
+        Lamps.Add(new Lamp(Vector3.Transform(local, Placement), color, range, emergency));
+
     /// <summary>Each surface's builder with the material it draws with, skipping the empty ones.</summary>
     public IEnumerable<(ModelBuilder Builder, Material Material, string Surface)> Surfaces()
     {

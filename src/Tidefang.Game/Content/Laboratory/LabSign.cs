@@ -24,19 +24,17 @@ public static class LabSign
 
         var at = d.Placement;
         var stroke = unit * 0.9f;
-        var cursor = -width / 2f + Margin * unit;
+        // The world is left-handed: seen from the front, the plate's +x runs to the left, so words are laid from +x toward −x.
+        var cursor = width / 2f - Margin * unit;
+        var baseline = -height / 2f + Margin * unit;
+        Vector2 OnPlate(Vector2 grid) => new(cursor - grid.X * unit, baseline + grid.Y * unit);
         foreach (var letter in text)
         {
             foreach (var line in StrokeFont.Strokes(letter))
             {
-                for (var i = 0; i + 1 < line.Length; i++)
-                {
-                    var from = new Vector2(cursor, -height / 2f + Margin * unit) + line[i] * unit;
-                    var to = new Vector2(cursor, -height / 2f + Margin * unit) + line[i + 1] * unit;
-                    Segment(d, at, from, to, stroke, Depth);
-                }
+                for (var i = 0; i + 1 < line.Length; i++) Segment(d, at, OnPlate(line[i]), OnPlate(line[i + 1]), stroke, Depth);
             }
-            cursor += (StrokeFont.GridWidth + LetterGap) * unit;
+            cursor -= (StrokeFont.GridWidth + LetterGap) * unit;
         }
         d.Placement = at;
         return width;

@@ -37,7 +37,6 @@ public sealed class SharkAutopilot : Component
     private readonly List<CreatureController> _creatures = [];
     private readonly List<Fish> _fish = [];
     private readonly List<SceneObject> _hazards = [];
-    private readonly List<SceneObject> _tagged = [];
 
     private SharkController? _shark;
     private SceneObject? _target;
@@ -158,23 +157,26 @@ public sealed class SharkAutopilot : Component
     private SceneObject? NearestEdible(Vector3 at)
     {
         var scene = SceneObject.Scene.Host.Scenes.Active;
+        // The search appends: the lists start empty, or they would grow by the whole scene each time.
+        _creatures.Clear();
+        _fish.Clear();
         scene.FindObjectsOfType(_creatures, includeInactive: false);
         scene.FindObjectsOfType(_fish, includeInactive: false);
-        SceneObject? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var creature in _creatures) Consider(creature.SceneObject);
-        foreach (var fish in _fish) Consider(fish.SceneObject);
+        var (best, bestDistance) = ((SceneObject?)null, float.MaxValue);
+        foreach (var creature in _creatures) Consider(creature.SceneObject, at, ref best, ref bestDistance);
+        foreach (var fish in _fish) Consider(fish.SceneObject, at, ref best, ref bestDistance);
         return best;
+    }
 
-        void Consider(SceneObject candidate)
+    /// <summary>Takes <paramref name="candidate"/> as the best when it is edible, nearer and clear of hazards; by reference, so no closure is made.</summary>
+    private void Consider(SceneObject candidate, Vector3 at, ref SceneObject? best, ref float bestDistance)
+    {
+        if (!IsEdible(candidate)) return;
+        var distance = Vector3.DistanceSquared(candidate.Transform.Position, at);
+        if (distance < bestDistance && !NearHazard(candidate.Transform.Position))
         {
-            if (!IsEdible(candidate)) return;
-            var distance = Vector3.DistanceSquared(candidate.Transform.Position, at);
-            if (distance < bestDistance && !NearHazard(candidate.Transform.Position))
-            {
-                bestDistance = distance;
-                best = candidate;
-            }
+            bestDistance = distance;
+            best = candidate;
         }
     }
 
@@ -191,11 +193,7 @@ public sealed class SharkAutopilot : Component
     {
         var scene = SceneObject.Scene.Host.Scenes.Active;
         _hazards.Clear();
-        foreach (var tag in HazardTags)
-        {
-            scene.FindObjectsWithTag(tag, _tagged);
-            _hazards.AddRange(_tagged);
-        }
+        foreach (var tag in HazardTags) scene.FindObjectsWithTag(tag, _hazards);
     }
 
     private static bool IsEdible(SceneObject? candidate)

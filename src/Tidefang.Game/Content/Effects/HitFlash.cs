@@ -1,0 +1,46 @@
+using Tidefang.Engine;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.Timing;
+
+namespace Tidefang.Game.Content.Effects;
+
+/// <summary>
+/// Flashes a model red with a hot rim when it is hit, then eases back to its own colour: the
+/// shark shows every bullet that lands. The model's materials are its own, not shared.
+/// </summary>
+public sealed class HitFlash : Component
+{
+    public const float Seconds = 0.3f;
+    public const float RimBoost = 2.5f;
+
+    private readonly List<(Material Material, Color Color, float Rim)> _looks = [];
+    private float _left;
+
+    public bool Flashing => _left > 0f;
+
+    public void Flash()
+    {
+        if (_looks.Count == 0)
+        {
+            foreach (var renderer in SceneObject.GetComponentsInChildren<MeshRenderer>()) _looks.Add((renderer.Material, renderer.Material.Color, renderer.Material.RimLight));
+        }
+        _left = Seconds;
+        Paint(1f);
+    }
+
+    protected override void Update()
+    {
+        if (_left <= 0f) return;
+        _left = MathF.Max(0f, _left - Time.DeltaTime);
+        Paint(_left / Seconds);
+    }
+
+    private void Paint(float strength)
+    {
+        foreach (var (material, color, rim) in _looks)
+        {
+            material.Color = Color.Lerp(color, Palette.Shade(Palette.Danger, 0.35f), strength * 0.8f);
+            material.RimLight = rim + RimBoost * strength;
+        }
+    }
+}
