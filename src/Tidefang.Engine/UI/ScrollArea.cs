@@ -65,6 +65,17 @@ public sealed class ScrollArea : Component
         Content.AnchoredPosition = Content.AnchoredPosition with { X = -_position * _overflow };
     }
 
+    /// <summary>Scrolls just far enough that <paramref name="element"/> (inside the content) lies wholly in the viewport, as laid out last.</summary>
+    public void Reveal(RectTransform element)
+    {
+        if (_overflow <= 0f || GetComponent<RectTransform>() is not { ScreenScale.X: > 0f } viewport) return;
+        var view = viewport.ScreenRect;
+        var item = element.ScreenRect;
+        var pixels = item.X < view.X ? item.X - view.X : item.XMax > view.XMax ? item.XMax - view.XMax : 0f;
+        if (pixels == 0f) return;
+        HorizontalNormalizedPosition = _position + pixels / viewport.ScreenScale.X / _overflow;
+    }
+
     internal void BeginDrag()
     {
         IsDragging = true;

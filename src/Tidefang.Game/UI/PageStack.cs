@@ -215,5 +215,7 @@ public sealed class PageStack : Component
         if (_focus is { IsDestroyed: false }) _focus.SetFocused(false);
         _focus = selectable;
         _focus?.SetFocused(true);
+        // A focused level far along its row is scrolled into view.
+        if (_focus?.GetComponent<RectTransform>() is { } rect) _focus.SceneObject.GetComponentInParent<ScrollArea>()?.Reveal(rect);
     }
 }

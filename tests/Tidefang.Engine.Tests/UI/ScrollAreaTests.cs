@@ -34,6 +34,23 @@ public sealed class ScrollAreaTests
         Assert.Equal(viewport.ScreenRect.X + offset * 1.5f, content.ScreenRect.X, 2);
     }
 
+    [Theory]
+    [InlineData(1300f, 0f, 0.85f)]
+    [InlineData(100f, 0.5f, 0.1f)]
+    [InlineData(400f, 0.2f, 0.2f)]
+    public void Revealing_an_item_scrolls_just_far_enough_to_show_it_whole(float itemLeft, float from, float to)
+    {
+        var (ui, scroll, _, content) = MakeList(1600f);
+        var item = UiFactory.CreateElement("Item", content.Transform, new Vector2(150f, 150f));
+        item.Place(new Vector2(0f, 0.5f), new Vector2(150f, 150f), new Vector2(itemLeft, 0f));
+        scroll.HorizontalNormalizedPosition = from;
+        ui.Canvas.Layout();
+
+        scroll.Reveal(item);
+
+        Assert.Equal(to, scroll.HorizontalNormalizedPosition, 3);
+    }
+
     [Fact]
     public void Dragging_left_moves_on_through_the_list_and_clicks_nothing()
     {

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Input;
 using Tidefang.Game.Core;
-using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
 using Tidefang.Game.Tests.Support;
@@ -24,10 +23,7 @@ public sealed class CombinedInputTests : GameTest
 
     private void Play()
     {
-        MissionManager.Instance = null;
-        FlockerFishPSystem.mInstance = null;
-        LocalStartup.StartScene = SceneNames.OceanScene;
-        _app = StartApp(seed: 3);
+        _app = StartLevel(SceneNames.OceanScene);
         _app.StepSeconds(0.5f);
     }
 

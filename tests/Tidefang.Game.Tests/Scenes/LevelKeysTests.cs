@@ -3,7 +3,6 @@ using Tidefang.Engine.Input;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
-using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Services;
 using Tidefang.Game.Tests.Support;
@@ -27,13 +26,7 @@ public sealed class LevelKeysTests : GameTest
 
     private void Play(string scene)
     {
-        MissionManager.Instance = null;
-        MissionController.instance = null;
-        FlockerFishPSystem.mInstance = null;
-        MissionControl_Ocean.shark_in_cave = false;
-        LocalStartup.StartScene = scene;
-        _app = StartApp(seed: 3, choose: () => GlobalVariables.SelectedWorldType =
-            scene == SceneNames.LabScene ? GlobalVariables.WorldType.Labratory : GlobalVariables.WorldType.Ocean);
+        _app = StartLevel(scene);
         _app.StepSeconds(0.5f);
     }
 

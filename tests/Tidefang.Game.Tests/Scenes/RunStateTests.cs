@@ -28,11 +28,7 @@ public sealed class RunStateTests : GameTest
 
     private void Play(int oceanLevel)
     {
-        MissionManager.Instance = null;
-        FlockerFishPSystem.mInstance = null;
-        MissionControl_Ocean.shark_in_cave = false;
-        LocalStartup.StartScene = SceneNames.OceanScene;
-        _app = StartApp(seed: 3, choose: () => GlobalVariables.SelectedOceanLevel = oceanLevel);
+        _app = StartLevel(SceneNames.OceanScene, choose: () => GlobalVariables.SelectedOceanLevel = oceanLevel);
         _app.Step();
     }
 
@@ -125,5 +121,26 @@ public sealed class RunStateTests : GameTest
 
         var ticking = (instance.totalsecs > clock.totalsecs, Targets.targetTimevalue < clock.targetTimevalue);
         Assert.Equal(after == GameState.Running ? (true, true) : (false, false), ticking);
+    }
+
+    [Fact]
+    public void A_laboratory_mission_timed_out_counts_no_target_and_pays_no_second_time()
+    {
+        _app = StartLevel(SceneNames.LabScene, choose: () => GlobalVariables.SelectedLabratoryLevel = 1);
+        _app.Step();
+        var mission = MissionController.instance!;
+        mission.ShowTimeOutFail();
+        _app.StepSeconds(1f);
+        var popup = mission.MissionCompletePopup!;
+        Assert.Equal(("MISSION FAIL!", GameState.Fail), (popup.Title!.Text, instance!.gameState));
+        var before = (GlobalVariables.GameCash, collectedgold, mission.currentmission.completedcount, Record.LabratoryUnlockedLevels);
+
+        Assert.NotEmpty(mission.currentmission.TargetTouch);
+        foreach (var target in mission.currentmission.TargetTouch) mission.CheckForTriggerTargets(target);
+        mission.ShowCompletePopup();
+        _app.StepSeconds(1f);
+
+        Assert.Equal("MISSION FAIL!", popup.Title.Text);
+        Assert.Equal(before, (GlobalVariables.GameCash, collectedgold, mission.currentmission.completedcount, Record.LabratoryUnlockedLevels));
     }
 }

@@ -1,6 +1,5 @@
 using Tidefang.Engine;
 using Tidefang.Game.Core;
-using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
 using Tidefang.Game.Tests.Support;
@@ -15,16 +14,8 @@ public sealed class WorldParityTests : GameTest
     [InlineData("GameScene")]
     public void Both_worlds_place_the_days_findables_show_the_blood_of_a_hit_and_splash_at_the_surface(string scene)
     {
-        MissionManager.Instance = null;
-        MissionController.instance = null;
-        FlockerFishPSystem.mInstance = null;
-        LocalStartup.StartScene = scene;
         // The test clock's day is a Saturday, the event's day.
-        var app = StartApp(seed: 3, choose: () =>
-        {
-            GlobalVariables.IsSpecialEvent = true;
-            GlobalVariables.SelectedWorldType = scene == SceneNames.LabScene ? GlobalVariables.WorldType.Labratory : GlobalVariables.WorldType.Ocean;
-        });
+        var app = StartLevel(scene, choose: () => GlobalVariables.IsSpecialEvent = true);
         app.StepSeconds(0.5f);
         var manager = GameManager.instance!;
 

@@ -63,6 +63,21 @@ public abstract class GameTest : IDisposable
         return headless;
     }
 
+    /// <summary>One launch straight into a level of <paramref name="scene"/> ("ocean" or the laboratory), in that world, with the last level's statics cleared.</summary>
+    protected HeadlessHost StartLevel(string scene, int seed = 3, Action? choose = null)
+    {
+        MissionManager.Instance = null;
+        MissionController.instance = null;
+        Game.Creatures.FlockerFishPSystem.mInstance = null;
+        MissionControl_Ocean.shark_in_cave = false;
+        LocalStartup.StartScene = scene;
+        return StartApp(seed, () =>
+        {
+            GlobalVariables.SelectedWorldType = scene == SceneNames.LabScene ? GlobalVariables.WorldType.Labratory : GlobalVariables.WorldType.Ocean;
+            choose?.Invoke();
+        });
+    }
+
     protected static GameData Record => GameDataHandler.Instance!.GameData!;
 
     public void Dispose()

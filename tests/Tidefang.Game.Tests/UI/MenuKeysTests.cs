@@ -114,6 +114,24 @@ public sealed class MenuKeysTests : MenuTest
         Assert.False(Native.IsDialogShown);
     }
 
+    [Fact]
+    public void Walking_the_level_row_with_the_arrow_keeps_the_focused_level_in_view()
+    {
+        ToMainMenu();
+        Record.OceanUnlockedLevels = 99;
+        TapButton("OceanButton");
+        Headless.StepSeconds(2.5f);
+        var viewport = SceneObject.Find("Viewport")!.GetComponent<RectTransform>()!;
+
+        for (var step = 1; step <= 12; step++)
+        {
+            Press(Key.Right, 0.1f);
+            var level = Stack.Focused!.GetComponent<RectTransform>()!.ScreenRect;
+            Assert.Equal($"Level{step + 1}", Stack.Focused.Name);
+            Assert.True(level.X >= viewport.ScreenRect.X - 1f && level.XMax <= viewport.ScreenRect.XMax + 1f, $"level {step + 1} is scrolled out of view");
+        }
+    }
+
     public static TheoryData<string, string[]> FocusWalks => new()
     {
         { "main menu", [] },
