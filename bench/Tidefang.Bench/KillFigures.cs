@@ -8,6 +8,9 @@ public sealed class KillFigures
     public int MenuRounds;
     public int AutoplayRounds;
     public int KilledBeforeLoad;
+    public int AimedKills;
+    public double ShortestGapOnDiskMs = double.PositiveInfinity;
+    public double LongestGapMissingMs;
     public int ClaimsSeen;
     public int ClaimsInFlight;
     public int ClaimsInFlightOnDisk;
@@ -29,6 +32,9 @@ public sealed class KillFigures
         MenuRounds += other.MenuRounds;
         AutoplayRounds += other.AutoplayRounds;
         KilledBeforeLoad += other.KilledBeforeLoad;
+        AimedKills += other.AimedKills;
+        ShortestGapOnDiskMs = Math.Min(ShortestGapOnDiskMs, other.ShortestGapOnDiskMs);
+        LongestGapMissingMs = Math.Max(LongestGapMissingMs, other.LongestGapMissingMs);
         ClaimsSeen += other.ClaimsSeen;
         ClaimsInFlight += other.ClaimsInFlight;
         ClaimsInFlightOnDisk += other.ClaimsInFlightOnDisk;
@@ -43,10 +49,11 @@ public sealed class KillFigures
     }
 
     public override string ToString() => string.Join('\n',
-        $"  kills {Kills} ({MenuRounds} in menu claims, {AutoplayRounds} in autoplay; {KilledBeforeLoad} before the save was read), starts {Starts}",
-        $"  progress lost {ProgressLost}: claims on screen before the kill and missing after it {ClaimsLost}, next start not from the newest file or not matching its digest {NotFromNewestFile},",
+        $"  kills {Kills} ({MenuRounds} in menu claims, {AimedKills} of them 0-100 ms after the claim was logged; {AutoplayRounds} in autoplay; {KilledBeforeLoad} before the save was read), starts {Starts}",
+        $"  progress lost {ProgressLost}: claims logged more than the margin before the kill and missing after it {ClaimsLost}, next start not from the newest file or not matching its digest {NotFromNewestFile},",
         $"    lifetime coins or mission totals gone backwards {WentBackwards}, save and settings disagreeing about the daily claim {SettingsDisagree}",
         $"  claims {ClaimsSeen}; in flight at the kill (less than the margin before it) {ClaimsInFlight}, of which on disk anyway {ClaimsInFlightOnDisk}",
+        $"    (the nearest kill that still found its claim on disk came {ShortestGapOnDiskMs:0.0} ms after the claim's line; the latest kill that did not, {LongestGapMissingMs:0.0} ms after)",
         $"  kills between the save and the settings write, mended from the digest at the next start {SettingsMended}",
         $"  temporary files found after kills {TempsAfterKills}, left after the next start {TempsLeft}");
 }

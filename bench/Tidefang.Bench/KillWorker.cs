@@ -32,13 +32,26 @@ internal sealed class KillWorker(string root, string script, Random random, doub
         string[] extra = menu ? ["--frames", "100000000", "--input-script", script] : ["--autoplay", "--scene", "ocean", "--frames", "100000000"];
         var killAt = 0.3 + random.NextDouble() * (menu ? 2.2 : 4.7);
 
+        // Half the menu rounds aim at the claim: killed 0 to 100 ms after its coins were logged.
+        var aimed = menu && random.Next(2) == 0;
+        var afterClaim = random.NextDouble() * 0.1;
+
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(SaveKillBench.StartInfo(folder, extra))!;
         var lines = SaveKillBench.Watch(process, clock);
         process.StandardError.ReadToEndAsync();
         Figures.Starts++;
-        var wait = killAt - clock.Elapsed.TotalSeconds;
-        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+        if (aimed)
+        {
+            Figures.AimedKills++;
+            var claimed = SpinUntil(() => lines.Any(s => SaveKillBench.CoinsAdded().IsMatch(s.Line)), clock, limit: 8);
+            if (claimed) Thread.Sleep(TimeSpan.FromSeconds(afterClaim));
+        }
+        else
+        {
+            var wait = killAt - clock.Elapsed.TotalSeconds;
+            if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+        }
         process.Kill();
         process.WaitForExit();
         var killedAt = clock.Elapsed.TotalSeconds;
@@ -111,7 +124,16 @@ internal sealed class KillWorker(string root, string script, Random random, doub
             else
             {
                 Figures.ClaimsInFlight++;
-                if (data.CashPref >= balance) Figures.ClaimsInFlightOnDisk++;
+                var gapMs = (killedAt - seconds) * 1000;
+                if (data.CashPref >= balance)
+                {
+                    Figures.ClaimsInFlightOnDisk++;
+                    Figures.ShortestGapOnDiskMs = Math.Min(Figures.ShortestGapOnDiskMs, gapMs);
+                }
+                else
+                {
+                    Figures.LongestGapMissingMs = Math.Max(Figures.LongestGapMissingMs, gapMs);
+                }
             }
         }
 
@@ -131,6 +153,16 @@ internal sealed class KillWorker(string root, string script, Random random, doub
         if (settings is not null && loaded.Settings is not null && !settings.Matches(loaded.Settings)) Figures.SettingsMended++;
 
         _states[folder] = new FolderState(true, data.TotalCoinsEarned, missions, data.GameFirstTimeOpened, daily);
+    }
+
+    private static bool SpinUntil(Func<bool> done, Stopwatch clock, double limit)
+    {
+        while (!done())
+        {
+            if (clock.Elapsed.TotalSeconds > limit) return false;
+            Thread.Sleep(1);
+        }
+        return true;
     }
 
     private void Fault(ref int counter, string what)

@@ -32,6 +32,7 @@ public static class Program
         if (args is [Services.StartupWaits.Name, .. var executable]) return Services.StartupWaits.Run(executable);
         if (args is [SaveFuzz.Switch, .. var fuzzArguments]) return SaveFuzz.Run(fuzzArguments);
         if (args is [SaveKillBench.Switch, .. var killArguments]) return SaveKillBench.Run(killArguments);
+        if (args is [SaveWriteBench.Switch, .. var writeArguments]) return SaveWriteBench.Run(writeArguments);
         if (args is ["bdn", .. var rest])
         {
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest);

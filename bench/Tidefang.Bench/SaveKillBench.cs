@@ -9,10 +9,11 @@ namespace Tidefang.Bench;
 /// <summary>
 /// Fault injection: <c>savekill [kills] [parallel] [seed]</c> starts the real executable (headless)
 /// again and again and kills it (SIGKILL) at a random moment: in menu rounds around the welcome gift
-/// or the "DAY 1" claim, in autoplay rounds during ocean play. After each kill a copy of the data
+/// or the "DAY 1" claim (half of them 0 to 100 ms after the claim's coins were logged), in autoplay
+/// rounds during ocean play. After each kill a copy of the data
 /// folder goes through the game's own loader, and the next start is watched for the temporary files
-/// the kill left. Progress lost counts claims shown before the kill (by more than a margin) that the
-/// disk lacks, loads not from the newest file matching its digest, lifetime totals that went back,
+/// the kill left. Progress lost counts claims logged more than a margin before the kill that the disk
+/// lacks (the log line comes before the end of the claim's frame, where it is written and then drawn), loads not from the newest file matching its digest, lifetime totals that went back,
 /// and a save and settings that disagree about the daily claim.
 /// </summary>
 public static partial class SaveKillBench

@@ -24,6 +24,9 @@ public sealed class SaveFile
     private string? _backupDigest;
     private string? _goodDigest;
 
+    // The copies on disk have been looked at (by a load, or by a first write without one).
+    private bool _known;
+
     public SaveFile(string path)
     {
         _file = new AtomicFile(path);
@@ -42,13 +45,7 @@ public sealed class SaveFile
     /// <summary>The best copy on disk, or null when there is none that can be read.</summary>
     public LoadedSave? Load()
     {
-        _file.RemoveLeftovers();
-        _good.RemoveLeftovers();
-        _digests.Load();
-        var candidates = new[] { Path, BackupPath, GoodPath }.Where(File.Exists).Select(Inspect).ToList();
-        _fileDigest = candidates.Find(c => c.Path == Path)?.Digest;
-        _backupDigest = candidates.Find(c => c.Path == BackupPath)?.Digest;
-        _goodDigest = candidates.Find(c => c.Path == GoodPath)?.Digest;
+        var candidates = ReadCopies();
         if (candidates.Count == 0)
         {
             Log.Info($"No save file at {Path}.");
@@ -76,6 +73,7 @@ public sealed class SaveFile
     /// </summary>
     public bool Save(GameData data, RewardSettings settings)
     {
+        if (!_known) ReadCopies();
         var bytes = GameDataFile.Write(data);
         var digest = SaveDigests.Of(bytes);
         // The old backup stays listed until the rename has happened: a crash before it leaves it in place.
@@ -99,6 +97,19 @@ public sealed class SaveFile
         }
         if (!loaded.Clean || loaded.Digest == _goodDigest) return;
         if (_good.TryWrite(loaded.Bytes)) _goodDigest = loaded.Digest;
+    }
+
+    private List<SaveCandidate> ReadCopies()
+    {
+        _file.RemoveLeftovers();
+        _good.RemoveLeftovers();
+        _digests.Load();
+        var candidates = new[] { Path, BackupPath, GoodPath }.Where(File.Exists).Select(Inspect).ToList();
+        _fileDigest = candidates.Find(c => c.Path == Path)?.Digest;
+        _backupDigest = candidates.Find(c => c.Path == BackupPath)?.Digest;
+        _goodDigest = candidates.Find(c => c.Path == GoodPath)?.Digest;
+        _known = true;
+        return candidates;
     }
 
     // The newest copy this game wrote whole; without one, the first complete copy, then any that decodes.
