@@ -12,6 +12,9 @@ public sealed record FigureOptions
     /// <summary>Sources to run by name; empty runs all.</summary>
     public IReadOnlyList<string> Only { get; init; } = [];
 
+    /// <summary>Window size of the in-process ocean frame figures.</summary>
+    public (int Width, int Height) Size { get; init; } = (1280, 720);
+
     /// <summary>Where to save the same ocean frame drawn with and without culling; null saves none.</summary>
     public string? ShotsFolder { get; init; }
 

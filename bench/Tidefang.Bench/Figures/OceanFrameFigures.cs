@@ -4,15 +4,13 @@ using Tidefang.Desktop.Rendering;
 namespace Tidefang.Bench.Figures;
 
 /// <summary>
-/// The ocean frame at 1280 × 720 drawn by the renderer as the game draws it (only what the camera
-/// sees) against the same frames with every active renderer submitted, in ABBA order within each
-/// round. The draw counts are the medians over each side's frames. With a shots folder, one frame
-/// is also saved both ways and compared pixel by pixel.
+/// The ocean frame (1280 × 720 unless asked otherwise) drawn by the renderer as the game draws it
+/// (only what the camera sees) against the very same frames with every active renderer submitted:
+/// each frame is drawn both ways, taking turns at going first. The draw counts are the medians over
+/// each side's frames. With a shots folder, one frame is also saved both ways and compared pixel by pixel.
 /// </summary>
 internal sealed class OceanFrameFigures : IFigureSource
 {
-    private const int Width = 1280;
-    private const int Height = 720;
     private const int WarmUpFrames = 10;
     private const int TimedFrames = 40;
 
@@ -20,20 +18,31 @@ internal sealed class OceanFrameFigures : IFigureSource
 
     public IEnumerable<FigureRow> Measure(FigureOptions options)
     {
-        using var ocean = new OceanInWindow(Width, Height);
+        var (width, height) = options.Size;
+        using var ocean = new OceanInWindow(width, height);
         ocean.PlayIntoOcean(seconds: 6f);
         var visible = new Side();
         var everything = new Side();
         for (var round = 0; round < options.Rounds; round++)
         {
-            var visibleFirst = round % 4 is 0 or 3;
-            if (visibleFirst) visible.Run(ocean, Submission.Visible);
-            everything.Run(ocean, Submission.Everything);
-            if (!visibleFirst) visible.Run(ocean, Submission.Visible);
+            visible.BeginRound();
+            everything.BeginRound();
+            for (var frame = 0; frame < WarmUpFrames + TimedFrames; frame++)
+            {
+                // The same frame both ways, in turns of which goes first, so both sides draw the same pictures.
+                ocean.Step();
+                var timed = frame >= WarmUpFrames;
+                var visibleFirst = (round + frame) % 2 == 0;
+                if (visibleFirst) visible.Draw(ocean, Submission.Visible, timed);
+                everything.Draw(ocean, Submission.Everything, timed);
+                if (!visibleFirst) visible.Draw(ocean, Submission.Visible, timed);
+            }
+            visible.EndRound();
+            everything.EndRound();
         }
         var rows = new List<FigureRow>
         {
-            FigureRow.Anchored($"ocean frame at {Width}×{Height}, software GL (draw to GPU done)", "ms", visible.FrameMs, "every renderer submitted", everything.FrameMs, FigureTarget.RatioOf(0.5)),
+            FigureRow.Anchored($"ocean frame at {width}×{height}, software GL (draw to GPU done)", "ms", visible.FrameMs, "every renderer submitted", everything.FrameMs, FigureTarget.RatioOf(0.5)),
             FigureRow.Anchored("draw calls per ocean frame", "", visible.DrawCalls, "every renderer submitted", everything.DrawCalls, FigureTarget.Value(120)),
             FigureRow.Anchored("draw items submitted per ocean frame", "", visible.Items, "every renderer submitted", everything.Items, FigureTarget.None),
         };
@@ -45,13 +54,14 @@ internal sealed class OceanFrameFigures : IFigureSource
     private static FigureRow CompareOneFrame(OceanInWindow ocean, string folder)
     {
         Directory.CreateDirectory(folder);
-        var everythingShot = Path.Combine(folder, "ocean-every-renderer.png");
-        var visibleShot = Path.Combine(folder, "ocean-culled.png");
+        var size = $"{ocean.Width}x{ocean.Height}";
+        var everythingShot = Path.Combine(folder, $"ocean-{size}-every-renderer.png");
+        var visibleShot = Path.Combine(folder, $"ocean-{size}-culled.png");
         ocean.Step();
         ocean.DrawTimed(Submission.Everything, everythingShot);
         ocean.DrawTimed(Submission.Visible, visibleShot);
         var (differing, largest) = PixelDifference(everythingShot, visibleShot);
-        Console.WriteLine($"same frame: {visibleShot} (culled) against {everythingShot}: {differing} of {Width * Height} pixels differ, by at most {largest} of 255");
+        Console.WriteLine($"same frame: {visibleShot} (culled) against {everythingShot}: {differing} of {ocean.Width * ocean.Height} pixels differ, by at most {largest} of 255");
         return FigureRow.Absolute("culled frame vs every renderer, largest channel difference", "of 255", [largest], FigureTarget.Value(2));
     }
 
@@ -85,25 +95,35 @@ internal sealed class OceanFrameFigures : IFigureSource
     /// <summary>One way of submitting: per round, the median frame time and draw counts of its timed frames.</summary>
     private sealed class Side
     {
+        private readonly List<double> _ms = [];
+        private readonly List<double> _calls = [];
+        private readonly List<double> _items = [];
+
         public List<double> FrameMs { get; } = [];
         public List<double> DrawCalls { get; } = [];
         public List<double> Items { get; } = [];
 
-        public void Run(OceanInWindow ocean, Submission submission)
+        public void BeginRound()
         {
-            var (ms, calls, items) = (new List<double>(), new List<double>(), new List<double>());
-            for (var frame = 0; frame < WarmUpFrames + TimedFrames; frame++)
-            {
-                ocean.Step();
-                var drawn = ocean.DrawTimed(submission);
-                if (frame < WarmUpFrames) continue;
-                ms.Add(drawn);
-                calls.Add(ocean.Renderer.DrawCalls);
-                items.Add(ocean.Renderer.DrawnItems);
-            }
-            FrameMs.Add(RoundStatistics.Median(ms));
-            DrawCalls.Add(RoundStatistics.Median(calls));
-            Items.Add(RoundStatistics.Median(items));
+            _ms.Clear();
+            _calls.Clear();
+            _items.Clear();
+        }
+
+        public void Draw(OceanInWindow ocean, Submission submission, bool timed)
+        {
+            var drawn = ocean.DrawTimed(submission);
+            if (!timed) return;
+            _ms.Add(drawn);
+            _calls.Add(ocean.Renderer.DrawCalls);
+            _items.Add(ocean.Renderer.DrawnItems);
+        }
+
+        public void EndRound()
+        {
+            FrameMs.Add(RoundStatistics.Median(_ms));
+            DrawCalls.Add(RoundStatistics.Median(_calls));
+            Items.Add(RoundStatistics.Median(_items));
         }
     }
 }
