@@ -33,6 +33,9 @@ public static class UiPalette
     public static readonly Color PageDeep = ColorHex.Of(0x06182C);
     public static readonly Color PageShade = ColorHex.Of(0x020A14, 0.62f);
 
+    /// <summary>The empty part of a progress bar: light enough to show on the darkest card.</summary>
+    public static readonly Color PageTrack = ColorHex.Of(0x9CC3D9, 0.3f);
+
     // The metal of every painted coin and gold piece on the pages.
     public static readonly Color CoinLight = ColorHex.Of(0xFFE27A);
     public static readonly Color CoinDark = ColorHex.Of(0xE89A10);

@@ -33,5 +33,6 @@ public static class GameScenes
         registry.Register(SkinDemo, 112, SkinDemoScene.Build);
         registry.Register(SharkDemo, 113, ContentDemoScene.BuildSharkLineup);
         LaboratoryViewScene.Register(registry);
+        ResultDemoScene.Register(registry);
     }
 }

@@ -45,7 +45,7 @@ public static partial class MissionListBuilder
         var count = PageKit.Text("MissionCount", c, new Vector2(CardWidth, 40f), new Vector2(0f, 30f), "", 32f, UiPalette.PageText, bold: true);
 
         var track = UiFactory.CreateElement("BarTrack", c, new Vector2(CardWidth - 30f, 22f), new Vector2(0f, -6f));
-        UiFactory.AddImage(track, MenuSkin.Button, UiPalette.PageDeep, ImageType.Sliced);
+        UiFactory.AddImage(track, MenuSkin.Button, UiPalette.PageTrack, ImageType.Sliced);
         var fill = UiFactory.CreateElement("Bar", track.Transform, Vector2.Zero);
         fill.Stretch(3f);
         var bar = UiFactory.AddImage(fill, null, UiPalette.PageTeal, ImageType.Filled);

@@ -22,7 +22,7 @@ public static class ProfilePanelBuilder
         page.TotalUnlockSharks = Stat(t, "Sharks owned", 20f);
         PageKit.Text("EventCaption", t, new Vector2(300f, 40f), new Vector2(-20f, -50f), "Event shark", 28f, UiPalette.PageMuted).Alignment = TextAlignment.MiddleLeft;
         var track = UiFactory.CreateElement("EventTrack", t, new Vector2(300f, 30f), new Vector2(270f, -50f));
-        UiFactory.AddImage(track, MenuSkin.Button, UiPalette.PageDeep, ImageType.Sliced);
+        UiFactory.AddImage(track, MenuSkin.Button, UiPalette.PageTrack, ImageType.Sliced);
         var fill = UiFactory.CreateElement("EventProgress", track.Transform, Vector2.Zero);
         fill.Stretch(4f);
         page.EventProgress = UiFactory.AddImage(fill, null, UiPalette.PageGold, ImageType.Filled);

@@ -9,7 +9,7 @@ using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 
-/// <summary>The title page: the game's name, a light that sweeps over it, and a click anywhere to continue.</summary>
+/// <summary>The title page: the game's name, a light that sweeps over it, and a click anywhere or any key to continue.</summary>
 public static class StartPageBuilder
 {
     public static StartPage Build(Transform parent)

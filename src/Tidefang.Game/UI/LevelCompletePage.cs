@@ -75,7 +75,7 @@ public sealed class LevelCompletePage : ResultPage
     public void home() => SceneSwitch.ThroughLoading(SceneNames.MenuScene);
 
     public static string StarRule(float percentLeft) =>
-        string.Create(CultureInfo.InvariantCulture, $"A star for each third of the time left: {(int)percentLeft} % was left");
+        string.Create(CultureInfo.InvariantCulture, $"A star per third of the time left: {(int)percentLeft} % left");
 
     private static void Show(Label? label, int value)
     {

@@ -63,11 +63,11 @@ public sealed class LevelCompletePageTests : MenuTest
     }
 
     [Theory]
-    [InlineData(0f, 0, "A star for each third of the time left: 0 % was left")]
-    [InlineData(33.4f, 1, "A star for each third of the time left: 33 % was left")]
-    [InlineData(66.7f, 2, "A star for each third of the time left: 66 % was left")]
-    [InlineData(99.9f, 2, "A star for each third of the time left: 99 % was left")]
-    [InlineData(100f, 3, "A star for each third of the time left: 100 % was left")]
+    [InlineData(0f, 0, "A star per third of the time left: 0 % left")]
+    [InlineData(33.4f, 1, "A star per third of the time left: 33 % left")]
+    [InlineData(66.7f, 2, "A star per third of the time left: 66 % left")]
+    [InlineData(99.9f, 2, "A star per third of the time left: 99 % left")]
+    [InlineData(100f, 3, "A star per third of the time left: 100 % left")]
     public void Each_third_of_the_time_left_lights_a_star_and_the_page_says_so(float percentLeft, int stars, string rule)
     {
         var page = NewWin(score: 1, percentLeft);
