@@ -7,16 +7,18 @@ namespace Tidefang.Bench.Loading;
 
 /// <summary>
 /// The loading and memory rows of the figures table. Every round starts a bare raylib window (the
-/// anchor), the game, and the bare window again, each in its own process and fresh data folder; the
-/// game starts once to its first menu frame and once from the roster page, where a scripted click
-/// on Select loads the ocean through the loading scene. Needs a display.
+/// anchor), the game, and the bare window again, each in its own process. The game starts to its
+/// first menu frame twice: in a fresh data folder (a first start: every picture is painted) and
+/// again in that folder (a later start: the pictures painted before are read back). Then it starts
+/// on the roster page, where a scripted click on Select, three seconds in as a player would take,
+/// loads the ocean through the loading scene. Needs a display.
 /// </summary>
 internal sealed class LoadingFigures : IFigureSource
 {
     private const string MenuShown = "Scene 'Menu' first drawn";
 
     // Select on the roster page, in the 1280 × 720 layout the input script speaks of.
-    private const string SelectScript = "1.5 click 1020 638\n";
+    private const string SelectScript = "3.0 click 1020 638\n";
 
     public string Name => "loading";
 
@@ -34,7 +36,8 @@ internal sealed class LoadingFigures : IFigureSource
         const string Anchor = "a bare raylib window";
         return
         [
-            FigureRow.Anchored("process start → first menu frame", "ms", game.StartupMs, Anchor + "'s first frame", bare.FirstFrameMs, FigureTarget.RatioOf(4)),
+            FigureRow.Anchored("process start → first menu frame, a later start", "ms", game.LaterStartMs, Anchor + "'s first frame", bare.FirstFrameMs, FigureTarget.RatioOf(4)),
+            FigureRow.Anchored("process start → first menu frame, the first start", "ms", game.FirstStartMs, Anchor + "'s first frame", bare.FirstFrameMs, FigureTarget.RatioOf(4)),
             FigureRow.Absolute("Select → first ocean frame", "ms", game.SelectToOceanMs, FigureTarget.Value(300)),
             FigureRow.Absolute($"worst frame, first {SceneTimeline.SettlingSeconds:0} s of the ocean", "ms", game.SettlingWorstMs, FigureTarget.Value(50)),
             FigureRow.Absolute($"frames over 50 ms, first {SceneTimeline.SettlingSeconds:0} s of the ocean", "", game.SettlingSlowFrames, FigureTarget.Value(0)),
@@ -66,7 +69,8 @@ internal sealed class LoadingFigures : IFigureSource
 
     private sealed class Side(string executable)
     {
-        public List<double> StartupMs { get; } = [];
+        public List<double> FirstStartMs { get; } = [];
+        public List<double> LaterStartMs { get; } = [];
         public List<double> SelectToOceanMs { get; } = [];
         public List<double> SettlingWorstMs { get; } = [];
         public List<double> SettlingSlowFrames { get; } = [];
@@ -76,8 +80,13 @@ internal sealed class LoadingFigures : IFigureSource
 
         public void Run()
         {
-            StartupMs.Add(ChildProcess.InFreshDataFolder(folder =>
-                ChildProcess.TimeToLine(executable, ["--data-dir", folder, "--offline"], MenuShown, stopAtMarker: true).Ms));
+            ChildProcess.InFreshDataFolder(folder =>
+            {
+                string[] arguments = ["--data-dir", folder, "--offline"];
+                FirstStartMs.Add(ChildProcess.TimeToLine(executable, arguments, MenuShown, stopAtMarker: true).Ms);
+                LaterStartMs.Add(ChildProcess.TimeToLine(executable, arguments, MenuShown, stopAtMarker: true).Ms);
+                return 0;
+            });
             var report = ChildProcess.InFreshDataFolder(folder =>
             {
                 var script = Path.Combine(folder, "select.txt");

@@ -42,7 +42,7 @@ public sealed class FocusRing
         if (ring.Transform.Parent != target.Transform) ring.Transform.SetParent(target.Transform, worldPositionStays: false);
         ring.SceneObject.SetActive(true);
         // A slow glow on real time, so the ring is seen on paused pages too.
-        _image!.Color = RingColor.WithAlpha(0.8f + 0.2f * MathF.Sin(Time.RealTimeSinceStartup * 5f));
+        _image!.Color = RingColor.WithAlpha(0.9f + 0.1f * MathF.Sin(Time.RealTimeSinceStartup * 5f));
     }
 
     // Made again when the page that carried it was unloaded with its scene.
