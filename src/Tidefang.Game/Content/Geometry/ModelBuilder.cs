@@ -42,15 +42,18 @@ public sealed class ModelBuilder
         return this;
     }
 
-    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color)
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color color) => Triangle(a, b, c, color, color, color);
+
+    /// <summary>A flat-lit face whose colour blends from corner to corner, for surfaces that should not show their facets' seams in colour.</summary>
+    public void Triangle(Vector3 a, Vector3 b, Vector3 c, Color colorA, Color colorB, Color colorC)
     {
         a = Vector3.Transform(a, _placement);
         b = Vector3.Transform(b, _placement);
         c = Vector3.Transform(c, _placement);
-        if (_mirrored) (b, c) = (c, b);
+        if (_mirrored) (b, c, colorB, colorC) = (c, b, colorC, colorB);
         var n = Vector3.Cross(b - a, c - a);
         n = n.LengthSquared() > 1e-14f ? Vector3.Normalize(n) : Vector3.UnitY;
-        foreach (var p in (ReadOnlySpan<Vector3>)[a, b, c])
+        foreach (var (p, color) in (ReadOnlySpan<(Vector3, Color)>)[(a, colorA), (b, colorB), (c, colorC)])
         {
             _positions.Add(p);
             _normals.Add(n);

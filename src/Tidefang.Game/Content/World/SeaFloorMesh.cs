@@ -21,26 +21,25 @@ public static class SeaFloorMesh
         var half = size * 0.5f;
         var step = size / cells;
         var grid = new Vector3[(cells + 1) * (cells + 1)];
+        var colors = new Color[grid.Length];
         for (var j = 0; j <= cells; j++)
         {
             for (var i = 0; i <= cells; i++)
             {
                 var (x, z) = (-half + i * step, -half + j * step);
-                grid[j * (cells + 1) + i] = new Vector3(x, Height(x, z), z);
+                var k = j * (cells + 1) + i;
+                grid[k] = new Vector3(x, Height(x, z), z);
+                colors[k] = FloorColor(grid[k], baseHeight, offset);
             }
         }
+        // Colours are taken at the corners and blend across each face, so no cell shows as a square patch.
         for (var j = 0; j < cells; j++)
         {
             for (var i = 0; i < cells; i++)
             {
-                var a = grid[j * (cells + 1) + i];
-                var c = grid[(j + 1) * (cells + 1) + i + 1];
-                var d = grid[(j + 1) * (cells + 1) + i];
-                var e = grid[j * (cells + 1) + i + 1];
-                var centre = (a + c) * 0.5f;
-                var color = FloorColor(centre, baseHeight, offset);
-                b.Triangle(a, d, c, color);
-                b.Triangle(a, c, e, Palette.Shade(color, 0.03f));
+                var (a, c, d, e) = (j * (cells + 1) + i, (j + 1) * (cells + 1) + i + 1, (j + 1) * (cells + 1) + i, j * (cells + 1) + i + 1);
+                b.Triangle(grid[a], grid[d], grid[c], colors[a], colors[d], colors[c]);
+                b.Triangle(grid[a], grid[c], grid[e], colors[a], colors[c], colors[e]);
             }
         }
 
