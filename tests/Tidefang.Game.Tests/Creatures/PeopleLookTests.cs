@@ -25,13 +25,7 @@ public sealed class PeopleLookTests : IDisposable
         MissionController.instance = null;
     }
 
-    private static SharkPool HeldShark(bool exposed)
-    {
-        var pool = new SharkPool(Deep);
-        SharkController.ControlsActive = false;
-        pool.Shark.inshootrange = exposed;
-        return pool;
-    }
+    private static SharkPool HeldShark(bool exposed) => SharkPool.Held(Deep, exposed);
 
     private static PersonPose ShownPose(SceneObject person) => person.GetComponentsInChildren<PersonPose>().Single();
 

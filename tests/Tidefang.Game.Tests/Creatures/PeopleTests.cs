@@ -26,13 +26,7 @@ public sealed class PeopleTests : IDisposable
         MissionController.instance = null;
     }
 
-    private static SharkPool HeldShark(bool exposed)
-    {
-        var pool = new SharkPool(Deep);
-        SharkController.ControlsActive = false;
-        pool.Shark.inshootrange = exposed;
-        return pool;
-    }
+    private static SharkPool HeldShark(bool exposed) => SharkPool.Held(Deep, exposed);
 
     private static ScientistsBehaviour Scientist(Vector3[] walk, int pause = 2)
     {

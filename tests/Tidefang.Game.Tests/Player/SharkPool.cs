@@ -67,6 +67,15 @@ internal sealed class SharkPool
     public DesktopControls? Controls { get; }
     public GameManager Manager => GameManager.instance!;
     public SharkController Shark => Manager.sharkController!;
+
+    /// <summary>A shark with its controls off, so it stays where a test puts it, in or out of the guards' shooting range.</summary>
+    public static SharkPool Held(Vector3 at, bool exposed)
+    {
+        var pool = new SharkPool(at);
+        SharkController.ControlsActive = false;
+        pool.Shark.inshootrange = exposed;
+        return pool;
+    }
     public RigidBody Body => Shark._rigidbody!;
 
     /// <summary>The on-screen point of the forward button's centre.</summary>
