@@ -102,7 +102,11 @@ public sealed class OutsideFaultTests
         var second = TimeSpan.FromSeconds(1);
         using var server = new DelayingServer(new()
         {
-            ["/ping"] = second, ["/common.json"] = second, ["/base.json"] = second, ["/promo.png"] = second, ["/datetime"] = second,
+            ["/ping"] = second,
+            ["/common.json"] = second,
+            ["/base.json"] = second,
+            ["/promo.png"] = second,
+            ["/datetime"] = second,
         });
         var folder = TidefangProcess.TempFolder();
         var config = Path.Combine(folder, "config.json");

@@ -24,7 +24,13 @@ internal sealed class OceanInWindow : IDisposable
         (Width, Height) = (width, height);
         _session = new GameSession(new RunOptions
         {
-            Scene = SceneNames.OceanScene, Autoplay = true, Offline = true, Seed = seed, DataDir = _dataDir, Width = width, Height = height,
+            Scene = SceneNames.OceanScene,
+            Autoplay = true,
+            Offline = true,
+            Seed = seed,
+            DataDir = _dataDir,
+            Width = width,
+            Height = height,
         });
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.AlwaysRunWindow);

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
-using Tidefang.Engine.Scenes;
 
 namespace Tidefang.Bench.Loading;
 

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Tidefang.Engine.Input;
-using EngineButton = Tidefang.Engine.Input.GamepadButton;
 using EngineAxis = Tidefang.Engine.Input.GamepadAxis;
+using EngineButton = Tidefang.Engine.Input.GamepadButton;
 
 namespace Tidefang.Desktop.Platform;
 

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
-using Mesh = Raylib_cs.Mesh;
-using Color = Raylib_cs.Color;
 using Tidefang.Engine;
 using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Rendering;
-using Tidefang.Engine.Rendering.Particles;
+using Color = Raylib_cs.Color;
 using EngineCamera = Tidefang.Engine.Rendering.Camera;
 using EngineMaterial = Tidefang.Engine.Rendering.Material;
+using Mesh = Raylib_cs.Mesh;
 
 namespace Tidefang.Desktop.Rendering;
 

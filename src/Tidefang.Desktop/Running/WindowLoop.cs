@@ -2,9 +2,8 @@ using System.Diagnostics;
 using Raylib_cs;
 using Tidefang.Desktop.Platform;
 using Tidefang.Desktop.Rendering;
-using Tidefang.Engine;
-using Tidefang.Engine.Input;
 using Tidefang.Engine.Diagnostics;
+using Tidefang.Engine.Input;
 
 namespace Tidefang.Desktop.Running;
 

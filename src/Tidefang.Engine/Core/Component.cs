@@ -1,5 +1,4 @@
 using System.Collections;
-using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Timing;
 
 namespace Tidefang.Engine;

@@ -1,6 +1,5 @@
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI.Drawing;
-using Tidefang.Engine.UI.Painting;
 
 namespace Tidefang.Engine.UI;
 

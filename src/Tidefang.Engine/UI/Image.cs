@@ -2,7 +2,6 @@ using System.Numerics;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI.Drawing;
-using Tidefang.Engine.UI.Painting;
 
 namespace Tidefang.Engine.UI;
 

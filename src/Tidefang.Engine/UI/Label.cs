@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI.Drawing;
-using Tidefang.Engine.UI.Painting;
 using Tidefang.Engine.UI.Text;
 
 namespace Tidefang.Engine.UI;

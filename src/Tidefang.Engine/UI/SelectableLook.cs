@@ -1,5 +1,4 @@
 using Tidefang.Engine.Rendering;
-using Tidefang.Engine.UI.Painting;
 
 namespace Tidefang.Engine.UI;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tidefang.Engine.Rendering;
 
 namespace Tidefang.Game.Content;

@@ -1,7 +1,7 @@
 using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content.Creatures;
-using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Content.Sharks;
+using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Content.World;
 
 namespace Tidefang.Game.Content;

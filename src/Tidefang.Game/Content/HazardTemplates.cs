@@ -31,13 +31,34 @@ public static class HazardTemplates
     {
         Burst(root, "Fire", 60, new ParticleEmitter
         {
-            Rate = 0f, Duration = 0.2f, Looping = false, Lifetime = 0.7f, MinSpeed = 3f, MaxSpeed = 9f, ConeAngle = 180f, Radius = 0.4f,
-            StartSize = 1.1f, EndSize = 0.3f, StartColor = new Color(1f, 0.85f, 0.35f, 1f), EndColor = Palette.Danger.WithAlpha(0f), Additive = true,
+            Rate = 0f,
+            Duration = 0.2f,
+            Looping = false,
+            Lifetime = 0.7f,
+            MinSpeed = 3f,
+            MaxSpeed = 9f,
+            ConeAngle = 180f,
+            Radius = 0.4f,
+            StartSize = 1.1f,
+            EndSize = 0.3f,
+            StartColor = new Color(1f, 0.85f, 0.35f, 1f),
+            EndColor = Palette.Danger.WithAlpha(0f),
+            Additive = true,
         });
         Burst(root, "Smoke", 30, new ParticleEmitter
         {
-            Rate = 0f, Duration = 0.3f, Looping = false, Lifetime = 1.8f, MinSpeed = 0.5f, MaxSpeed = 2.5f, ConeAngle = 180f, Radius = 0.6f,
-            StartSize = 1f, EndSize = 3f, StartColor = new Color(0.25f, 0.27f, 0.3f, 0.7f), EndColor = new Color(0.25f, 0.27f, 0.3f, 0f),
+            Rate = 0f,
+            Duration = 0.3f,
+            Looping = false,
+            Lifetime = 1.8f,
+            MinSpeed = 0.5f,
+            MaxSpeed = 2.5f,
+            ConeAngle = 180f,
+            Radius = 0.6f,
+            StartSize = 1f,
+            EndSize = 3f,
+            StartColor = new Color(0.25f, 0.27f, 0.3f, 0.7f),
+            EndColor = new Color(0.25f, 0.27f, 0.3f, 0f),
             Gravity = new Vector3(0f, 1.5f, 0f),
         });
         var boom = root.AddComponent<AudioSource>();

@@ -49,14 +49,16 @@ public static class LevelContentWarmUp
             _ = UiSkin.BloodOverlay;
             _ = HudIcons.Heart;
             _ = HudIcons.Stopwatch;
-        });
+        }
+        );
         yield return ("the sea's sound layers", static () =>
         {
             _ = SeaAmbience.High;
             _ = SeaAmbience.Mid;
             _ = SeaAmbience.Low;
             _ = SeaAmbience.OpenAir;
-        });
+        }
+        );
         foreach (var kind in Enum.GetValues<FishKind>()) yield return ($"the {kind} fish", () => _ = FishModels.Cycle(kind));
         foreach (var kind in Enum.GetValues<CreatureKind>()) yield return ($"the {kind}", () => _ = CreatureModels.Cycle(kind));
     }

@@ -1,10 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Tidefang.Engine;
-using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Randomness;
+using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.Tweening;
 using Tidefang.Game.Debug;

@@ -53,7 +53,7 @@ public sealed class SecurityController : Component, IEatablePerson
     private bool reload;
     private int id;
     private int targetid = 1;
-    private float charspeed = 1f;
+    private readonly float charspeed = 1f;
     private Vector3 deltapos;
     private RigidBody? rigidbody;
     private Quaternion initdiff = Quaternion.Identity;

@@ -135,13 +135,13 @@ public sealed class CamereController : Component
         switch (currentid)
         {
             case UnderWaterMode:
-            {
-                goal = position - forward * camfollowoffset.Z + shark.Right * camfollowoffset.X + shark.Up * camfollowoffset.Y;
-                goal.Y = MathF.Min(goal.Y, waterlevel.Y);
-                lookatpos = position + forward * 5f;
-                steady = false;
-                break;
-            }
+                {
+                    goal = position - forward * camfollowoffset.Z + shark.Right * camfollowoffset.X + shark.Up * camfollowoffset.Y;
+                    goal.Y = MathF.Min(goal.Y, waterlevel.Y);
+                    lookatpos = position + forward * 5f;
+                    steady = false;
+                    break;
+                }
             case FloatingMode:
                 goal = position - forward * AboveWaterSharkDist;
                 goal.Y = waterlevel.Y + 4f;

@@ -1,10 +1,8 @@
 using System.Numerics;
-using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Randomness;
-using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Player;
 

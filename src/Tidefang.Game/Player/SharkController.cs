@@ -4,9 +4,9 @@ using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Physics;
-using Tidefang.Engine.Timing;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Animation;
+using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Missions;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Physics;
-using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Animation;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content.Effects;

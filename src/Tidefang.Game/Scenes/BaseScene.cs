@@ -4,8 +4,8 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content;
-using Tidefang.Game.Services;
 using Tidefang.Game.Content.Interface;
+using Tidefang.Game.Services;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;

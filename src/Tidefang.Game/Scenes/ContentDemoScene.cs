@@ -5,8 +5,8 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content.Creatures;
 using Tidefang.Game.Content.Effects;
-using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Content.Sharks;
+using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Content.World;
 
 namespace Tidefang.Game.Scenes;

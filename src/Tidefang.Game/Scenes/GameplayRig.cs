@@ -4,7 +4,6 @@ using Tidefang.Engine.Audio;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Storage;
-using Tidefang.Game.Content;
 using Tidefang.Game.Player;
 
 namespace Tidefang.Game.Scenes;

@@ -1,13 +1,11 @@
 using System.Numerics;
 using Tidefang.Engine;
-using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content;
 using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Missions;
-using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 

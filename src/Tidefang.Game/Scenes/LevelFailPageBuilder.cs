@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidefang.Engine;
-using Tidefang.Engine.UI;
 using Tidefang.Game.Content;
 using Tidefang.Game.UI;
 

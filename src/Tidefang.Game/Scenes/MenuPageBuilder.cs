@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tidefang.Engine;
-using Tidefang.Engine.UI;
 using Tidefang.Engine.Rendering;
+using Tidefang.Engine.UI;
 using Tidefang.Game.Content;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.UI;

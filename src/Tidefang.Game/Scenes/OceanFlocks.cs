@@ -1,9 +1,8 @@
-using Tidefang.Game.Content.Shoals;
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Creatures;
 
 namespace Tidefang.Game.Scenes;

@@ -3,11 +3,10 @@ using Tidefang.Engine;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content;
-using Tidefang.Game.Missions;
-using Tidefang.Game.UI;
-
 using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Content.World;
+using Tidefang.Game.Missions;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 

@@ -1,6 +1,5 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Scenes;
-using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Scenes;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
-using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Player;
 using Tidefang.Game.UI;
 

@@ -2,9 +2,8 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
-using Tidefang.Engine.UI.Painting;
-using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;

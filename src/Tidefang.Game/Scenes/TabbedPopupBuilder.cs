@@ -2,8 +2,8 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content;
-using Tidefang.Game.UI;
 using Tidefang.Game.Content.Interface;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 

@@ -1,6 +1,5 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Device;
-using Tidefang.Engine.Input;
 using Tidefang.Game.Core;
 
 namespace Tidefang.Game.Services;

@@ -3,8 +3,8 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
-using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Scenes;
 
 namespace Tidefang.Game.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidefang.Engine.Mathematics;
-using Tidefang.Engine.Physics;
 using Tidefang.Engine.Tests.Physics;
 
 namespace Tidefang.Engine.Tests.Core;

@@ -1,5 +1,3 @@
-using Tidefang.Engine;
-
 namespace Tidefang.Engine.Tests.Core;
 
 public sealed class LifecycleTests

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.Tweening;
 

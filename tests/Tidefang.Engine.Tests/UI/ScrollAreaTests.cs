@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 
 namespace Tidefang.Engine.Tests.UI;

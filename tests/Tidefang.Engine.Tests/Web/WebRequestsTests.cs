@@ -1,5 +1,4 @@
 using System.Net;
-using System.Text;
 using Tidefang.Engine.Tests.Support;
 using Tidefang.Engine.Web;
 

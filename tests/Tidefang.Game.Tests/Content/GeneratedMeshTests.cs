@@ -1,7 +1,6 @@
 using Tidefang.Engine;
-using Tidefang.Game.Content.Sharks;
-using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content;
+using Tidefang.Game.Content.Sharks;
 
 namespace Tidefang.Game.Tests.Content;
 

@@ -3,8 +3,8 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Particles;
 using Tidefang.Game.Content.Creatures;
 using Tidefang.Game.Content.Effects;
-using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Content.Sharks;
+using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Creatures;
 
 namespace Tidefang.Game.Tests.Content;

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Tidefang.Engine.Serialization;
 using Tidefang.Game.Core;
 using Tidefang.Game.Tests.Support;
 

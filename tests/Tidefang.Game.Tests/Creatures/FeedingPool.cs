@@ -1,9 +1,9 @@
-using Tidefang.Game.Content.Shoals;
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Engine.Physics;
 using Tidefang.Game.Content.Creatures;
+using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Core;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;

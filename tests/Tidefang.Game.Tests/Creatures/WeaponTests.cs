@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Mathematics;
-using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content;
 using Tidefang.Game.Creatures;

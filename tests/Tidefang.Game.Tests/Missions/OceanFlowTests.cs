@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidefang.Engine;
-using Tidefang.Engine.Audio;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;

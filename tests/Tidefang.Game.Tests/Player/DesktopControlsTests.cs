@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Storage;
-using Tidefang.Engine.Device;
 using Tidefang.Game.Player;
 using Tidefang.Game.Tests.Support;
 

@@ -4,7 +4,6 @@ using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Physics;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Player;
 using Tidefang.Game.Scenes;
 using Tidefang.Game.Tests.Support;
 

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
-using Tidefang.Engine.UI;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
 using Tidefang.Game.Scenes;
-using Tidefang.Game.UI;
 using Tidefang.Game.Tests.Support;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Tests.Scenes;
 

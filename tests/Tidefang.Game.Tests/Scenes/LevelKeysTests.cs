@@ -3,10 +3,8 @@ using Tidefang.Engine.Input;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
-using Tidefang.Game.Missions;
 using Tidefang.Game.Services;
 using Tidefang.Game.Tests.Support;
-using Tidefang.Game.UI;
 using static Tidefang.Game.Missions.GameManager;
 
 namespace Tidefang.Game.Tests.Scenes;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Game.Core;
 using Tidefang.Game.Creatures;

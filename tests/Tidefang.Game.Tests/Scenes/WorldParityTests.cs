@@ -1,7 +1,6 @@
 using Tidefang.Engine;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Player;
 using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Scenes;

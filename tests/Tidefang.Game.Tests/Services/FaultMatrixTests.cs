@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Tidefang.Engine;
 using Tidefang.Engine.Configuration;
 using Tidefang.Engine.Device;
 using Tidefang.Engine.Storage;

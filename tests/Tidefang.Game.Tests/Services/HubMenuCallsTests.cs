@@ -1,7 +1,6 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Configuration;
 using Tidefang.Engine.UI;
-using Tidefang.Game.Core;
 using Tidefang.Game.Scenes;
 using Tidefang.Game.Services;
 using Tidefang.Game.UI;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Storage;
-using Tidefang.Engine.UI;
 using Tidefang.Engine.Timing;
+using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;

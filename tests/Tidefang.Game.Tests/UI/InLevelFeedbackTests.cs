@@ -3,7 +3,6 @@ using Tidefang.Engine;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content.Audio;
-using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Scenes;
 using Tidefang.Game.Tests.Creatures;

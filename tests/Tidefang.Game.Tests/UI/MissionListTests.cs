@@ -1,6 +1,5 @@
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Scenes;
 
 namespace Tidefang.Game.Tests.UI;
 

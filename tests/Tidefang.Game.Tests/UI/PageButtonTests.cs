@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidefang.Engine;
-using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
 using Tidefang.Game.Content.Interface;

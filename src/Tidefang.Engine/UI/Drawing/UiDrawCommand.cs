@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidefang.Engine.Rendering;
-using Tidefang.Engine.UI.Painting;
 
 namespace Tidefang.Engine.UI.Drawing;
 

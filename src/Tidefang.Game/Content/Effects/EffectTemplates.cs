@@ -44,9 +44,20 @@ public static class EffectTemplates
     {
         var cloud = Emitter(root, "Blood", new ParticleEmitter
         {
-            Rate = 0f, Duration = 0.3f, Looping = false, Lifetime = 2.6f, MinSpeed = 0.2f, MaxSpeed = 1.3f, ConeAngle = 180f, Radius = 0.3f,
-            StartSize = 0.35f, EndSize = 1.5f, StartColor = Palette.Blood.WithAlpha(0.5f), EndColor = Palette.Blood.WithAlpha(0f),
-            Gravity = new Vector3(0f, -0.15f, 0f), PlayOnAwake = false,
+            Rate = 0f,
+            Duration = 0.3f,
+            Looping = false,
+            Lifetime = 2.6f,
+            MinSpeed = 0.2f,
+            MaxSpeed = 1.3f,
+            ConeAngle = 180f,
+            Radius = 0.3f,
+            StartSize = 0.35f,
+            EndSize = 1.5f,
+            StartColor = Palette.Blood.WithAlpha(0.5f),
+            EndColor = Palette.Blood.WithAlpha(0f),
+            Gravity = new Vector3(0f, -0.15f, 0f),
+            PlayOnAwake = false,
         });
         cloud.Bursts.Add(new ParticleBurst(0f, 28));
         cloud.Bursts.Add(new ParticleBurst(0.15f, 12));
@@ -59,9 +70,20 @@ public static class EffectTemplates
     {
         var spout = Emitter(root, "Spout", new ParticleEmitter
         {
-            Rate = 0f, Duration = 0.1f, Looping = false, Lifetime = 0.55f, MinSpeed = 2.5f, MaxSpeed = 5.5f, ConeAngle = 12f, Radius = 0.08f,
-            StartSize = 0.22f, EndSize = 0.06f, StartColor = Palette.Foam.WithAlpha(0.95f), EndColor = Palette.Foam.WithAlpha(0f),
-            Gravity = new Vector3(0f, -14f, 0f), PlayOnAwake = false,
+            Rate = 0f,
+            Duration = 0.1f,
+            Looping = false,
+            Lifetime = 0.55f,
+            MinSpeed = 2.5f,
+            MaxSpeed = 5.5f,
+            ConeAngle = 12f,
+            Radius = 0.08f,
+            StartSize = 0.22f,
+            EndSize = 0.06f,
+            StartColor = Palette.Foam.WithAlpha(0.95f),
+            EndColor = Palette.Foam.WithAlpha(0f),
+            Gravity = new Vector3(0f, -14f, 0f),
+            PlayOnAwake = false,
         });
         spout.Bursts.Add(new ParticleBurst(0f, 18));
         spout.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
@@ -77,9 +99,21 @@ public static class EffectTemplates
     {
         var flecks = Emitter(root, "Flecks", new ParticleEmitter
         {
-            Rate = 0f, Duration = 0.1f, Looping = false, Lifetime = 0.45f, MinSpeed = 2.5f, MaxSpeed = 6f, ConeAngle = 180f, Radius = 0.2f,
-            StartSize = 0.32f, EndSize = 0.05f, StartColor = Palette.Foam.WithAlpha(0.9f), EndColor = Palette.Blood.WithAlpha(0f),
-            Gravity = Vector3.Zero, PlayOnAwake = false, Additive = true,
+            Rate = 0f,
+            Duration = 0.1f,
+            Looping = false,
+            Lifetime = 0.45f,
+            MinSpeed = 2.5f,
+            MaxSpeed = 6f,
+            ConeAngle = 180f,
+            Radius = 0.2f,
+            StartSize = 0.32f,
+            EndSize = 0.05f,
+            StartColor = Palette.Foam.WithAlpha(0.9f),
+            EndColor = Palette.Blood.WithAlpha(0f),
+            Gravity = Vector3.Zero,
+            PlayOnAwake = false,
+            Additive = true,
         });
         flecks.Bursts.Add(new ParticleBurst(0f, 26));
         var puff = Emitter(root, "Puff", Bubbles(rate: 0f, speed: 2.2f, size: 0.2f, cone: 180f));
@@ -103,18 +137,40 @@ public static class EffectTemplates
     {
         var spray = Emitter(root, "Spray", new ParticleEmitter
         {
-            Rate = 0f, Duration = 0.2f, Looping = false, Lifetime = 1.1f, MinSpeed = 4f, MaxSpeed = 9f, ConeAngle = 30f, Radius = 0.6f,
-            StartSize = 0.7f, EndSize = 0.25f, StartColor = Palette.Foam.WithAlpha(0.9f), EndColor = Palette.Foam.WithAlpha(0f),
-            Gravity = new Vector3(0f, -15f, 0f), PlayOnAwake = false,
+            Rate = 0f,
+            Duration = 0.2f,
+            Looping = false,
+            Lifetime = 1.1f,
+            MinSpeed = 4f,
+            MaxSpeed = 9f,
+            ConeAngle = 30f,
+            Radius = 0.6f,
+            StartSize = 0.7f,
+            EndSize = 0.25f,
+            StartColor = Palette.Foam.WithAlpha(0.9f),
+            EndColor = Palette.Foam.WithAlpha(0f),
+            Gravity = new Vector3(0f, -15f, 0f),
+            PlayOnAwake = false,
         });
         spray.Bursts.Add(new ParticleBurst(0f, 90));
         spray.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         // A low skirt of foam under the spray, slower and wider.
         var foam = Emitter(root, "Foam", new ParticleEmitter
         {
-            Rate = 0f, Duration = 0.2f, Looping = false, Lifetime = 0.9f, MinSpeed = 1.2f, MaxSpeed = 2.6f, ConeAngle = 70f, Radius = 0.8f,
-            StartSize = 1.3f, EndSize = 1.8f, StartColor = Palette.Foam.WithAlpha(0.6f), EndColor = Palette.Foam.WithAlpha(0f),
-            Gravity = new Vector3(0f, -6f, 0f), PlayOnAwake = false,
+            Rate = 0f,
+            Duration = 0.2f,
+            Looping = false,
+            Lifetime = 0.9f,
+            MinSpeed = 1.2f,
+            MaxSpeed = 2.6f,
+            ConeAngle = 70f,
+            Radius = 0.8f,
+            StartSize = 1.3f,
+            EndSize = 1.8f,
+            StartColor = Palette.Foam.WithAlpha(0.6f),
+            EndColor = Palette.Foam.WithAlpha(0f),
+            Gravity = new Vector3(0f, -6f, 0f),
+            PlayOnAwake = false,
         });
         foam.Bursts.Add(new ParticleBurst(0f, 36));
         foam.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
@@ -122,9 +178,19 @@ public static class EffectTemplates
 
     private static ParticleEmitter Bubbles(float rate, float speed, float size, float cone) => new()
     {
-        Rate = rate, Lifetime = 1.6f, MinSpeed = speed * 0.4f, MaxSpeed = speed, ConeAngle = cone, Radius = 0.15f,
-        StartSize = size, EndSize = size * 1.6f, StartColor = new Color(0.85f, 0.97f, 1f, 0.8f), EndColor = new Color(0.85f, 0.97f, 1f, 0f),
-        Gravity = new Vector3(0f, 2.2f, 0f), PlayOnAwake = false, MaxParticles = 300,
+        Rate = rate,
+        Lifetime = 1.6f,
+        MinSpeed = speed * 0.4f,
+        MaxSpeed = speed,
+        ConeAngle = cone,
+        Radius = 0.15f,
+        StartSize = size,
+        EndSize = size * 1.6f,
+        StartColor = new Color(0.85f, 0.97f, 1f, 0.8f),
+        EndColor = new Color(0.85f, 0.97f, 1f, 0f),
+        Gravity = new Vector3(0f, 2.2f, 0f),
+        PlayOnAwake = false,
+        MaxParticles = 300,
     };
 
     private static ParticleEmitter Emitter(SceneObject root, string name, ParticleEmitter emitter)

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content.Geometry;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidefang.Engine.Rendering;
-using Tidefang.Game.Content.Geometry;
 
 namespace Tidefang.Game.Content.Laboratory;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tidefang.Game.Content.Geometry;
 
 namespace Tidefang.Game.Content.Laboratory;
 

@@ -1,5 +1,3 @@
-using Tidefang.Engine.Rendering;
-
 namespace Tidefang.Game.Content.Sharks;
 
 /// <summary>How the six roster sharks look, in roster order: each has its own outline and colours. <see cref="Player.SharkRoster"/> names them.</summary>

@@ -1,5 +1,5 @@
-using Tidefang.Engine;
 using System.Numerics;
+using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Animation;
 

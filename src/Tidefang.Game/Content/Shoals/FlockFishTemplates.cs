@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tidefang.Engine;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Creatures;
