@@ -1,7 +1,5 @@
 using Tidefang.Demos;
 using Tidefang.Engine;
-using Tidefang.Engine.Configuration;
-using Tidefang.Engine.Device;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Storage;
@@ -28,21 +26,23 @@ public sealed class GameSession : IDisposable
     private readonly List<string> _errors = [];
     private readonly InputScriptPlayer? _script;
     private readonly QuitOnSignal _signals;
+    private readonly HostServices _services;
 
     public GameSession(RunOptions options)
     {
         Options = options;
-        Log.ErrorLogged += OnError;
-        DataFolder.Current = DataFolder.Resolve(options.DataDir);
-        var usable = DataFolder.Current.CheckUsable();
-        Log.StartFile(DataFolder.Current);
-        Log.Info($"Tidefang {typeof(GameSession).Assembly.GetName().Version?.ToString(3)}, data folder {DataFolder.Current}.");
+        _services = new HostServices(DataFolder.Resolve(options.DataDir));
+        Host = new GameHost(options.Seed, _services);
+        _services.Log.ErrorLogged += OnError;
+        var folder = _services.DataFolder;
+        var usable = folder.CheckUsable();
+        _services.Log.StartFile(folder);
+        Log.Info($"Tidefang {typeof(GameSession).Assembly.GetName().Version?.ToString(3)}, data folder {folder}.");
         // Said once here and once in the window (the hub's notice); every writer then leaves the folder alone.
-        if (!usable) Log.Error($"The data folder {DataFolder.Current} cannot be used ({DataFolder.Current.Problem}); the game runs on, but saves nothing this time.");
+        if (!usable) Log.Error($"The data folder {folder} cannot be used ({folder.Problem}); the game runs on, but saves nothing this time.");
 
-        ApplySettings(options);
-        SpriteCache.UseFolder(Path.Combine(DataFolder.Current.Root, "cache", "sprites"), BuildVersion());
-        Host = new GameHost(options.Seed);
+        ApplySettings(options, _services);
+        SpriteCache.UseFolder(Path.Combine(folder.Root, "cache", "sprites"), BuildVersion());
         _signals = new QuitOnSignal(Host);
         GameScenes.Register(Host.Scenes.Registry);
         DemoScenes.Register(Host.Scenes.Registry);
@@ -79,8 +79,8 @@ public sealed class GameSession : IDisposable
                 Log.Error($"Could not write the run report {report}: {exception.Message}");
             }
         }
-        Log.ErrorLogged -= OnError;
-        Log.StopFile();
+        Host.Dispose();
+        _services.Dispose();
     }
 
     /// <summary>The pilot lives beside the scenes, so that it plays on across retries and scene changes.</summary>
@@ -96,12 +96,12 @@ public sealed class GameSession : IDisposable
     private static string BuildVersion() =>
         string.Concat(new[] { typeof(SpriteCache), typeof(GameScenes) }.Select(t => t.Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12]));
 
-    private static void ApplySettings(RunOptions options)
+    private static void ApplySettings(RunOptions options, HostServices services)
     {
-        if (options.Offline) DeviceInfo.Current.ReachabilityOverride = false;
-        if (options.ConfigFile is { } config && AppConfig.TryLoad(config))
+        if (options.Offline) services.Device.ReachabilityOverride = false;
+        if (options.ConfigFile is { } config && services.Config.TryLoad(config))
         {
-            ControlSettings.Import(KeyValueStore.Current, AppConfig.Find);
+            ControlSettings.Import(services.Settings, services.Config.Find);
             Log.Info($"Settings read from {config}.");
         }
     }

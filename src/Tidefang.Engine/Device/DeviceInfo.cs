@@ -9,8 +9,6 @@ public sealed class DeviceInfo
 {
     public const string PackageIdentifier = "com.tidefang.game";
 
-    private static DeviceInfo? _current;
-
     /// <param name="app">The assembly whose version is the app's version; the entry assembly by default.</param>
     public DeviceInfo(Assembly? app = null)
     {
@@ -19,11 +17,8 @@ public sealed class DeviceInfo
         ModelName = $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
     }
 
-    public static DeviceInfo Current
-    {
-        get => _current ??= new DeviceInfo();
-        set => _current = value;
-    }
+    /// <summary>The running game's device.</summary>
+    public static DeviceInfo Current => HostServices.Current.Device;
 
     public string ModelName { get; }
 

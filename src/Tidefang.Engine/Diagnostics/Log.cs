@@ -1,43 +1,40 @@
-using Tidefang.Engine.Storage;
-
 namespace Tidefang.Engine.Diagnostics;
 
 /// <summary>
-/// The engine's log: plain lines, no levels in the text except for errors and warnings,
-/// which are counted so that run reports can show them.
+/// The engine's log: plain lines, no levels in the text except for errors and warnings. Every line
+/// goes to the process's sinks (the console) and to the log of the game running on this thread,
+/// which counts errors and warnings so that run reports can show them.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static readonly List<ILogSink> Sinks = [new ConsoleLogSink()];
-    private static FileLogSink? _file;
-    private static int _errorCount;
-    private static int _warningCount;
 
-    public static int ErrorCount => Volatile.Read(ref _errorCount);
-    public static int WarningCount => Volatile.Read(ref _warningCount);
+    /// <summary>Errors of the running game; 0 when none runs here.</summary>
+    public static int ErrorCount => GameHost.Running?.Services.Log.ErrorCount ?? 0;
 
-    /// <summary>Raised for every error line, so a run report can collect them.</summary>
-    public static event Action<string>? ErrorLogged;
+    /// <summary>Warnings of the running game; 0 when none runs here.</summary>
+    public static int WarningCount => GameHost.Running?.Services.Log.WarningCount ?? 0;
 
     public static void Info(string line) => Write(line);
 
     public static void Warning(string line)
     {
-        Interlocked.Increment(ref _warningCount);
+        GameHost.Running?.Services.Log.CountWarning();
         Write("Warning: " + line);
     }
 
     public static void Error(string line)
     {
-        Interlocked.Increment(ref _errorCount);
+        var log = GameHost.Running?.Services.Log;
         Write("Error: " + line);
-        ErrorLogged?.Invoke(line);
+        log?.CountError(line);
     }
 
     public static void Exception(string context, Exception exception) =>
         Error($"{context}: {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}");
 
+    /// <summary>Adds a sink for the lines of every game in the process.</summary>
     public static void AddSink(ILogSink sink)
     {
         lock (Gate) Sinks.Add(sink);
@@ -48,47 +45,13 @@ public static class Log
         lock (Gate) Sinks.Remove(sink);
     }
 
-    /// <summary>
-    /// Also writes every line to <c>logs/player.log</c> in the folder (replacing an earlier file sink).
-    /// If the file cannot be opened the log says so and goes on without it.
-    /// </summary>
-    public static void StartFile(DataFolder folder)
-    {
-        StopFile();
-        if (!folder.IsWritable) return;
-        try
-        {
-            var sink = FileLogSink.Open(folder);
-            lock (Gate)
-            {
-                _file = sink;
-                Sinks.Add(sink);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Warning($"No log file in {folder}: {e.Message}");
-        }
-    }
-
-    public static void StopFile()
-    {
-        FileLogSink? sink;
-        lock (Gate)
-        {
-            sink = _file;
-            _file = null;
-            if (sink is not null) Sinks.Remove(sink);
-        }
-        sink?.Dispose();
-    }
-
     private static void Write(string line)
     {
         lock (Gate)
         {
             foreach (var sink in Sinks) sink.Write(line);
         }
+        GameHost.Running?.Services.Log.Write(line);
     }
 }
 

@@ -32,22 +32,25 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void The_log_writes_to_the_file_once_started()
+    public void A_game_logs_to_its_file_until_it_stops_and_its_end_closes_the_file()
     {
-        Log.StartFile(_temp.Folder);
-        try
-        {
-            Log.Warning("file sink 51be check");
-        }
-        finally
-        {
-            Log.StopFile();
-        }
+        var path = Path.Combine(_temp.Root, "logs", "player.log");
+        var services = new HostServices(_temp.Folder);
+        _ = new GameHost(services: services);
+        services.Log.StartFile(_temp.Folder);
+        Log.Warning("file sink 51be check");
+        services.Log.StopFile();
         Log.Info("after stop 51be");
+        services.Log.StartFile(_temp.Folder);
+        Log.Info("second file 51be");
 
-        var lines = ReadShared(Path.Combine(_temp.Root, "logs", "player.log"));
-        Assert.Contains("Warning: file sink 51be check", lines);
-        Assert.DoesNotContain(lines, line => line.Contains("after stop 51be"));
+        services.Dispose();
+
+        Assert.Contains("Warning: file sink 51be check", ReadShared(Path.Combine(_temp.Root, "logs", "player-prev.log")));
+        Assert.DoesNotContain(ReadShared(Path.Combine(_temp.Root, "logs", "player-prev.log")), line => line.Contains("after stop 51be"));
+        // Closed: the file opens with no one else allowed in.
+        using var alone = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        Assert.Equal("second file 51be\n", new StreamReader(alone).ReadToEnd());
     }
 
     [Fact]

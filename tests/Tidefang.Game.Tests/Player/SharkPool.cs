@@ -22,10 +22,8 @@ internal sealed class SharkPool
 
     public SharkPool(Vector3 start, Vector3? heading = null, int selectedShark = 1, Vector2? screen = null, bool desktopControls = false)
     {
-        GameManager.instance = null;
-        SharkController.ControlsActive = true;
-        GlobalVariables.SelectedShark = selectedShark;
         Headless = new HeadlessHost(seed: 7);
+        GlobalVariables.SelectedShark = selectedShark;
         Host.Input.ScreenSize = screen ?? new Vector2(1280f, 720f);
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };
