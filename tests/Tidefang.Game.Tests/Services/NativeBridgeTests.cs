@@ -4,7 +4,6 @@ using Tidefang.Engine.Device;
 using Tidefang.Engine.Input;
 using Tidefang.Game.Core;
 using Tidefang.Game.Services;
-using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Services;
 
