@@ -147,6 +147,7 @@ public sealed class PageStack : Component
     private void Navigate(InputState input)
     {
         var direction = PressedDirection(input);
+        if (direction.X != 0f && _focus is not null && _focus.Adjust(MathF.Sign(direction.X))) return;
         if (direction != Vector2.Zero)
         {
             FocusNavigation.Collect(_scope!.Transform, _candidates);
