@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tidefang.Engine;
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Painting;
 using Tidefang.Game.UI;
 
-namespace Tidefang.Game.Scenes;
+namespace Tidefang.Game.Scenes.Pages;
 
 /// <summary>Lines of on-screen prompts that show the player's keys or pad buttons, whichever was used last.</summary>
 public static class Prompts

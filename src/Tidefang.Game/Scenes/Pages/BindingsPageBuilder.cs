@@ -1,11 +1,11 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.UI;
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Core;
 using Tidefang.Game.UI;
 
-namespace Tidefang.Game.Scenes;
+namespace Tidefang.Game.Scenes.Pages;
 
 /// <summary>The key bindings popup: a row per action with two key cells and a pad cell, reset and back; and the prompt that asks for a key.</summary>
 public static class BindingsPageBuilder

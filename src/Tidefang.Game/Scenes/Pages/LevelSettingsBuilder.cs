@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tidefang.Engine;
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Painting;
 using Tidefang.Game.UI;
 
-namespace Tidefang.Game.Scenes;
+namespace Tidefang.Game.Scenes.Pages;
 
 /// <summary>The settings of a level, opened from its pause page: the same panels as the menu's settings page, in a popup, and the key bindings.</summary>
 public static class LevelSettingsBuilder

@@ -2,10 +2,11 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Engine.UI;
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Interface;
+using Tidefang.Game.Content.Painting;
 using Tidefang.Game.UI;
 
-namespace Tidefang.Game.Scenes;
+namespace Tidefang.Game.Scenes.Pages;
 
 /// <summary>
 /// The three panels of the desktop settings, side by side: Sound (the three volume sliders), Display
