@@ -1,6 +1,5 @@
 using System.Text.RegularExpressions;
 using Tidefang.Engine.Diagnostics;
-using Tidefang.Engine.Tests.Support;
 
 namespace Tidefang.Engine.Tests.Diagnostics;
 
