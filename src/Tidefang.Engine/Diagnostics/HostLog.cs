@@ -77,9 +77,10 @@ public sealed class HostLog : IDisposable
 
     internal void Write(string line)
     {
+        string? stamped = null;
         lock (_gate)
         {
-            foreach (var sink in _sinks) sink.Write(line);
+            foreach (var sink in _sinks) Log.WriteTo(sink, line, ref stamped);
         }
     }
 }

@@ -1,13 +1,19 @@
+using System.Diagnostics;
+using System.Globalization;
+
 namespace Tidefang.Engine.Diagnostics;
 
 /// <summary>
 /// The engine's log: plain lines, no levels in the text except for errors and warnings. Every line
 /// goes to the process's sinks (the console) and to the log of the game running on this thread,
-/// which counts errors and warnings so that run reports can show them.
+/// which counts errors and warnings so that run reports can show them. Lines that leave the
+/// process (console, file) start with the seconds since the log began, so a reader can tell when
+/// each thing happened.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
+    private static readonly long StartedAt = Stopwatch.GetTimestamp();
     private static readonly List<ILogSink> Sinks = [new ConsoleLogSink()];
 
     /// <summary>Errors of the running game; 0 when none runs here.</summary>
@@ -45,11 +51,20 @@ public static class Log
         lock (Gate) Sinks.Remove(sink);
     }
 
+    /// <summary><paramref name="line"/> with the seconds since the log began in front, as the console and the file show it.</summary>
+    public static string Stamped(string line) =>
+        string.Create(CultureInfo.InvariantCulture, $"[{Stopwatch.GetElapsedTime(StartedAt).TotalSeconds,9:0.000}] {line}");
+
+    /// <summary>Gives <paramref name="sink"/> the line as it wants it; <paramref name="stamped"/> keeps the stamped line made for an earlier sink.</summary>
+    internal static void WriteTo(ILogSink sink, string line, ref string? stamped) =>
+        sink.Write(sink.WantsTimeStamp ? stamped ??= Stamped(line) : line);
+
     private static void Write(string line)
     {
+        string? stamped = null;
         lock (Gate)
         {
-            foreach (var sink in Sinks) sink.Write(line);
+            foreach (var sink in Sinks) WriteTo(sink, line, ref stamped);
         }
         GameHost.Running?.Services.Log.Write(line);
     }
@@ -57,10 +72,15 @@ public static class Log
 
 public interface ILogSink
 {
+    /// <summary>Whether the sink is given lines with their time in front (what people read) or plain (what code inspects).</summary>
+    bool WantsTimeStamp => false;
+
     void Write(string line);
 }
 
 public sealed class ConsoleLogSink : ILogSink
 {
+    public bool WantsTimeStamp => true;
+
     public void Write(string line) => Console.Out.WriteLine(line);
 }

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tidefang.Engine.Diagnostics;
 
 namespace Tidefang.Engine.Tests.Diagnostics;
@@ -32,7 +33,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void A_game_logs_to_its_file_until_it_stops_and_its_end_closes_the_file()
+    public void A_game_logs_to_its_file_each_line_after_its_time_since_start_until_it_stops_and_its_end_closes_the_file()
     {
         var path = Path.Combine(_temp.Root, "logs", "player.log");
         var services = new HostServices(_temp.Folder);
@@ -46,11 +47,12 @@ public sealed class FileLogSinkTests : IDisposable
 
         services.Dispose();
 
-        Assert.Contains("Warning: file sink 51be check", ReadShared(Path.Combine(_temp.Root, "logs", "player-prev.log")));
-        Assert.DoesNotContain(ReadShared(Path.Combine(_temp.Root, "logs", "player-prev.log")), line => line.Contains("after stop 51be"));
+        var first = ReadShared(Path.Combine(_temp.Root, "logs", "player-prev.log"));
+        Assert.Contains(first, line => Regex.IsMatch(line, @"^\[ *\d+\.\d{3}\] Warning: file sink 51be check$"));
+        Assert.DoesNotContain(first, line => line.Contains("after stop 51be"));
         // Closed: the file opens with no one else allowed in.
         using var alone = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
-        Assert.Equal("second file 51be\n", new StreamReader(alone).ReadToEnd());
+        Assert.Matches(@"^\[ *\d+\.\d{3}\] second file 51be\n$", new StreamReader(alone).ReadToEnd());
     }
 
     [Fact]

@@ -38,7 +38,7 @@ public sealed class TestMachine : IDisposable
     /// <summary>Pages the game asked the browser to open, in order.</summary>
     public List<ProcessStartInfo> OpenedPages { get; } = [];
 
-    /// <summary>A start of the app: it reads the settings file again; no browser ever opens.</summary>
+    /// <summary>A start of the app; a start after the first reads the settings file again. No browser ever opens.</summary>
     public HeadlessHost Launch(int seed)
     {
         if (_launched)
