@@ -77,10 +77,3 @@ public interface ILogSink
 
     void Write(string line);
 }
-
-public sealed class ConsoleLogSink : ILogSink
-{
-    public bool WantsTimeStamp => true;
-
-    public void Write(string line) => Console.Out.WriteLine(line);
-}
