@@ -1,5 +1,6 @@
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI.Painting;
+using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Content.Sharks;
 
 namespace Tidefang.Game.Content.Interface;
