@@ -38,20 +38,14 @@ public sealed class IconFilesTests
     [Fact]
     public void The_icon_set_holds_pngs_ico_and_icns_whose_pictures_decode_at_their_sizes()
     {
-        var folder = TidefangProcess.TempFolder();
-        try
-        {
-            Assert.Equal(0, IconFiles.Write(folder));
+        using var folder = new TempFolder();
 
-            foreach (var size in (int[])[16, 32, 48, 64, 128, 256, 512])
-                AssertIcon(File.ReadAllBytes(Path.Combine(folder, $"tidefang-{size}.png")), size);
-            Assert.Equal([16, 32, 48, 256], IcoPictures(File.ReadAllBytes(Path.Combine(folder, "tidefang.ico"))));
-            Assert.Equal([16, 32, 64, 128, 256, 512], IcnsPictures(File.ReadAllBytes(Path.Combine(folder, "tidefang.icns"))));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        Assert.Equal(0, IconFiles.Write(folder.Root));
+
+        foreach (var size in (int[])[16, 32, 48, 64, 128, 256, 512])
+            AssertIcon(File.ReadAllBytes(folder.PathOf($"tidefang-{size}.png")), size);
+        Assert.Equal([16, 32, 48, 256], IcoPictures(File.ReadAllBytes(folder.PathOf("tidefang.ico"))));
+        Assert.Equal([16, 32, 64, 128, 256, 512], IcnsPictures(File.ReadAllBytes(folder.PathOf("tidefang.icns"))));
     }
 
     /// <summary>The sizes in an ICO's directory; each entry's bytes must be a PNG of that size.</summary>
