@@ -7,6 +7,14 @@ internal static class TidefangProcess
 {
     public static (int ExitCode, string Output) Run(bool window, params string[] arguments) => Finish(StartInfo(window, arguments));
 
+    /// <summary>A run with extra environment variables (where to find a sound server, say).</summary>
+    public static (int ExitCode, string Output) RunWith(IReadOnlyDictionary<string, string> environment, bool window, params string[] arguments)
+    {
+        var start = StartInfo(window, arguments);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        return Finish(start);
+    }
+
     /// <summary>A run that asks the services its <c>--config</c> names (a local server) instead of taking the offline road.</summary>
     public static (int ExitCode, string Output) RunOnline(params string[] arguments) => Finish(StartInfo(window: false, arguments, offline: false));
 
