@@ -19,21 +19,14 @@ public sealed class ListeningTests
     private static Recording Listen(params string[] arguments)
     {
         using var server = new SoundServer();
-        var data = TidefangProcess.TempFolder();
-        try
+        using var data = new TempFolder();
+        var samples = server.Record(() =>
         {
-            var samples = server.Record(() =>
-            {
-                var (exit, output) = TidefangProcess.RunWith(server.Variables, window: true, [.. arguments, "--data-dir", data]);
-                Assert.True(exit == 0, output);
-                Assert.DoesNotContain("No sound device", output);
-            });
-            return new Recording(samples);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+            var (exit, output) = TidefangProcess.RunWith(server.Variables, window: true, [.. arguments, "--data-dir", data.Root]);
+            Assert.True(exit == 0, output);
+            Assert.DoesNotContain("No sound device", output);
+        });
+        return new Recording(samples);
     }
 
     /// <summary>From the first sound to a quarter of a second before the last (the window closing).</summary>

@@ -12,7 +12,7 @@ internal sealed class SoundServer : IDisposable
     public const int Rate = 44100;
     private const string Sink = "listen";
 
-    private readonly string _runtime = TidefangProcess.TempFolder();
+    private readonly TempFolder _runtime = new();
     private readonly Process _server;
 
     public SoundServer()
@@ -35,15 +35,15 @@ internal sealed class SoundServer : IDisposable
     /// <summary>Where programs find this server: give it to the game's process.</summary>
     public IReadOnlyDictionary<string, string> Variables => new Dictionary<string, string>
     {
-        ["XDG_RUNTIME_DIR"] = _runtime,
-        ["PULSE_RUNTIME_PATH"] = Path.Combine(_runtime, "pulse"),
-        ["PULSE_SERVER"] = $"unix:{Path.Combine(_runtime, "pulse", "native")}",
+        ["XDG_RUNTIME_DIR"] = _runtime.Root,
+        ["PULSE_RUNTIME_PATH"] = _runtime.PathOf("pulse"),
+        ["PULSE_SERVER"] = $"unix:{Path.Combine(_runtime.PathOf("pulse"), "native")}",
     };
 
     /// <summary>Records everything the sink plays while <paramref name="play"/> runs; 16-bit stereo frames as floats.</summary>
     public float[] Record(Action play)
     {
-        var file = Path.Combine(_runtime, "recording.raw");
+        var file = _runtime.PathOf("recording.raw");
         using var recorder = Process.Start(Command("parec", "-d", $"{Sink}.monitor", "--raw", "--format=s16le", $"--rate={Rate}", "--channels=2", file))!;
         try
         {
@@ -67,7 +67,7 @@ internal sealed class SoundServer : IDisposable
         if (!_server.HasExited) _server.Kill();
         _server.WaitForExit();
         _server.Dispose();
-        Directory.Delete(_runtime, recursive: true);
+        _runtime.Dispose();
     }
 
     private bool Ready()
