@@ -85,7 +85,7 @@ public sealed class SoundManager : Component
         var holder = new SceneObject("SoundManager");
         var audio = AudioSystem.Of(scene.Host);
         var mixer = audio.Mixer;
-        // The mix's rules and the interface's click belong to the whole host; the first scene with music sets them.
+        // The mix's rules and the interface's click belong to the whole host; every scene's manager gives the same.
         mixer.Rules = MixPlan.Rules;
         audio.ClickSound = UiSounds.Click;
         var source = holder.AddComponent<AudioSource>();
