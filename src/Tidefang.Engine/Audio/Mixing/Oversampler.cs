@@ -2,23 +2,25 @@ namespace Tidefang.Engine.Audio.Mixing;
 
 /// <summary>
 /// Estimates the waveform between samples (four times oversampled, windowed-sinc interpolation over
-/// eight neighbours), so peaks that fall between two samples are seen: a converter's output reaches them.
+/// sixteen neighbours), so peaks that fall between two samples are seen: a converter's output reaches them.
 /// </summary>
 public static class Oversampler
 {
     /// <summary>Samples a new one is interpolated from; the point looked at lies between the middle two.</summary>
-    public const int Taps = 8;
+    public const int Taps = 16;
+
+    private const int Middle = Taps / 2 - 1;
 
     private const int Phases = 3;
     private static readonly float[] Weights = MakeWeights();
 
     /// <summary>
-    /// The largest magnitude among <paramref name="history"/>[3], <paramref name="history"/>[4] and the three
-    /// points between them. <paramref name="history"/> holds <see cref="Taps"/> consecutive samples, oldest first.
+    /// The largest magnitude among the two middle samples of <paramref name="history"/> and the three points
+    /// between them. <paramref name="history"/> holds <see cref="Taps"/> consecutive samples, oldest first.
     /// </summary>
     public static float PeakBetween(ReadOnlySpan<float> history)
     {
-        var peak = MathF.Max(MathF.Abs(history[3]), MathF.Abs(history[4]));
+        var peak = MathF.Max(MathF.Abs(history[Middle]), MathF.Abs(history[Middle + 1]));
         for (var phase = 0; phase < Phases; phase++)
         {
             var weights = Weights.AsSpan(phase * Taps, Taps);
@@ -34,7 +36,7 @@ public static class Oversampler
         var weights = new float[Phases * Taps];
         for (var phase = 0; phase < Phases; phase++)
         {
-            var at = 3f + (phase + 1) / 4f;
+            var at = Middle + (phase + 1) / 4f;
             for (var k = 0; k < Taps; k++)
             {
                 var t = k - at;

@@ -25,11 +25,11 @@ public static class ActionSounds
     // Re-entering the water: a bright spray of high noise, the plunge's low body and a trail of bubbles.
     public static float[] Splash()
     {
-        var s = Synth.Buffer(1.3f);
-        Synth.Noise(s, 0f, 1.3f, 14000f, 0.9f, t => MathF.Min(1f, t * 200f) * MathF.Exp(-t * 3.2f), 10, highPass: 2500f);
+        var s = Synth.Buffer(1f);
+        Synth.Noise(s, 0f, 1f, 14000f, 0.9f, t => MathF.Min(1f, t * 200f) * MathF.Exp(-t * 4.5f), 10, highPass: 2500f);
         Synth.Noise(s, 0f, 0.6f, 500f, 1.3f, t => MathF.Min(1f, t * 80f) * MathF.Exp(-t * 7f), 11);
         Thump(s, 0f, 0.25f, 90f, 40f, 0.5f);
-        Bubbles(s, 0.25f, 0.9f, 9, 12);
+        Bubbles(s, 0.25f, 0.8f, 9, 12);
         return Synth.Shot(s);
     }
 

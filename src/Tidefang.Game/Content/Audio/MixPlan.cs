@@ -15,9 +15,9 @@ namespace Tidefang.Game.Content.Audio;
 public static class MixPlan
 {
     public const float SceneLufs = -18f;
-    public const float MusicLufs = -19f;
-    public const float AmbienceLufs = -22f;
-    public const float ShotLufs = SceneLufs + 7f;
+    public const float MusicLufs = -19.5f;
+    public const float AmbienceLufs = -23.5f;
+    public const float ShotLufs = SceneLufs + 6.5f;
     public const float CueLufs = SceneLufs + 6.5f;
     public const float ClickLufs = SceneLufs - 7f;
     public const float ShotPeak = 0.89f;
@@ -31,7 +31,7 @@ public static class MixPlan
         EffectsDuckFullLevel: 0.2f,
         DuckAttackSeconds: 0.01f,
         DuckReleaseSeconds: 0.4f,
-        CeilingDecibels: -1.3f,
+        CeilingDecibels: -2f,
         LimiterReleaseSeconds: 0.12f,
         MusicCrossfadeSeconds: 2f);
 
