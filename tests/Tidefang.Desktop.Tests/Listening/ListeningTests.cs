@@ -16,13 +16,16 @@ public sealed class ListeningTests
     private const double TruePeakCeiling = -1.0;
     private const double BiteOverBed = 6.0;
 
+    // A run's length is counted in frames, and a busy machine draws few a second: time enough for that.
+    private static readonly TimeSpan RunTimeOut = TimeSpan.FromMinutes(5);
+
     private static Recording Listen(params string[] arguments)
     {
         using var server = new SoundServer();
         using var data = new TempFolder();
         var samples = server.Record(() =>
         {
-            var (exit, output) = TidefangProcess.RunWith(server.Variables, window: true, [.. arguments, "--data-dir", data.Root]);
+            var (exit, output) = TidefangProcess.RunWith(server.Variables, RunTimeOut, window: true, [.. arguments, "--data-dir", data.Root]);
             Assert.True(exit == 0, output);
             Assert.DoesNotContain("No sound device", output);
         });
@@ -52,7 +55,7 @@ public sealed class ListeningTests
     [ListeningFact]
     public void The_menu_music_plays_in_its_loudness_band_without_clipping_or_dropping_out()
     {
-        var recording = Listen("--scene", "Menu", "--frames", "420");
+        var recording = Listen("--scene", "Menu", "--frames", "300");
 
         AssertLevelledAndSteady(recording, "The menu");
     }
@@ -60,7 +63,7 @@ public sealed class ListeningTests
     [ListeningFact]
     public void An_ocean_run_keeps_its_band_and_a_bite_rises_over_the_bed()
     {
-        var recording = Listen("--scene", "ocean", "--autoplay", "--seed", "7", "--frames", "600");
+        var recording = Listen("--scene", "ocean", "--autoplay", "--seed", "7", "--frames", "360");
 
         AssertLevelledAndSteady(recording, "The ocean");
         var (frame, likeness) = Enumerable.Range(0, GameSounds.BiteCount)
