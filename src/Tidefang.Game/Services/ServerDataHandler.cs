@@ -63,8 +63,8 @@ public sealed class ServerDataHandler : Component
         var game = new BaseData();
         LoadAssetCopy(CommomDataFileName, common);
         LoadAssetCopy(BaseDataFileName, game);
-        Log.Info($"Default {CommomDataFileName}: {Json.Serialize(common)}");
-        Log.Info($"Default {BaseDataFileName}: {Json.Serialize(game)}");
+        Log.Info($"Default {CommomDataFileName}: {ServiceJson.Records.Serialize(common)}");
+        Log.Info($"Default {BaseDataFileName}: {ServiceJson.Records.Serialize(game)}");
     }
 
     public void StartLoading() => StartRoutine(LoadServerData());
