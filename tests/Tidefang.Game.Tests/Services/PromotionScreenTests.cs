@@ -13,7 +13,7 @@ namespace Tidefang.Game.Tests.Services;
 /// The start-up self-promotion screen of "BaseScene", through the online start-up against a local
 /// server: when the picture is fetched, when the screen shows, and how the game goes on from it.
 /// </summary>
-public sealed class PromotionScreenTests : ServiceTest, IDisposable
+public sealed class PromotionScreenTests : ServiceTest
 {
     private const string PicturePath = "/promo.png";
     private const string Promoted = "com.tidefang.deepdive";
@@ -54,12 +54,6 @@ public sealed class PromotionScreenTests : ServiceTest, IDisposable
         var headless = StartOnline();
         StepUntil(headless, () => Screen is { MenuAd.ActiveSelf: true } || ActiveScene(headless) == SceneNames.MenuScene, "the promotion screen or the menu");
         return headless;
-    }
-
-    public new void Dispose()
-    {
-        DesktopShell.DecodePicture = null;
-        base.Dispose();
     }
 
     [Theory]
