@@ -9,6 +9,9 @@ public sealed record FigureOptions
     /// <summary>The game executable that runs in child processes: the one built beside the bench unless given.</summary>
     public string GameExecutable { get; init; } = GameRun.BesideBench;
 
+    /// <summary>An earlier build's game executable, the anchor of the ocean frame against a build; null leaves that figure out.</summary>
+    public string? AnchorGame { get; init; }
+
     /// <summary>Sources to run by name; empty runs all.</summary>
     public IReadOnlyList<string> Only { get; init; } = [];
 

@@ -8,6 +8,7 @@ public static class FigureSources
         new OceanFrameFigures(),
         new PhysicsFigures(),
         new OceanPlayFigures(),
+        new OceanFrameAgainstBuild(),
         new Loading.LoadingFigures(),
         new Loading.SceneBuildFigures(),
     ];

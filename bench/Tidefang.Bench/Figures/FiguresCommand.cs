@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tidefang.Bench.Figures;
 
 /// <summary>
-/// <c>figures [--rounds N] [--only a,b] [--game PATH] [--size WxH] [--shots DIR] [--long]</c>: measures every figure of the
+/// <c>figures [--rounds N] [--only a,b] [--game PATH] [--anchor-game PATH] [--size WxH] [--shots DIR] [--long]</c>: measures every figure of the
 /// performance table, each as the median of interleaved rounds with its spread and against its
 /// anchor from the same run, and prints the table. Needs a display for the window figures.
 /// </summary>
@@ -69,6 +69,10 @@ public static class FiguresCommand
                     options = options with { GameExecutable = Path.GetFullPath(value) };
                     i++;
                     break;
+                case "--anchor-game" when value is not null && File.Exists(value):
+                    options = options with { AnchorGame = Path.GetFullPath(value) };
+                    i++;
+                    break;
                 case "--shots" when value is not null:
                     options = options with { ShotsFolder = Path.GetFullPath(value) };
                     i++;
@@ -81,7 +85,7 @@ public static class FiguresCommand
                     options = options with { Long = true };
                     break;
                 default:
-                    Console.Error.WriteLine($"figures: cannot use '{args[i]}'{(value is null ? "" : $" '{value}'")}. Usage: figures [--rounds N] [--only a,b] [--game PATH] [--size WxH] [--shots DIR] [--long]");
+                    Console.Error.WriteLine($"figures: cannot use '{args[i]}'{(value is null ? "" : $" '{value}'")}. Usage: figures [--rounds N] [--only a,b] [--game PATH] [--anchor-game PATH] [--size WxH] [--shots DIR] [--long]");
                     return null;
             }
         }

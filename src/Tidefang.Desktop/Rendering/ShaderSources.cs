@@ -10,9 +10,14 @@ internal static class ShaderSources
         uniform vec3 viewPos;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        vec3 applyFog(vec3 color, vec3 worldPos) {
-            float f = 1.0 - exp(-fogDensity * distance(worldPos, viewPos));
-            return mix(color, fogColor, clamp(f, 0.0, 1.0));
+        // Past this much fog a surface shows as the fog's own colour to within half a step of eight bits,
+        // however brightly it is lit (up to four times white): its light need not be worked out at all.
+        const float FOG_HIDES_ALL = 1.0 - 1.0 / 2040.0;
+        float fogAmount(vec3 worldPos) {
+            return clamp(1.0 - exp(-fogDensity * distance(worldPos, viewPos)), 0.0, 1.0);
+        }
+        vec3 applyFog(vec3 color, float amount) {
+            return mix(color, fogColor, amount);
         }
         """;
 
@@ -21,7 +26,10 @@ internal static class ShaderSources
             vec2 q = p * 0.45;
             float a = sin(q.x * 2.1 + t * 1.3 + sin(q.y * 1.7 + t * 0.9) * 1.6);
             float b = sin(q.y * 2.4 - t * 1.1 + sin(q.x * 1.9 - t * 0.7) * 1.6);
-            return pow(1.0 - abs(a + b) * 0.5, 5.0);
+            // The fifth power by multiplying: the same value, without a logarithm and an exponential per pixel.
+            float c = 1.0 - abs(a + b) * 0.5;
+            float c2 = c * c;
+            return c2 * c2 * c;
         }
         """;
 
@@ -98,6 +106,11 @@ internal static class ShaderSources
         """ + Fog + Caustic + """
         void main() {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            float fog = fogAmount(fragPosition);
+            if (fog > FOG_HIDES_ALL) {
+                finalColor = vec4(fogColor, base.a);
+                return;
+            }
             vec3 n = normalize(fragNormal);
             // The mirrored world turns windings round: the engine's front faces are GL's back faces.
             if (gl_FrontFacing) n = -n;
@@ -112,7 +125,7 @@ internal static class ShaderSources
                 float depthFade = exp(-(waterLevel - fragPosition.y) * 0.03);
                 color += sunColor * caustic(fragPosition.xz, time) * max(n.y, 0.0) * 0.45 * depthFade;
             }
-            finalColor = vec4(applyFog(color, fragPosition), base.a);
+            finalColor = vec4(applyFog(color, fog), base.a);
         }
         """;
 
@@ -184,6 +197,12 @@ internal static class ShaderSources
         in vec3 fragLampPool;
         """ + Fog + Caustic + Waves + """
         void main() {
+            float fog = fogAmount(fragPosition);
+            if (viewPos.y < fragPosition.y && fog > FOG_HIDES_ALL) {
+                // From below, deep in the fog: the ceiling is the fog's colour.
+                finalColor = vec4(fogColor, colorBelow.a);
+                return;
+            }
             vec2 p = vec2(fragPosition.x, -fragPosition.z);
             float far = distance(fragPosition, viewPos);
             vec2 slope = waveSlope(p, far);
@@ -215,7 +234,7 @@ internal static class ShaderSources
                 color = colorBelow.rgb * (0.55 + 0.6 * pow(up, 2.0)) + sunColor * ripple * 0.35 + fragLampPool * (0.7 + ripple);
                 alpha = colorBelow.a;
             }
-            finalColor = vec4(applyFog(color, fragPosition), alpha);
+            finalColor = vec4(applyFog(color, fog), alpha);
         }
         """;
 
@@ -318,7 +337,7 @@ internal static class ShaderSources
             float r = length(fragTexCoord - vec2(0.5)) * 2.0;
             if (r >= 1.0) discard;
             float a = exp(-3.2 * r * r) * (1.0 - r * r);
-            finalColor = vec4(applyFog(fragColor.rgb, fragPosition), fragColor.a * a);
+            finalColor = vec4(applyFog(fragColor.rgb, fogAmount(fragPosition)), fragColor.a * a);
         }
         """;
 }
