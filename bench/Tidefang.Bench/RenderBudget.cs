@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Tidefang.Demos;
 using Tidefang.Desktop.Rendering;
 using Tidefang.Desktop.Running;
 using Tidefang.Engine;
@@ -27,7 +28,8 @@ public static class RenderBudget
     {
         var scene = new HeadlessHost();
         GameScenes.Register(scene.Host.Scenes.Registry);
-        scene.Host.Scenes.LoadScene(GameScenes.RenderDemo);
+        DemoScenes.Register(scene.Host.Scenes.Registry);
+        scene.Host.Scenes.LoadScene(DemoScenes.RenderDemo);
         scene.Step(2);
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -1,3 +1,4 @@
+using Tidefang.Demos;
 using Tidefang.Engine;
 using Tidefang.Engine.Configuration;
 using Tidefang.Engine.Device;
@@ -44,6 +45,7 @@ public sealed class GameSession : IDisposable
         Host = new GameHost(options.Seed);
         _signals = new QuitOnSignal(Host);
         GameScenes.Register(Host.Scenes.Registry);
+        DemoScenes.Register(Host.Scenes.Registry);
         Timeline = new SceneTimeline(Host);
         LocalStartup.StartScene = ChooseStartScene(options.Scene);
         // Every run goes through the first scene, which loads the save before anything reads it.

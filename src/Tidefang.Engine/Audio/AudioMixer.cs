@@ -3,8 +3,10 @@ using Tidefang.Engine.Diagnostics;
 namespace Tidefang.Engine.Audio;
 
 /// <summary>
-/// Groups sources into buses (Master, with Sound and Music under it) and exposes group volumes
-/// as named parameters in decibels: "SoundMaster" and "MusicMaster", 0 for on and −80 for off.
+/// Groups sources into buses (Master; Music and Effects under it; Ambience under Effects) and
+/// exposes group volumes as named parameters in decibels: "SoundMaster" (effects) and
+/// "MusicMaster", 0 for on and −80 for off. Apart from those switches, each bus has the player's
+/// volume (<see cref="SetVolume"/>), which a settings slider sets.
 /// </summary>
 public sealed class AudioMixer
 {
@@ -19,17 +21,52 @@ public sealed class AudioMixer
     public AudioMixer()
     {
         Master = AddGroup("Master", null);
-        Sound = AddGroup("Sound", Master);
+        Effects = AddGroup("Effects", Master);
         Music = AddGroup("Music", Master);
-        Expose(SoundParameter, Sound);
+        Ambience = AddGroup("Ambience", Effects);
+        Expose(SoundParameter, Effects);
         Expose(MusicParameter, Music);
     }
 
     public AudioMixerGroup Master { get; }
-    public AudioMixerGroup Sound { get; }
+    public AudioMixerGroup Effects { get; }
     public AudioMixerGroup Music { get; }
+    public AudioMixerGroup Ambience { get; }
 
     public static float DecibelsToGain(float decibels) => decibels <= SilentDecibels ? 0f : MathF.Pow(10f, decibels / 20f);
+
+    /// <summary>
+    /// A slider's position (0 … 1) as a volume in decibels: 40·log10, so the middle of the slider
+    /// sounds about half as loud rather than barely quieter; 0 is silent.
+    /// </summary>
+    public static float FractionToDecibels(float fraction) =>
+        float.IsNaN(fraction) || fraction <= 0f ? SilentDecibels : MathF.Max(SilentDecibels, 40f * MathF.Log10(MathF.Min(fraction, 1f)));
+
+    /// <summary>The slider position that <see cref="FractionToDecibels"/> turns into <paramref name="decibels"/>.</summary>
+    public static float DecibelsToFraction(float decibels) =>
+        decibels <= SilentDecibels ? 0f : MathF.Min(1f, MathF.Pow(10f, decibels / 40f));
+
+    public AudioMixerGroup Bus(MixBus bus) => bus switch
+    {
+        MixBus.Master => Master,
+        MixBus.Music => Music,
+        MixBus.Effects => Effects,
+        MixBus.Ambience => Ambience,
+        _ => throw new ArgumentOutOfRangeException(nameof(bus), bus, "No such bus."),
+    };
+
+    /// <summary>Sets the player's volume of a bus in decibels, kept within −80 … 0; a non-number changes nothing.</summary>
+    public void SetVolume(MixBus bus, float decibels)
+    {
+        if (float.IsNaN(decibels))
+        {
+            Log.Warning($"The {bus} volume was given a value that is not a number.");
+            return;
+        }
+        Bus(bus).LevelDecibels = Math.Clamp(decibels, SilentDecibels, 0f);
+    }
+
+    public float GetVolume(MixBus bus) => Bus(bus).LevelDecibels;
 
     public AudioMixerGroup AddGroup(string name, AudioMixerGroup? parent)
     {

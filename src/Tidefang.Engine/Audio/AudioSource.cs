@@ -7,7 +7,7 @@ namespace Tidefang.Engine.Audio;
 /// Plays clips on its object: one main voice (<see cref="Play"/>, <see cref="Stop"/>, loop) and
 /// any number of one-shots. 2D sources sound the same everywhere; 3D ones (<see cref="SpatialBlend"/> 1)
 /// fade with distance from the listener and pan. The volume passes through the mixer group
-/// <see cref="Output"/> (the Sound group unless set), and is applied again every frame.
+/// <see cref="Output"/> (the Effects group unless set), and is applied again every frame.
 /// Sounds run on real time: they go on while the game is paused.
 /// </summary>
 [ExecutionOrder(1000)]
@@ -22,7 +22,7 @@ public sealed class AudioSource : Component
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; }
 
-    /// <summary>Null means the mixer's Sound group.</summary>
+    /// <summary>Null means the mixer's Effects group.</summary>
     public AudioMixerGroup? Output { get; set; }
 
     public float Volume
@@ -125,7 +125,7 @@ public sealed class AudioSource : Component
     private VoiceSettings Settings(float volumeScale)
     {
         var audio = Audio;
-        var gain = Mute ? 0f : _volume * volumeScale * (Output ?? audio.Mixer.Sound).Gain;
+        var gain = Mute ? 0f : _volume * volumeScale * (Output ?? audio.Mixer.Effects).Gain;
         var pan = 0f;
         if (SpatialBlend > 0f && audio.Listener is { } listener)
         {

@@ -4,9 +4,12 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Storage;
 using Tidefang.Engine.UI;
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Interface;
+using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
+using Tidefang.Game.Scenes.Levels.Ocean;
+using Tidefang.Game.Scenes.Pages;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;

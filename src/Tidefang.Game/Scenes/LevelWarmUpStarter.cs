@@ -1,6 +1,6 @@
 using System.Collections;
 using Tidefang.Engine;
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Catalogue;
 
 namespace Tidefang.Game.Scenes;
 

@@ -4,6 +4,7 @@ using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Core;
+using Tidefang.Game.Scenes.Pages;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;

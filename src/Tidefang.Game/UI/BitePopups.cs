@@ -4,8 +4,8 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
-using Tidefang.Game.Content;
 using Tidefang.Game.Content.Interface;
+using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.UI;
 

@@ -3,9 +3,9 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
-using Tidefang.Game.Content;
 using Tidefang.Game.Content.Interface;
-using Tidefang.Game.Scenes;
+using Tidefang.Game.Content.Painting;
+using Tidefang.Game.Scenes.Pages;
 
 namespace Tidefang.Game.UI;
 

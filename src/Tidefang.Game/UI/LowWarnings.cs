@@ -4,7 +4,7 @@ using Tidefang.Engine.Audio;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.UI;

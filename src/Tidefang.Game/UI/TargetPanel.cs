@@ -4,9 +4,9 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Interface;
+using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Scenes;
 
 namespace Tidefang.Game.UI;
 

@@ -44,7 +44,7 @@ public sealed class AudioTests
         var backend = new RecordingBackend();
         var (headless, source) = MakeSource(10f, backend);
         var mixer = AudioSystem.Of(headless.Host).Mixer;
-        source.Output = parameter == AudioMixer.MusicParameter ? mixer.Music : mixer.Sound;
+        source.Output = parameter == AudioMixer.MusicParameter ? mixer.Music : mixer.Effects;
         source.Volume = 0.8f;
         source.Play();
         float Gain() => Assert.Single(backend.Voices).Value.Gain;
@@ -71,6 +71,58 @@ public sealed class AudioTests
         headless.Step();
 
         Assert.Equal(1f, Assert.Single(backend.Voices).Value.Gain);
+    }
+
+    // The player's volume and the on/off switch add up, and a bus passes both on to the buses under it:
+    //   master −6, effects −6  → an effect at −12 dB, an ambience bed at −12 dB, music at −6 dB
+    [Theory]
+    [InlineData(MixBus.Effects, -12f)]
+    [InlineData(MixBus.Ambience, -12f)]
+    [InlineData(MixBus.Music, -6f)]
+    public void Bus_volumes_add_up_down_the_tree(MixBus bus, float expectedDecibels)
+    {
+        var backend = new RecordingBackend();
+        var (headless, source) = MakeSource(10f, backend);
+        var mixer = AudioSystem.Of(headless.Host).Mixer;
+        source.Output = mixer.Bus(bus);
+        source.Play();
+
+        mixer.SetVolume(MixBus.Master, -6f);
+        mixer.SetVolume(MixBus.Effects, -6f);
+        headless.Step();
+
+        Assert.Equal(AudioMixer.DecibelsToGain(expectedDecibels), Assert.Single(backend.Voices).Value.Gain, 4);
+        mixer.SetFloat(AudioMixer.MusicParameter, -80f);
+        mixer.SetFloat(AudioMixer.SoundParameter, -80f);
+        headless.Step();
+        Assert.Equal(0f, Assert.Single(backend.Voices).Value.Gain);
+        Assert.Equal(-6f, mixer.GetVolume(MixBus.Effects));
+    }
+
+    [Theory]
+    [InlineData(3f, 0f)]
+    [InlineData(-200f, -80f)]
+    [InlineData(float.NaN, -9f)]
+    public void A_bus_volume_stays_between_silence_and_full(float given, float kept)
+    {
+        var mixer = new AudioMixer();
+        mixer.SetVolume(MixBus.Music, -9f);
+
+        mixer.SetVolume(MixBus.Music, given);
+
+        Assert.Equal(kept, mixer.GetVolume(MixBus.Music));
+    }
+
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0.5f, -12.04f)]
+    [InlineData(0.1f, -40f)]
+    [InlineData(0f, -80f)]
+    [InlineData(-1f, -80f)]
+    public void A_slider_position_turns_into_decibels_and_back(float fraction, float decibels)
+    {
+        Assert.Equal(decibels, AudioMixer.FractionToDecibels(fraction), 2);
+        Assert.Equal(Math.Max(fraction, 0f), AudioMixer.DecibelsToFraction(decibels), 3);
     }
 
     [Theory]

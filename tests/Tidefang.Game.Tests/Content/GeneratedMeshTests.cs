@@ -1,5 +1,5 @@
 using Tidefang.Engine;
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Catalogue;
 using Tidefang.Game.Content.Sharks;
 
 namespace Tidefang.Game.Tests.Content;

@@ -4,7 +4,7 @@ using Tidefang.Engine.Storage;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Scenes;
+using Tidefang.Game.Scenes.Levels;
 using Tidefang.Game.Tests.Missions;
 using Tidefang.Game.Tests.Support;
 

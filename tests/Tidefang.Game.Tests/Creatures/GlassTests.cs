@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Physics;
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Hazards;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Tests.Player;
 using Tidefang.Game.Tests.Support;

@@ -5,7 +5,7 @@ using Tidefang.Engine.Rendering.Animation;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
-using Tidefang.Game.Scenes;
+using Tidefang.Game.Scenes.Levels.Laboratory;
 using Tidefang.Game.Tests.Player;
 using Tidefang.Game.Tests.Support;
 

@@ -4,7 +4,7 @@ using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
-using Tidefang.Game.Scenes;
+using Tidefang.Game.Scenes.Levels.Ocean;
 using Tidefang.Game.Tests.Support;
 using static Tidefang.Game.Missions.MissionControl_Ocean;
 

@@ -1,7 +1,7 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content.Laboratory;
-using Tidefang.Game.Scenes;
+using Tidefang.Game.Scenes.Levels.Laboratory;
 using Tidefang.Game.Tests.Content;
 using Tidefang.Game.Tests.Support;
 

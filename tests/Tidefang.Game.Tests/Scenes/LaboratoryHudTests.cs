@@ -3,7 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
-using Tidefang.Game.Scenes;
+using Tidefang.Game.Scenes.Levels.Laboratory;
 using Tidefang.Game.Tests.Support;
 using Tidefang.Game.UI;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Storage;
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Hazards;
 using Tidefang.Game.Core;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Scenes;
+using Tidefang.Game.Scenes.Levels.Laboratory;
 using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Scenes;

@@ -4,7 +4,7 @@ using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Scenes;
+using Tidefang.Game.Scenes.Levels.Ocean;
 using Tidefang.Game.Tests.Creatures;
 using Tidefang.Game.Tests.Support;
 using Tidefang.Game.UI;

@@ -1,4 +1,5 @@
-using Tidefang.Game.Content;
+using Tidefang.Game.Content.Laboratory;
+using Tidefang.Game.Content.World;
 using Tidefang.Game.Core;
 using Tidefang.Game.Scenes;
 using Tidefang.Game.UI;

@@ -3,7 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
 using Tidefang.Game.Content.Interface;
-using Tidefang.Game.Scenes;
+using Tidefang.Game.Scenes.Pages;
 
 namespace Tidefang.Game.Tests.UI;
 

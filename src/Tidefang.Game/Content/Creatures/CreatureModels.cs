@@ -1,6 +1,7 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content.Geometry;
+using Tidefang.Game.Content.Hazards;
 using Tidefang.Game.Creatures;
 
 namespace Tidefang.Game.Content.Creatures;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content.Geometry;
+using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Content.Creatures;
 

@@ -4,6 +4,7 @@ using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Particles;
 using Tidefang.Engine.Scenes;
+using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Content.Effects;
 

@@ -1,6 +1,7 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Timing;
+using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Content.Effects;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
+using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Content.Sharks;
 using Tidefang.Game.Player;
 using Tidefang.Game.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
+using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Content.Interface;
 

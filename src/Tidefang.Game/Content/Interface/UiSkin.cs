@@ -3,6 +3,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
 using Tidefang.Game.Content.Creatures;
+using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Missions;
 

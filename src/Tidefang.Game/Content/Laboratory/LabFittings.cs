@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine.Rendering;
+using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Content.Laboratory;
 

@@ -1,4 +1,5 @@
 using Tidefang.Engine.Rendering;
+using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Content.Laboratory;
 

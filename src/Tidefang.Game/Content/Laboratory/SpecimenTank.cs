@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Content.Laboratory;
 

@@ -5,6 +5,7 @@ using Tidefang.Engine.Rendering.Animation;
 using Tidefang.Engine.Timing;
 using Tidefang.Game.Content.Geometry;
 using Tidefang.Game.Content.Laboratory;
+using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Content.People;
 

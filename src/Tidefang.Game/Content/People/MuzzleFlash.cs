@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content.Geometry;
 using Tidefang.Game.Content.Laboratory;
+using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Content.People;
 

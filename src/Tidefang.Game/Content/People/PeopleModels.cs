@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Animation;
 using Tidefang.Game.Content.Laboratory;
+using Tidefang.Game.Content.Painting;
 using static Tidefang.Game.Content.People.PersonMeshes;
 
 namespace Tidefang.Game.Content.People;

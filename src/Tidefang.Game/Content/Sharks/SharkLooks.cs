@@ -1,3 +1,4 @@
+using Tidefang.Game.Content.Painting;
 namespace Tidefang.Game.Content.Sharks;
 
 /// <summary>How the six roster sharks look, in roster order: each has its own outline and colours. <see cref="Player.SharkRoster"/> names them.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidefang.Game.Content.Geometry;
+using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Content.World;
 

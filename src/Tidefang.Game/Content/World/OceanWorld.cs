@@ -5,6 +5,7 @@ using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content.Geometry;
+using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Content.World;
 

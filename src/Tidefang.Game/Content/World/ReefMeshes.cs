@@ -2,6 +2,7 @@ using System.Numerics;
 using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content.Geometry;
+using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Content.World;
 

@@ -3,6 +3,7 @@ using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content.Geometry;
+using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Content.World;
 

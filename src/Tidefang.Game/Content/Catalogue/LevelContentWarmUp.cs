@@ -1,0 +1,66 @@
+using Tidefang.Engine.Diagnostics;
+using Tidefang.Game.Content.Audio;
+using Tidefang.Game.Content.Creatures;
+using Tidefang.Game.Content.Interface;
+using Tidefang.Game.Content.Shoals;
+using Tidefang.Game.Missions;
+
+namespace Tidefang.Game.Content.Catalogue;
+
+/// <summary>
+/// Makes the levels' pictures, models and sounds on a worker thread while the player is still in
+/// the menus, so that building a level only puts together what is already made. Everything it
+/// touches is pure data cached once for the run (nothing here reaches a scene or the GPU).
+/// </summary>
+public static class LevelContentWarmUp
+{
+    private static readonly object Gate = new();
+    private static Task? _running;
+
+    /// <summary>Starts the warm-up once a run; later calls return the same task.</summary>
+    public static Task Start()
+    {
+        lock (Gate) return _running ??= Task.Run(MakeAll);
+    }
+
+    private static void MakeAll()
+    {
+        foreach (var (what, make) in Parts())
+        {
+            try
+            {
+                make();
+            }
+            catch (Exception exception)
+            {
+                Log.Exception($"Preparing {what} ahead of a level", exception);
+            }
+        }
+    }
+
+    private static IEnumerable<(string What, Action Make)> Parts()
+    {
+        foreach (var kind in Enum.GetValues<TargetDetails.TargetType>()) yield return ($"the {kind} target icon", () => _ = UiSkin.TargetIcon(kind));
+        yield return ("the game's interface pictures", static () =>
+        {
+            _ = UiSkin.HealthBarTrack;
+            _ = UiSkin.HealthBarFill;
+            _ = UiSkin.ForwardButton;
+            _ = UiSkin.PauseButton;
+            _ = UiSkin.BloodOverlay;
+            _ = HudIcons.Heart;
+            _ = HudIcons.Stopwatch;
+        }
+        );
+        yield return ("the sea's sound layers", static () =>
+        {
+            _ = SeaAmbience.High;
+            _ = SeaAmbience.Mid;
+            _ = SeaAmbience.Low;
+            _ = SeaAmbience.OpenAir;
+        }
+        );
+        foreach (var kind in Enum.GetValues<FishKind>()) yield return ($"the {kind} fish", () => _ = FishModels.Cycle(kind));
+        foreach (var kind in Enum.GetValues<CreatureKind>()) yield return ($"the {kind}", () => _ = CreatureModels.Cycle(kind));
+    }
+}

@@ -1,0 +1,211 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Rendering;
+using Tidefang.Game.Content.Geometry;
+using Tidefang.Game.Content.Laboratory;
+using Tidefang.Game.Content.Painting;
+
+namespace Tidefang.Game.Scenes.Levels.Laboratory;
+
+/// <summary>
+/// Paints and fits out the laboratory's shell room by room: panelled walls in each room's look,
+/// tiled floors, ceilings with strip lamps, pipes and cables, emergency lights, ledges with
+/// railings and warning stripes, signs over the doorways, and each room's furniture
+/// (<see cref="LaboratoryFurnishing"/>). Each room becomes a few static meshes of the shared
+/// laboratory materials.
+/// </summary>
+public static class LaboratoryDressing
+{
+    public const float PanelWidth = 2.5f;
+    public const float LampSpacing = 8f;
+    public const float LampRange = 24f;
+
+    /// <summary>Side of the floor-plan cells a room's shell is cut into for culling.</summary>
+    public const float CellSize = 16f;
+
+    // Panel rows from the floor to the wall top; the row at the water line carries the room's accent.
+    private static readonly (float From, float To)[] PanelRows = [(-10f, -6.7f), (-6.7f, -3.4f), (-3.4f, -0.5f), (-0.5f, 0.7f), (0.7f, 4f)];
+
+    public static void Build(SceneObject root)
+    {
+        var rooms = LaboratoryRooms.Rooms.Select(_ => new DressingCells(CellSize)).ToArray();
+        var shell = new Dressing();
+        foreach (var (min, max) in LaboratoryRooms.Walls)
+        {
+            shell.Solid.Box(new(min.X, LaboratoryRooms.Floor, min.Y), new(max.X, LaboratoryRooms.WallTop, max.Y), Palette.LabShell);
+            PanelWall(rooms, min, max);
+        }
+        for (var i = 0; i < rooms.Length; i++)
+        {
+            var (min, max, look) = LaboratoryRooms.Rooms[i];
+            FloorAndCeiling(rooms[i], min, max, look);
+        }
+        foreach (var (min, max) in LaboratoryRooms.Ledges) Ledge(rooms[LaboratoryRooms.RoomAt((min + max) / 2f)].At((min + max) / 2f), min, max);
+        // The furniture of a room is small beside its shell: it goes with the room's middle cell.
+        LaboratoryFurnishing.Build([.. rooms.Select((cells, i) => cells.At((LaboratoryRooms.Rooms[i].Min + LaboratoryRooms.Rooms[i].Max) / 2f))]);
+
+        Emit(root, "Shell", shell);
+        for (var i = 0; i < rooms.Length; i++)
+        {
+            var cell = 0;
+            foreach (var dressing in rooms[i].Cells) Emit(root, $"Room{i} c{cell++}", dressing);
+        }
+        Light(root, rooms.SelectMany(room => room.Cells).SelectMany(cell => cell.Lamps));
+    }
+
+    public const float LampIntensity = 1.25f;
+
+    // One light object per lamp; the emergency ones pulse together.
+    private static void Light(SceneObject root, IEnumerable<Lamp> lamps)
+    {
+        var pulse = root.AddComponent<EmergencyPulse>();
+        foreach (var lamp in lamps)
+        {
+            var light = new SceneObject(lamp.Emergency ? "EmergencyLight" : "Lamp", root.Transform);
+            light.Transform.Position = lamp.Position;
+            var source = new PointLight { Color = lamp.Color, Range = lamp.Range, Intensity = LampIntensity };
+            light.AddComponent(source);
+            if (lamp.Emergency) pulse.Lights.Add(source);
+        }
+    }
+
+    /// <summary>Each surface of a dressing as a static object of its own, so the renderer can cull and merge them.</summary>
+    public static void Emit(SceneObject root, string name, Dressing dressing)
+    {
+        foreach (var (builder, material, surface) in dressing.Surfaces())
+        {
+            foreach (var mesh in builder.ToMeshes($"laboratory {name} {surface}"))
+            {
+                var part = new SceneObject(mesh.Name, root.Transform);
+                part.AddComponent(new MeshRenderer { Mesh = mesh, Material = material });
+            }
+        }
+    }
+
+    // Panels on every face of a wall that looks into a room, column by column, so a wall between two rooms is painted in both looks.
+    private static void PanelWall(DressingCells[] rooms, Vector2 min, Vector2 max)
+    {
+        ReadOnlySpan<Vector2> normals = [new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
+        var centre = (min + max) / 2f;
+        var half = (max - min) / 2f;
+        foreach (var n in normals)
+        {
+            var along = Along(n);
+            var length = MathF.Abs(Vector2.Dot(along, max - min));
+            var depth = MathF.Abs(Vector2.Dot(n, half));
+            if (length < 1f) continue;
+            var start = centre + n * depth - along * (length / 2f);
+            var columns = Math.Max(1, (int)MathF.Round(length / PanelWidth));
+            var width = length / columns;
+            for (var c = 0; c < columns; c++)
+            {
+                var foot = start + along * (c * width);
+                var room = LaboratoryRooms.RoomAt(foot + along * (width / 2f) + n * 0.5f);
+                if (room < 0) continue;
+                var look = LaboratoryRooms.Rooms[room].Look;
+                var dressing = rooms[room].At(foot + along * (width / 2f));
+                foreach (var (from, to) in PanelRows)
+                {
+                    dressing.Placement = OnWall(foot, along, from);
+                    var color = to <= -0.5f ? look.PanelLow : from >= 0.7f ? look.Panel : look.Accent;
+                    LabFittings.Panel(dressing, width, to - from, color, detailed: from >= -0.5f);
+                }
+                dressing.Placement = Matrix4x4.Identity;
+            }
+        }
+    }
+
+    /// <summary>A placement on a wall face: x along <paramref name="along"/> (from <see cref="Along"/>), y up, z out of the wall.</summary>
+    public static Matrix4x4 OnWall(Vector2 foot, Vector2 along, float height) =>
+        Place.Axes(new Vector3(along.X, 0f, along.Y), Vector3.UnitY, new Vector3(foot.X, height, foot.Y));
+
+    /// <summary>The direction along a wall face whose outward normal is <paramref name="normal"/>, so that <see cref="OnWall"/> faces out.</summary>
+    public static Vector2 Along(Vector2 normal) => new(normal.Y, -normal.X);
+
+    private static void FloorAndCeiling(DressingCells cells, Vector2 min, Vector2 max, RoomLook look)
+    {
+        var d = cells.At((min + max) / 2f);
+        d.Placement = Matrix4x4.Identity;
+        // A slab in the floor's colour with every other tile laid a shade darker on it. Nearer layers go
+        // first, the tiles before the slab and the beams before the ceiling: the depth test then turns
+        // away what they hide before it is shaded.
+        const float Tile = 3f;
+        for (var x = min.X; x < max.X - 0.01f; x += Tile)
+        {
+            for (var z = min.Y; z < max.Y - 0.01f; z += Tile)
+            {
+                if (((int)MathF.Floor(x / Tile) + (int)MathF.Floor(z / Tile)) % 2 != 0) continue;
+                var tile = cells.At(new Vector2(x, z));
+                tile.Placement = Matrix4x4.Identity;
+                tile.Solid.Box(new(x + 0.03f, LaboratoryRooms.Floor, z + 0.03f), new(MathF.Min(x + Tile, max.X) - 0.03f, LaboratoryRooms.Floor + 0.04f, MathF.Min(z + Tile, max.Y) - 0.03f), Palette.Shade(look.Floor, -0.08f));
+            }
+        }
+        // The slab is cut along the cells, so each piece draws after the tiles on it.
+        foreach (var (from, to) in CellSquares(min, max))
+        {
+            cells.At((from + to) / 2f).Solid.Box(new(from.X, LaboratoryRooms.Floor, from.Y), new(to.X, LaboratoryRooms.Floor + 0.02f, to.Y), Palette.Shade(look.Floor, 0.04f));
+        }
+        var ceiling = LaboratoryRooms.CeilingAt;
+        // Beams across the short way, lamps hung between them.
+        var wide = max.X - min.X >= max.Y - min.Y;
+        var span = wide ? max.X - min.X : max.Y - min.Y;
+        var beams = Math.Max(1, (int)(span / LampSpacing));
+        for (var i = 0; i <= beams; i++)
+        {
+            var t = (wide ? min.X : min.Y) + span * i / beams;
+            if (wide) d.Solid.Box(new(t - 0.2f, ceiling - 0.45f, min.Y), new(t + 0.2f, ceiling, max.Y), Palette.LabShell);
+            else d.Solid.Box(new(min.X, ceiling - 0.45f, t - 0.2f), new(max.X, ceiling, t + 0.2f), Palette.LabShell);
+        }
+        d.Solid.Box(new(min.X, ceiling, min.Y), new(max.X, ceiling + 0.3f, max.Y), Palette.Shade(look.Panel, -0.45f));
+        var lampsX = Math.Max(1, (int)((max.X - min.X) / LampSpacing));
+        var lampsZ = Math.Max(1, (int)((max.Y - min.Y) / LampSpacing));
+        for (var i = 0; i < lampsX; i++)
+        {
+            for (var k = 0; k < lampsZ; k++)
+            {
+                var at = new Vector3(min.X + (i + 0.5f) * (max.X - min.X) / lampsX, ceiling - 0.8f, min.Y + (k + 0.5f) * (max.Y - min.Y) / lampsZ);
+                var lamp = cells.At(new Vector2(at.X, at.Z));
+                lamp.Placement = Place.At(at, wide ? 90f : 0f);
+                LabFittings.StripLamp(lamp, 2.4f, look.Lamp);
+                // Every other fixture each way throws light: enough to light the room, few enough to draw.
+                if (i % 2 == 0 && k % 2 == 0) lamp.AddLamp(new Vector3(0f, -0.5f, 0f), look.Lamp, LampRange);
+                lamp.Placement = Matrix4x4.Identity;
+            }
+        }
+        d.Placement = Matrix4x4.Identity;
+    }
+
+    // The parts of a room's floor plan that fall in each culling cell.
+    private static IEnumerable<(Vector2 From, Vector2 To)> CellSquares(Vector2 min, Vector2 max)
+    {
+        for (var x = MathF.Floor(min.X / CellSize) * CellSize; x < max.X; x += CellSize)
+        {
+            for (var z = MathF.Floor(min.Y / CellSize) * CellSize; z < max.Y; z += CellSize)
+            {
+                yield return (Vector2.Max(min, new(x, z)), Vector2.Min(max, new(x + CellSize, z + CellSize)));
+            }
+        }
+    }
+
+    // A walkway at the water line: a concrete top, a warning stripe along its edge and a railing just inside it.
+    private static void Ledge(Dressing d, Vector2 min, Vector2 max)
+    {
+        d.Placement = Matrix4x4.Identity;
+        d.Solid.Box(new(min.X, LaboratoryRooms.Floor, min.Y), new(max.X, 0f, max.Y), Palette.LabPanelDark);
+        d.Solid.Box(new(min.X, -0.02f, min.Y), new(max.X, 0.04f, max.Y), Palette.Shade(Palette.LabFloor, 0.25f));
+        // The stripe lies flat on the top: x along the edge, y across it, its thickness up.
+        var (from, to) = LaboratoryRooms.WaterEdge(min, max);
+        var size = to - from;
+        d.Placement = size.X > size.Y
+            ? Place.Axes(Vector3.UnitX, -Vector3.UnitZ, new Vector3(from.X, 0.06f, to.Y))
+            : Place.Axes(Vector3.UnitZ, Vector3.UnitX, new Vector3(from.X, 0.06f, from.Y));
+        LabFittings.WarningStripes(d, MathF.Max(size.X, size.Y), MathF.Min(size.X, size.Y), 0.04f);
+        d.Placement = Matrix4x4.Identity;
+        // The railing stands just inside the stripe, between the water and the walking line.
+        var inward = size.X > size.Y ? new Vector3(0f, 0f, MathF.Sign(-(from.Y + to.Y)) * 0.3f) : new Vector3(MathF.Sign(-(from.X + to.X)) * 0.3f, 0f, 0f);
+        var middle = new Vector3((from.X + to.X) / 2f, 0.04f, (from.Y + to.Y) / 2f) + inward;
+        var half = size.X > size.Y ? new Vector3(size.X / 2f - 0.3f, 0f, 0f) : new Vector3(0f, 0f, size.Y / 2f - 0.3f);
+        LabFittings.Railing(d, middle - half, middle + half, Palette.Warning);
+        d.Placement = Matrix4x4.Identity;
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Physics;
+using Tidefang.Engine.Scenes;
+using Tidefang.Game.Content.Audio;
+using Tidefang.Game.Content.Effects;
+using Tidefang.Game.Content.World;
+using Tidefang.Game.Missions;
+using Tidefang.Game.Scenes.Pages;
+using Tidefang.Game.UI;
+
+namespace Tidefang.Game.Scenes.Levels.Ocean;
+
+/// <summary>The open-ocean level: sea, light, the terrain (<see cref="OceanTerrain"/>), the camera, the spawn points and the game manager.</summary>
+public static class OceanScene
+{
+    public const float SeaFloorDepth = OceanTerrain.FloorDepth;
+
+    /// <summary>The level in parts, for the loading scene to build across frames.</summary>
+    public static IEnumerable<float> BuildSteps(Scene scene) => BuildSteps(scene, levelTargets: true, madeManager: null);
+
+    /// <summary>The ocean world in one go; without <paramref name="levelTargets"/> it has no targets and no countdown (the help lesson).</summary>
+    /// <returns>The level's game manager, for what a scene adds over the ocean.</returns>
+    public static GameManager Build(Scene scene, bool levelTargets)
+    {
+        GameManager? made = null;
+        foreach (var _ in BuildSteps(scene, levelTargets, manager => made = manager))
+        {
+        }
+        return made!;
+    }
+
+    private static IEnumerable<float> BuildSteps(Scene scene, bool levelTargets, Action<GameManager>? madeManager)
+    {
+        const float Parts = 12f;
+        var world = OceanWorld.Build(scene, seed: 1, floorDepth: SeaFloorDepth);
+        yield return 1 / Parts;
+        SoundManager.Create(scene);
+        world.Surface.SceneObject.Name = "TopWaterBoundary";
+        // The shark's ground probe and body meet the floor from above, on the very triangles that are drawn.
+        var floor = new SceneObject("SeaFloor");
+        floor.AddComponent<MeshCollider>().SetMesh(world.FloorMesh.Positions, world.FloorMesh.Indices);
+        yield return 2 / Parts;
+        OceanTerrain.Build(world);
+        yield return 3 / Parts;
+
+        var gameplayCamera = GameplayRig.FollowCamera(new Vector3(0f, -5f, -14f), OceanTerrain.SpawnPoints[0], world.AttachToCamera);
+
+        var spawnRoot = new SceneObject("PlayerSpawnLocation");
+        var spawns = OceanTerrain.SpawnPoints.Select((p, i) =>
+        {
+            var spawn = new SceneObject($"Spawn{i + 1}", spawnRoot.Transform);
+            spawn.Transform.Position = p;
+            return spawn;
+        }).ToList();
+
+        var managerObject = new SceneObject(nameof(GameManager));
+        var manager = managerObject.AddComponent<GameManager>();
+        madeManager?.Invoke(manager);
+        manager.TopWaterBoundary = world.Surface.SceneObject;
+        manager.PlayerUpgrade = GameplayRig.Sharks();
+        yield return 4 / Parts;
+        manager.WaterRippleEff = EffectTemplates.SurfaceRipple.Instantiate();
+        manager.SplashEffect = EffectTemplates.SplashRig.Instantiate();
+        manager.PlayerSpawnLocation = spawns;
+        manager.HealthSurvival = true;
+        manager.SeaHighLevel = GameplayRig.Loop(managerObject, "SeaHighLevel", SeaAmbience.High);
+        manager.SeaMidLevel = GameplayRig.Loop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
+        manager.SeaLowLevel = GameplayRig.Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
+        manager.OceanLevel = GameplayRig.Loop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
+        yield return 5 / Parts;
+        var canvas = InGameHud.Build(manager, HudClock.Kind.Elapsed);
+        yield return 6 / Parts;
+        MissionManager? missions = null;
+        if (levelTargets)
+        {
+            missions = managerObject.AddComponent<MissionManager>();
+            missions.levelTargets = OceanLevelTargets.Load();
+            TargetPanel.Build(missions, canvas);
+        }
+        yield return 7 / Parts;
+        OceanFeedback.Build(manager, canvas, missions);
+        if (missions is not null)
+        {
+            // Built after the in-game interface, so the pages draw over it and take its clicks.
+            missions.LevelCompletePage = LevelCompletePageBuilder.Build(canvas.Transform);
+            missions.LevelFailPage = LevelFailPageBuilder.Build(canvas.Transform);
+        }
+        manager.PauseStrip = PausePageBuilder.Build(canvas.Transform, manager);
+        yield return 8 / Parts;
+        OceanFlocks.Build(gameplayCamera);
+        yield return 9 / Parts;
+        OceanEffects.Build(manager, canvas, gameplayCamera, world.Scenery);
+        OceanLife.Build();
+        yield return 10 / Parts;
+        OceanHazards.Build();
+        OceanAmbience.Build();
+        yield return 11 / Parts;
+        OceanFlowBuilder.Build(managerObject, canvas);
+        EventFindablesBuilder.Build(managerObject, canvas, EventFindablesBuilder.OceanSpots);
+        yield return 1f;
+    }
+}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.UI;
+using Tidefang.Game.Content.Interface;
+using Tidefang.Game.Content.Painting;
+using Tidefang.Game.Missions;
+using Tidefang.Game.UI;
+
+namespace Tidefang.Game.Scenes.Pages;
+
+/// <summary>The pause page of a level: resume, the sound and music switches, retry, home and more games.</summary>
+public static class PausePageBuilder
+{
+    public static PausePage Build(Transform canvas, GameManager manager)
+    {
+        var root = PageKit.Page("PausePage", canvas, dimBehind: true);
+        var page = root.SceneObject.AddComponent<PausePage>();
+        var frame = PageKit.Popup(root, new Vector2(620f, 560f), "Paused", UiPalette.PageTeal);
+        var t = frame.Transform;
+
+        var resume = PageKit.Button("ResumeButton", t, new Vector2(360f, 100f), new Vector2(0f, 95f), "Resume", UiPalette.Coral, manager.onresumeclick, fontSize: 44f);
+        StackedPage.On(root.SceneObject, resume, resume);
+
+        var sound = PageKit.Button("SoundButton", t, new Vector2(250f, 80f), new Vector2(-140f, -20f), "", UiPalette.PageTeal, page.SoundButton);
+        var music = PageKit.Button("MusicButton", t, new Vector2(250f, 80f), new Vector2(140f, -20f), "", UiPalette.PageTeal, page.MusicButton);
+        (page.SoundText, page.SoundOnAndOff) = (Caption(sound), OffMark(sound));
+        (page.MusicText, page.MusicOnAndOff) = (Caption(music), OffMark(music));
+
+        PageKit.Button("RetryButton", t, new Vector2(250f, 80f), new Vector2(-140f, -135f), "Retry", UiPalette.PageTeal, manager.onresetclick);
+        PageKit.Button("HomeButton", t, new Vector2(250f, 80f), new Vector2(140f, -135f), "Home", UiPalette.PageTeal, manager.onhomeclick);
+        PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(0f, -230f), "More Games", UiPalette.PageGold, page.MoreGames, fontSize: 28f);
+        root.SceneObject.SetActive(false);
+        return page;
+    }
+
+    private static Label Caption(Button button) => button.SceneObject.FindChild("Caption")!.GetComponent<Label>()!;
+
+    // A stroke over the switch's left end while its sound is off.
+    private static SceneObject OffMark(Button button)
+    {
+        var mark = UiFactory.CreateElement("Off", button.Transform, new Vector2(56f, 56f), new Vector2(-100f, 0f));
+        UiFactory.AddImage(mark, MenuSkin.SwitchedOff, Color.White).RaycastTarget = false;
+        return mark.SceneObject;
+    }
+}
