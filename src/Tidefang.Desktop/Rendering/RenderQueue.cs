@@ -68,7 +68,7 @@ internal sealed class RenderQueue
             if (cull && !volume.Sees(center, radius)) continue;
             var material = renderer.Material;
             var distanceSquared = Vector3.DistanceSquared(volume.Eye, center);
-            var item = new DrawItem(mesh, material, model, distanceSquared, distanceSquared, BatchOf(mesh, material, byLook: cull));
+            var item = new DrawItem(mesh, material, model, center, radius, distanceSquared, distanceSquared, BatchOf(mesh, material, byLook: cull));
             (material.IsTransparent ? Transparent : Opaque).Add(item);
         }
         OrderBatchesNearFirst();

@@ -93,11 +93,14 @@ internal static class ShaderSources
         uniform float rimLight;
         uniform float waterLevel;
         uniform float time;
+        uniform float textured;
         out vec4 finalColor;
         in vec3 fragLamp;
         """ + Fog + Caustic + """
         void main() {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // Most surfaces carry their colours in their vertices: they skip the texture fetch.
+            vec4 base = colDiffuse * fragColor;
+            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
             vec3 n = normalize(fragNormal);
             // The mirrored world turns windings round: the engine's front faces are GL's back faces.
             if (gl_FrontFacing) n = -n;

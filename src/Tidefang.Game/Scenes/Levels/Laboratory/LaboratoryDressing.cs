@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine;
+using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content.Geometry;
 using Tidefang.Game.Content.Laboratory;
@@ -51,6 +52,20 @@ public static class LaboratoryDressing
             foreach (var dressing in rooms[i].Cells) Emit(root, $"Room{i} c{cell++}", dressing);
         }
         Light(root, rooms.SelectMany(room => room.Cells).SelectMany(cell => cell.Lamps));
+        MakeSolid(root, rooms.SelectMany(room => room.Cells).SelectMany(cell => cell.Blocks));
+    }
+
+    // One box collider per solid prop, turned with it.
+    private static void MakeSolid(SceneObject root, IEnumerable<Block> blocks)
+    {
+        foreach (var block in blocks)
+        {
+            var solid = new SceneObject("Furniture", root.Transform);
+            Matrix4x4.Decompose(block.Placement, out _, out var rotation, out _);
+            solid.Transform.Position = Vector3.Transform(block.Center, block.Placement);
+            solid.Transform.Rotation = rotation;
+            solid.AddComponent<BoxCollider>().Size = block.Size;
+        }
     }
 
     public const float LampIntensity = 1.25f;
