@@ -49,6 +49,15 @@ public sealed class HeadlessRunTests
         Assert.Equal(0, steady.GetProperty("allocatedBytesPerFrame").GetProperty("p50").GetDouble());
     }
 
+    [Fact]
+    public void A_pilot_that_never_died_reports_0_deaths()
+    {
+        var report = RunHeadless(out var output, "--scene", "ocean", "--autoplay", "--offline", "--frames", "120");
+
+        Assert.True(report.GetProperty("game").TryGetProperty("pilot.deaths", out var deaths), output);
+        Assert.Equal(0, deaths.GetInt32());
+    }
+
     [Theory]
     [InlineData("--scene nowhere", "no scene 'nowhere'")]
     [InlineData("--input-script MISSING", "Could not read the input script")]
@@ -59,6 +68,16 @@ public sealed class HeadlessRunTests
         Assert.Equal(10, report.GetProperty("frames").GetInt32());
         var lines = report.GetProperty("errors").GetProperty("lines").EnumerateArray().Select(l => l.GetString()).ToList();
         Assert.Contains(lines, l => l!.Contains(expected));
+    }
+
+    [Fact]
+    public void A_scene_is_found_by_its_name_in_any_case_and_the_log_says_when_and_with_which_settings_and_bindings()
+    {
+        var report = RunHeadless(out var output, "--scene", "RenderDemo", "--frames", "10");
+
+        Assert.Equal("renderdemo", report.GetProperty("scene").GetString());
+        Assert.Matches(@"\[ *\d+\.\d{3}\] Settings file .*settings\.json \(none stored yet: defaults\)", output);
+        Assert.Matches(@"\[ *\d+\.\d{3}\] Bindings in use \(the defaults\): Swim forward: Space or W, pad A; Steer up: Up", output);
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Tidefang.Engine.Device;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Scenes;
-using Tidefang.Engine.Serialization;
 using Tidefang.Engine.Storage;
 using Tidefang.Engine.Tweening;
 using Tidefang.Engine.UI;
@@ -100,12 +99,12 @@ public sealed class GameDataController : Component, IFindableCollector
     public static GameSData GetSavedData()
     {
         var text = GlobalVariables.GameEventAchData;
-        if (Json.TryDeserialize<GameSData>(text, out var data, out var error) && data.SharkData is not null) return data;
+        if (CoreJson.Records.TryDeserialize<GameSData>(text, out var data, out var error) && data.SharkData is not null) return data;
         Log.Warning($"Daily event: the stored record is not an event record ({(error.Length > 0 ? error : "no shark pieces")}); starting a fresh one. The stored text was: {text}");
         return new GameSData(0);
     }
 
-    public static void SaveData(GameSData gs) => GlobalVariables.GameEventAchData = Json.Serialize(gs);
+    public static void SaveData(GameSData gs) => GlobalVariables.GameEventAchData = CoreJson.Records.Serialize(gs);
 
     public void CollectedFindable(SceneObject findable)
     {

@@ -149,5 +149,5 @@ public sealed class OceanMissionCatalogueTests : IDisposable
         return mission;
     }
 
-    private static string Json(MissionData mission) => Tidefang.Engine.Serialization.Json.Serialize(mission);
+    private static string Json(MissionData mission) => MissionJson.Records.Serialize(mission);
 }
