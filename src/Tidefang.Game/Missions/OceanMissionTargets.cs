@@ -1,3 +1,4 @@
+using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Game.Core;
 using static Tidefang.Game.Missions.MissionData.collecttype;
@@ -10,8 +11,9 @@ namespace Tidefang.Game.Missions;
 /// </summary>
 public sealed class OceanMissionTargets
 {
+    private static readonly HostLocal<OceanMissionTargets> OmtPerHost = new(() => new());
     /// <summary>The working copy of the load-change-store sequence.</summary>
-    public static OceanMissionTargets omt = new();
+    public static OceanMissionTargets omt { get => OmtPerHost.Value; set => OmtPerHost.Value = value; }
 
     public MissionData[] mdata = [];
 

@@ -5,7 +5,6 @@ using static Tidefang.Game.Missions.MissionData.collecttype;
 
 namespace Tidefang.Game.Tests.Missions;
 
-[Collection(GameCollection.Name)]
 public sealed class OceanMissionCatalogueTests : IDisposable
 {
     private readonly GameWorld _world = new();
