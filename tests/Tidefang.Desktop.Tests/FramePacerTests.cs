@@ -30,6 +30,18 @@ public sealed class FramePacerTests
         Assert.Equal(0.015f, pacer.Next(0.015f, stepEveryFrame: true));
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(45)]
+    public void A_window_that_draws_slower_than_60_a_second_keeps_the_world_on_real_time(int drawsPerSecond)
+    {
+        var pacer = new FramePacer();
+        var stepped = 0f;
+        for (var draw = 0; draw < drawsPerSecond * 2; draw++) stepped += pacer.Next(1f / drawsPerSecond, stepEveryFrame: false) ?? 0f;
+
+        Assert.Equal(2f, stepped, 1);
+    }
+
     [Fact]
     public void A_long_draw_steps_once_and_does_not_make_the_world_catch_up_in_a_burst()
     {

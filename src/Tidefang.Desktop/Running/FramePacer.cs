@@ -4,11 +4,13 @@ namespace Tidefang.Desktop.Running;
 
 /// <summary>
 /// Decides, for each drawn frame, whether the world steps too. Many of the game's speeds are per
-/// frame, so the world steps at most 60 times a second, exactly that often when the window draws
-/// faster (a frame cap of 120, 144 or none); at a cap of 60 it steps with every drawn frame.
+/// frame, so when the window draws faster than 60 a second (a frame cap of 120, 144 or none) the world
+/// steps exactly 60 times a second, by 1/60 s; a window that falls behind steps by the time that passed,
+/// as at a cap of 60, where every drawn frame steps by its own length.
 /// </summary>
 public sealed class FramePacer
 {
+    // A hair's tolerance: two draws of 1/120 s add up to a frame even when rounding makes them short of it.
     private const float Tolerance = 1e-4f;
 
     private float _owed;
@@ -22,10 +24,14 @@ public sealed class FramePacer
             return realSeconds;
         }
         _owed += realSeconds;
-        // A hair's tolerance: two draws of 1/120 s add up to a frame even when rounding makes them short of it.
         if (_owed < TimeState.OrdinaryFrame - Tolerance) return null;
-        // A slow draw does not make the world catch up in a burst of frames.
-        _owed = Math.Min(_owed - TimeState.OrdinaryFrame, TimeState.OrdinaryFrame);
-        return TimeState.OrdinaryFrame;
+        if (_owed < 2f * TimeState.OrdinaryFrame)
+        {
+            _owed -= TimeState.OrdinaryFrame;
+            return TimeState.OrdinaryFrame;
+        }
+        var behind = _owed;
+        _owed = 0f;
+        return behind;
     }
 }
