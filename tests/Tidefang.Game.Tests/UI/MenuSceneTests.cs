@@ -29,6 +29,26 @@ public sealed class MenuSceneTests : MenuTest
     }
 
     [Fact]
+    public void The_play_buttons_word_breathes_once_the_button_has_popped_in()
+    {
+        LaunchMenu();
+        TapButton("TapArea");
+        Headless.StepSeconds(3f);
+        var button = Handler.MenuPage!.SceneObject.FindChild("PlayButton")!;
+        var word = button.FindChild("Caption")!;
+
+        var sizes = new List<float>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Headless.Step();
+            sizes.Add(word.Transform.LocalScale.X);
+        }
+        Assert.InRange(sizes.Min(), 1f, 1.03f);
+        Assert.InRange(sizes.Max(), 1.07f, 1.1f + 1e-4f);
+        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void The_titles_light_shows_only_while_it_sweeps_across()
     {
         LaunchMenu();

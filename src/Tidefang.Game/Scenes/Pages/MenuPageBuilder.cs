@@ -23,6 +23,8 @@ public static class MenuPageBuilder
         title.OutlineWidth = 3f;
 
         var play = PageKit.Button("PlayButton", t, new Vector2(340f, 120f), new Vector2(0f, 70f), "PLAY", UiPalette.Coral, fontSize: 56f);
+        // The word breathes, not the button: the button's own scale belongs to the page's pop-in.
+        play.SceneObject.FindChild("Caption")!.AddComponent<ButtonAnim>();
         var ocean = PageKit.Button("OceanButton", t, new Vector2(280f, 96f), new Vector2(-330f, 70f), "Ocean", UiPalette.PageTeal, fontSize: 36f);
         var lab = PageKit.Button("LabratoryButton", t, new Vector2(280f, 96f), new Vector2(330f, 70f), "Laboratory", UiPalette.PageTeal, fontSize: 36f);
 
