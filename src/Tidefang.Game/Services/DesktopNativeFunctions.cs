@@ -10,7 +10,7 @@ using Tidefang.Game.Scenes.Pages;
 namespace Tidefang.Game.Services;
 
 /// <summary>
-/// The desktop's stand-in for the phone's native library, drawn over the game: toasts, the loading
+/// The desktop's own version of the phone's native library, drawn over the game: toasts, the loading
 /// indicator, two-button dialogs and the exit page. Answers go back to the bridge as the phone's
 /// would: "yes"/"no" for dialogs, "close", "no", "rateit" or a package identifier from the exit page.
 /// </summary>

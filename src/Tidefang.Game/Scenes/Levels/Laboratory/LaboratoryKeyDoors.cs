@@ -69,7 +69,7 @@ public static class LaboratoryKeyDoors
         reach.Radius = KeyReach;
         var trigger = key.AddComponent<DoorKeyTrigger>();
         trigger.effect = EffectTemplates.EatingBubbles;
-        StandInHazards.Key(key);
+        HazardModels.Key(key);
         return key;
     }
 
