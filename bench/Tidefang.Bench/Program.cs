@@ -21,11 +21,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (args is [PhysicsProbeScene.Switch])
-        {
-            Console.WriteLine(PhysicsProbeScene.Run());
-            return 0;
-        }
         if (args is [Loading.BareWindow.Switch]) return Loading.BareWindow.Run(frames: 300);
         if (args is [Figures.FiguresCommand.Name, .. var options]) return Figures.FiguresCommand.Run(options);
         // Needs a display: xvfb-run -a -s "-screen 0 1280x720x24" ...

@@ -6,7 +6,8 @@ public sealed class HeadlessRunTests
 {
     private static JsonElement RunHeadless(out string output, params string[] extra)
     {
-        var folder = TidefangProcess.TempFolder();
+        using var temp = new TempFolder();
+        var folder = temp.Root;
         var report = Path.Combine(folder, "report.json");
         var (exitCode, log) = TidefangProcess.Run(window: false,
             ["--headless", "--report", report, "--data-dir", Path.Combine(folder, "data"), .. extra]);
@@ -63,7 +64,8 @@ public sealed class HeadlessRunTests
     [Fact]
     public void Bad_script_lines_are_reported_and_the_good_ones_played()
     {
-        var script = Path.Combine(TidefangProcess.TempFolder(), "input.txt");
+        using var temp = new TempFolder();
+        var script = temp.PathOf("input.txt");
         File.WriteAllText(script, "0.1 click 640 360\n0.2 wiggle 3\n0.3 key Space\n");
 
         var report = RunHeadless(out var output, "--scene", "renderdemo", "--input-script", script, "--frames", "30");
@@ -76,7 +78,8 @@ public sealed class HeadlessRunTests
     [Fact]
     public void Control_settings_from_a_config_file_are_kept_in_the_settings_of_the_data_folder()
     {
-        var folder = TidefangProcess.TempFolder();
+        using var temp = new TempFolder();
+        var folder = temp.Root;
         var config = Path.Combine(folder, "config.json");
         File.WriteAllText(config, """{ "controls_steering": "aim", "controls_invert_vertical": "on" }""");
 

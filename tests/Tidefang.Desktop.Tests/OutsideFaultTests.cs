@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using Tidefang.Bench.Services;
 
 namespace Tidefang.Desktop.Tests;
 
@@ -12,7 +11,8 @@ public sealed class OutsideFaultTests
     [InlineData(":4711")] // named, but no server listens there
     public void Without_a_display_the_window_run_ends_with_one_line_and_exit_code_2(string? display)
     {
-        var folder = TidefangProcess.TempFolder();
+        using var temp = new TempFolder();
+        var folder = temp.Root;
 
         var (exitCode, output) = TidefangProcess.RunWithoutDisplay(display, "--frames", "3", "--data-dir", Path.Combine(folder, "data"));
 
@@ -31,7 +31,8 @@ public sealed class OutsideFaultTests
     [InlineData("--input-script", "huge", "input script", "more than the 4 MB allowed")]
     public void A_bad_local_file_is_named_in_one_line_and_the_run_goes_on(string option, string kind, string what, string expected)
     {
-        var folder = TidefangProcess.TempFolder();
+        using var temp = new TempFolder();
+        var folder = temp.Root;
         var file = Path.Combine(folder, "input");
         LocalInputs.Make(kind, file);
         var report = Path.Combine(folder, "report.json");
@@ -50,7 +51,8 @@ public sealed class OutsideFaultTests
     [Fact]
     public void A_settings_file_that_is_not_utf8_is_set_aside_and_the_run_starts_with_defaults()
     {
-        var folder = TidefangProcess.TempFolder();
+        using var temp = new TempFolder();
+        var folder = temp.Root;
         var data = Path.Combine(folder, "data");
         Directory.CreateDirectory(data);
         LocalInputs.Make("latin1", Path.Combine(data, "settings.json"));
@@ -66,7 +68,8 @@ public sealed class OutsideFaultTests
     [Fact]
     public void Many_bad_script_lines_are_each_named_once_shortened_up_to_a_limit_then_counted()
     {
-        var folder = TidefangProcess.TempFolder();
+        using var temp = new TempFolder();
+        var folder = temp.Root;
         var script = Path.Combine(folder, "input.txt");
         var longLine = "0.5 wiggle " + new string('x', 100_000);
         File.WriteAllLines(script, [longLine, .. Enumerable.Repeat("1.0 wobble", 500), "2.0 key Space"]);
@@ -86,7 +89,8 @@ public sealed class OutsideFaultTests
     [Fact]
     public void The_report_names_the_scene_that_ran_not_the_one_asked_for()
     {
-        var folder = TidefangProcess.TempFolder();
+        using var temp = new TempFolder();
+        var folder = temp.Root;
         var report = Path.Combine(folder, "report.json");
 
         var (exitCode, output) = TidefangProcess.Run(window: false,
@@ -108,7 +112,8 @@ public sealed class OutsideFaultTests
             ["/promo.png"] = second,
             ["/datetime"] = second,
         });
-        var folder = TidefangProcess.TempFolder();
+        using var temp = new TempFolder();
+        var folder = temp.Root;
         var config = Path.Combine(folder, "config.json");
         server.WriteConfig(config);
         var report = Path.Combine(folder, "report.json");
@@ -134,11 +139,8 @@ public sealed class OutsideFaultTests
         {
             switch (kind)
             {
-                case "fifo":
-                    using (var make = System.Diagnostics.Process.Start("mkfifo", [path])!) make.WaitForExit();
-                    break;
-                case "zeros":
-                    File.CreateSymbolicLink(path, "/dev/zero");
+                case "fifo" or "zeros":
+                    SpecialFiles.Make(kind, path);
                     break;
                 case "surrogate":
                     File.WriteAllText(path, """{"COMMON_DATA_URL":"\ud800"}""");

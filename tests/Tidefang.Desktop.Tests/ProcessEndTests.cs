@@ -15,26 +15,35 @@ public sealed class ProcessEndTests
     [InlineData("terminated")]
     public void Coins_of_a_claim_in_the_menu_are_there_at_the_next_start(string end)
     {
-        var folder = TidefangProcess.TempFolder();
+        using var temp = new TempFolder();
+        var folder = temp.Root;
         var data = Path.Combine(folder, "data");
         var script = Path.Combine(folder, "claim.txt");
         File.WriteAllText(script, ClaimWelcomeGift);
 
         using (var run = TidefangProcess.Start("--headless", "--frames", "10000000", "--data-dir", data, "--input-script", script))
         {
-            var lines = new BlockingCollection<string>();
-            run.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
-            run.BeginOutputReadLine();
-            WaitFor(lines, "500 coins added", run);
-            // A second later, as a player who closes the game from a task manager would.
-            Thread.Sleep(1000);
-            if (end == "killed") run.Kill();
-            else Process.Start("kill", ["-TERM", run.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])!.WaitForExit();
-            Assert.True(run.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end");
-            if (end == "terminated")
+            try
             {
-                Assert.Equal(0, run.ExitCode);
-                WaitFor(lines, "SIGTERM received", run);
+                var lines = new BlockingCollection<string>();
+                run.OutputDataReceived += (_, e) => { if (e.Data is not null) lines.Add(e.Data); };
+                run.BeginOutputReadLine();
+                WaitFor(lines, "500 coins added", run);
+                // A second later, as a player who closes the game from a task manager would.
+                Thread.Sleep(1000);
+                if (end == "killed") run.Kill();
+                else ChildProcess.Run("kill", "-TERM", run.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                Assert.True(run.WaitForExit(TimeSpan.FromSeconds(30)), "the game did not end");
+                if (end == "terminated")
+                {
+                    Assert.Equal(0, run.ExitCode);
+                    WaitFor(lines, "SIGTERM received", run);
+                }
+            }
+            finally
+            {
+                // A failed step must not leave the game running past the test.
+                if (!run.HasExited) run.Kill(entireProcessTree: true);
             }
         }
 
@@ -61,7 +70,6 @@ public sealed class ProcessEndTests
             seen.Add(line);
             if (line.Contains(text, StringComparison.Ordinal)) return;
         }
-        if (!run.HasExited) run.Kill();
         Assert.Fail($"'{text}' never appeared:\n{string.Join('\n', seen)}");
     }
 }

@@ -22,29 +22,22 @@ internal static class TidefangProcess
 
     private static (int ExitCode, string Output) Finish(ProcessStartInfo start)
     {
-        using var process = Process.Start(start)!;
-        var stderr = process.StandardError.ReadToEndAsync();
-        var output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("Tidefang did not finish within two minutes.\n" + output);
-        }
-        return (process.ExitCode, output + stderr.Result);
+        var result = ChildProcess.Run(start);
+        return (result.ExitCode, result.Output + result.Errors);
     }
 
-    /// <summary>Starts a headless run and leaves it to the caller, who reads its output and ends it.</summary>
-    public static Process Start(params string[] arguments) => Process.Start(StartInfo(window: false, arguments))!;
+    /// <summary>Starts a headless run and leaves it to the caller, who reads its standard output and ends it.</summary>
+    public static Process Start(params string[] arguments)
+    {
+        var start = StartInfo(window: false, arguments);
+        start.RedirectStandardOutput = true;
+        return Process.Start(start)!;
+    }
 
     private static ProcessStartInfo StartInfo(bool window, string[] arguments, bool offline = true)
     {
         var executable = Path.Combine(AppContext.BaseDirectory, "Tidefang.dll");
-        var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
+        var start = new ProcessStartInfo(window ? "xvfb-run" : "dotnet") { UseShellExecute = false };
         if (window)
         {
             foreach (var a in (string[])["-a", "-s", "-screen 0 1280x720x24", "dotnet"]) start.ArgumentList.Add(a);
@@ -54,12 +47,5 @@ internal static class TidefangProcess
         // Tests never reach the internet: the start-up takes its offline road at once.
         if (offline) start.ArgumentList.Add("--offline");
         return start;
-    }
-
-    public static string TempFolder()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "tidefang-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        return folder;
     }
 }

@@ -12,7 +12,8 @@ public sealed class UiDemoWindowTests
     [Fact]
     public void The_ui_sampler_draws_its_page_in_a_window()
     {
-        var folder = TidefangProcess.TempFolder();
+        using var temp = new TempFolder();
+        var folder = temp.Root;
         var screenshot = Path.Combine(folder, "uidemo.png");
 
         var (exitCode, output) = TidefangProcess.Run(window: true,
@@ -33,7 +34,6 @@ public sealed class UiDemoWindowTests
         finally
         {
             Raylib.UnloadImage(image);
-            Directory.Delete(folder, recursive: true);
         }
     }
 }

@@ -9,7 +9,8 @@ public sealed class WindowRunTests
     [Fact]
     public void The_render_demo_draws_a_full_picture()
     {
-        var folder = TidefangProcess.TempFolder();
+        using var temp = new TempFolder();
+        var folder = temp.Root;
         var shot = Path.Combine(folder, "renderdemo.png");
 
         var (exitCode, output) = TidefangProcess.Run(window: true,
@@ -35,7 +36,8 @@ public sealed class WindowRunTests
     [Fact]
     public void A_typical_frame_of_the_render_demo_window_allocates_nothing()
     {
-        var folder = TidefangProcess.TempFolder();
+        using var temp = new TempFolder();
+        var folder = temp.Root;
         var report = Path.Combine(folder, "report.json");
 
         var (exitCode, output) = TidefangProcess.Run(window: true,

@@ -1,4 +1,5 @@
 using Tidefang.Bench.Loading;
+using DelayingServer = Tidefang.TestSupport.DelayingServer;
 
 namespace Tidefang.Bench.Services;
 

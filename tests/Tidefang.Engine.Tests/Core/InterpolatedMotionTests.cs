@@ -74,7 +74,7 @@ public sealed class InterpolatedMotionTests
         var (finPosition, finRotation) = fin.Transform.RenderPose;
 
         Assert.NotEqual(mover.Transform.Position, position);
-        Assert.Equal(position + Vector3.Transform(new Vector3(0f, 1f, 2f), rotation), finPosition, new Vector3Comparer(1e-4f));
+        Assert.Equal(position + Vector3.Transform(new Vector3(0f, 1f, 2f), rotation), finPosition, new VectorComparer(1e-4f));
         Assert.True(Rotations.Angle(rotation * fin.Transform.LocalRotation, finRotation) < 0.01f);
     }
 

@@ -1,4 +1,3 @@
-using Tidefang.Engine.Tests.Support;
 
 namespace Tidefang.Engine.Tests.Core;
 

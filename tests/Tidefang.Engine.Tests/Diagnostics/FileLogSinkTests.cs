@@ -1,5 +1,4 @@
 using Tidefang.Engine.Diagnostics;
-using Tidefang.Engine.Tests.Support;
 
 namespace Tidefang.Engine.Tests.Diagnostics;
 

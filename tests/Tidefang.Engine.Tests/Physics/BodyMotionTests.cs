@@ -78,7 +78,7 @@ public sealed class BodyMotionTests
         fixture.Steps(50);
 
         Assert.Equal(10f - 0.5f * 9.81f * 1f * 1f, falling.Transform.Position.Y, 0);
-        Assert.Equal(new Vector3(5f, 10f, 2f), floater.Transform.Position, new Vector3Comparer(1e-3f));
+        Assert.Equal(new Vector3(5f, 10f, 2f), floater.Transform.Position, new VectorComparer(1e-3f));
     }
 
     [Theory]
@@ -135,7 +135,7 @@ public sealed class BodyMotionTests
 
         fixture.Steps(100);
 
-        Assert.Equal(new Vector3(20f, 0f, 0f), torpedo.Transform.Position, new Vector3Comparer(1e-3f));
+        Assert.Equal(new Vector3(20f, 0f, 0f), torpedo.Transform.Position, new VectorComparer(1e-3f));
         Assert.Equal(new Vector2(10f, 0f), body.Velocity);
         Assert.Equal(["trigger enter Torpedo", "trigger exit Torpedo"], zoneRecorder.Events);
     }

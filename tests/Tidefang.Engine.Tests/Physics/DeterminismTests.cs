@@ -1,5 +1,4 @@
-using System.Diagnostics;
-using Tidefang.Bench;
+using Tidefang.PhysicsProbe;
 
 namespace Tidefang.Engine.Tests.Physics;
 
@@ -13,13 +12,9 @@ public sealed class DeterminismTests
         Assert.Equal(first, second);
         Assert.NotEqual(first, PhysicsProbeScene.Run(frames: 239));
 
-        var probe = typeof(PhysicsProbeScene).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet", [probe, PhysicsProbeScene.Switch]) { RedirectStandardOutput = true };
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd().Trim();
-        process.WaitForExit();
+        var other = ChildProcess.Run("dotnet", typeof(PhysicsProbeScene).Assembly.Location);
 
-        Assert.Equal(0, process.ExitCode);
-        Assert.Equal(first, output);
+        Assert.True(other.ExitCode == 0, other.Errors);
+        Assert.Equal(first, other.Output.Trim());
     }
 }

@@ -24,8 +24,8 @@ public sealed class QueryTests
         if (!hits) return;
         Assert.Equal("Crate", hit.SceneObject.Name);
         Assert.Equal(9f, hit.Distance, 4);
-        Assert.Equal(new Vector3(1.5f, 1f, 2.5f), hit.Point, new Vector3Comparer(1e-4f));
-        Assert.Equal(Vector3.UnitY, hit.Normal, new Vector3Comparer(1e-4f));
+        Assert.Equal(new Vector3(1.5f, 1f, 2.5f), hit.Point, new VectorComparer(1e-4f));
+        Assert.Equal(Vector3.UnitY, hit.Normal, new VectorComparer(1e-4f));
     }
 
     [Fact]
@@ -57,10 +57,10 @@ public sealed class QueryTests
         fixture.Steps(1);
 
         Assert.True(PhysicsApi.Raycast(new Vector3(0.5f, -0.5f, 0f), Vector3.UnitZ, out var lower, 10f));
-        Assert.Equal(new Vector2(0.75f, 0.25f), lower.TextureCoordinate, new Vector2Comparer(1e-4f));
-        Assert.Equal(-Vector3.UnitZ, lower.Normal, new Vector3Comparer(1e-4f));
+        Assert.Equal(new Vector2(0.75f, 0.25f), lower.TextureCoordinate, new VectorComparer(1e-4f));
+        Assert.Equal(-Vector3.UnitZ, lower.Normal, new VectorComparer(1e-4f));
         Assert.True(PhysicsApi.Raycast(new Vector3(-0.6f, 0.2f, 0f), Vector3.UnitZ, out var upper, 10f));
-        Assert.Equal(new Vector2(0.2f, 0.6f), upper.TextureCoordinate, new Vector2Comparer(1e-4f));
+        Assert.Equal(new Vector2(0.2f, 0.6f), upper.TextureCoordinate, new VectorComparer(1e-4f));
         Assert.True(PhysicsApi.Raycast(Vector3.Zero, Vector3.UnitZ, out var diagonal, 10f), "a ray along the shared edge");
         Assert.Equal(5f, diagonal.Distance, 3);
         Assert.False(PhysicsApi.Raycast(new Vector3(0f, 0f, 10f), -Vector3.UnitZ, out _, 10f), "the back face lets rays through");
@@ -128,8 +128,8 @@ public sealed class QueryTests
         capsule.Direction = Axis.X;
         capsule.Enabled = false;
 
-        Assert.Equal(new Vector3(10f, 0f, -2f), box.Bounds.Center, new Vector3Comparer(1e-4f));
-        Assert.Equal(new Vector3(3f, 2f, 2f), box.Bounds.Size, new Vector3Comparer(1e-4f));
-        Assert.Equal(new Vector3(1f, 1f, 4f), capsule.Bounds.Size, new Vector3Comparer(1e-4f));
+        Assert.Equal(new Vector3(10f, 0f, -2f), box.Bounds.Center, new VectorComparer(1e-4f));
+        Assert.Equal(new Vector3(3f, 2f, 2f), box.Bounds.Size, new VectorComparer(1e-4f));
+        Assert.Equal(new Vector3(1f, 1f, 4f), capsule.Bounds.Size, new VectorComparer(1e-4f));
     }
 }

@@ -1,5 +1,4 @@
 using Tidefang.Engine.Storage;
-using Tidefang.Engine.Tests.Support;
 
 namespace Tidefang.Engine.Tests.Storage;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using Tidefang.Engine.Storage;
-using Tidefang.Engine.Tests.Support;
 
 namespace Tidefang.Engine.Tests.Storage;
 

@@ -1,5 +1,4 @@
 using Tidefang.Engine.Rendering;
-using Tidefang.Engine.Tests.Support;
 using Tidefang.Engine.UI;
 
 namespace Tidefang.Engine.Tests.UI;

@@ -1,5 +1,4 @@
 using System.Net;
-using Tidefang.Engine.Tests.Support;
 using Tidefang.Engine.Web;
 
 namespace Tidefang.Engine.Tests.Web;
@@ -13,24 +12,21 @@ public sealed class WebRequestsTests : IDisposable
 
     private readonly TempFolder _temp = new();
     private readonly MainThreadQueue _mainThread = new();
-    private readonly TestHttpServer _server;
+    private readonly LocalHttpServer _server = new();
     private readonly WebRequests _web;
 
     public WebRequestsTests()
     {
-        _server = new TestHttpServer(new()
-        {
-            ["/config.json"] = TestHttpServer.Answer("{\"version\":\"1.0.0\"}"u8.ToArray()),
-            ["/ad.jpg"] = TestHttpServer.Answer(Picture),
-            ["/slow"] = _ => _server!.Hang(),
-            ["/cut.jpg"] = CutMidway,
-            ["/to-config"] = Redirect("/config.json"),
-            ["/to-ftp"] = Redirect("ftp://127.0.0.1/config.json"),
-            ["/to-file"] = Redirect("file:///etc/passwd"),
-            ["/loop"] = Redirect("/loop"),
-            ["/endless"] = Endless,
-            ["/trickle"] = Trickle,
-        });
+        _server.Answer("/config.json", "{\"version\":\"1.0.0\"}");
+        _server.Answer("/ad.jpg", Picture);
+        _server.Handle("/slow", LocalHttpServer.Never);
+        _server.Handle("/cut.jpg", CutMidway);
+        _server.Handle("/to-config", Redirect("/config.json"));
+        _server.Handle("/to-ftp", Redirect("ftp://127.0.0.1/config.json"));
+        _server.Handle("/to-file", Redirect("file:///etc/passwd"));
+        _server.Handle("/loop", Redirect("/loop"));
+        _server.Handle("/endless", Endless);
+        _server.Handle("/trickle", Trickle);
         _web = new WebRequests(_mainThread, _temp.Folder, TimeSpan.FromSeconds(30));
     }
 
@@ -41,45 +37,42 @@ public sealed class WebRequestsTests : IDisposable
         _temp.Dispose();
     }
 
-    private string Url(string path) => _server.BaseUrl + path;
+    private string Url(string path) => _server.Url("/" + path);
 
     // Promises the whole picture, sends a tenth of it, then drops the connection.
-    private static async Task CutMidway(HttpListenerContext context)
+    private static async Task CutMidway(HttpListenerContext context, CancellationToken stop)
     {
         context.Response.ContentLength64 = Picture.Length;
-        await context.Response.OutputStream.WriteAsync(Picture.AsMemory(0, Picture.Length / 10));
-        await context.Response.OutputStream.FlushAsync();
+        await context.Response.OutputStream.WriteAsync(Picture.AsMemory(0, Picture.Length / 10), stop);
+        await context.Response.OutputStream.FlushAsync(stop);
         context.Response.Abort();
     }
 
-    private static Func<HttpListenerContext, Task> Redirect(string location) => context =>
+    private static Func<HttpListenerContext, CancellationToken, Task> Redirect(string location) => (context, _) =>
     {
         context.Response.StatusCode = 302;
         context.Response.RedirectLocation = location;
-        context.Response.Close();
         return Task.CompletedTask;
     };
 
     // A body with no declared length that never ends: only the cap stops it.
-    private static async Task Endless(HttpListenerContext context)
+    private static async Task Endless(HttpListenerContext context, CancellationToken stop)
     {
         context.Response.SendChunked = true;
         var chunk = new byte[64 * 1024];
-        for (var i = 0; i < 10_000; i++) await context.Response.OutputStream.WriteAsync(chunk);
-        context.Response.Close();
+        for (var i = 0; i < 10_000; i++) await context.Response.OutputStream.WriteAsync(chunk, stop);
     }
 
     // Headers at once, then a byte every 100 ms: every read succeeds, the whole never arrives in time.
-    private static async Task Trickle(HttpListenerContext context)
+    private static async Task Trickle(HttpListenerContext context, CancellationToken stop)
     {
         context.Response.SendChunked = true;
         for (var i = 0; i < 100; i++)
         {
-            await context.Response.OutputStream.WriteAsync("{"u8.ToArray());
-            await context.Response.OutputStream.FlushAsync();
-            await Task.Delay(100);
+            await context.Response.OutputStream.WriteAsync("{"u8.ToArray(), stop);
+            await context.Response.OutputStream.FlushAsync(stop);
+            await Task.Delay(100, stop);
         }
-        context.Response.Close();
     }
 
     [Fact]
@@ -97,7 +90,7 @@ public sealed class WebRequestsTests : IDisposable
     public async Task Failures_come_back_as_results_and_are_left_to_the_caller_to_log()
     {
         using var log = new LogCapture();
-        var refusedUrl = $"http://127.0.0.1:{TestHttpServer.FreePort()}/config.json";
+        var refusedUrl = $"http://127.0.0.1:{LocalHttpServer.FreePort()}/config.json";
 
         var missing = await _web.GetTextAsync(Url("missing.json"), Roomy);
         var silent = await _web.GetBytesAsync(Url("slow"), Impatient);

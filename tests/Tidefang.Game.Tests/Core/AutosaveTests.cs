@@ -56,7 +56,7 @@ public sealed class AutosaveTests : MenuTest
         // The process died after the save and before the settings reached the disk.
         File.WriteAllBytes(settingsFile, before);
 
-        using var log = new Support.LogCapture();
+        using var log = new LogCapture();
         StartApp();
 
         Assert.Equal(500, GlobalVariables.GameCash);

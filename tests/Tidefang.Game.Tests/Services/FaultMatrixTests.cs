@@ -4,7 +4,6 @@ using Tidefang.Engine.Device;
 using Tidefang.Engine.Storage;
 using Tidefang.Game.Core;
 using Tidefang.Game.Services;
-using Tidefang.Game.Tests.Support;
 using Xunit.Abstractions;
 
 namespace Tidefang.Game.Tests.Services;
@@ -117,7 +116,7 @@ public sealed class FaultMatrixTests(ITestOutputHelper output) : ServiceTest
         switch (fault)
         {
             case ServiceFault.Refused:
-                Point(endpoint, $"http://127.0.0.1:{LocalWebServer.FreePort()}{path}");
+                Point(endpoint, $"http://127.0.0.1:{LocalHttpServer.FreePort()}{path}");
                 break;
             case ServiceFault.NotFound:
                 Server.Answer(path, "not here", 404);

@@ -3,7 +3,6 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Storage;
 using Tidefang.Game.Core;
 using Tidefang.Game.Services;
-using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Services;
 

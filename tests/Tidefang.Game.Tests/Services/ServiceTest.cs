@@ -14,7 +14,7 @@ public abstract class ServiceTest : GameTest, IDisposable
 {
     protected ServiceTest()
     {
-        Server = new LocalWebServer();
+        Server = new LocalHttpServer();
         AppConfig.Set(ServiceSettings.ConnectionCheckUrlKey, Server.Url("/ping"));
         AppConfig.Set(ServiceSettings.CommonDataUrlKey, Server.Url("/common.json"));
         AppConfig.Set(ServiceSettings.BaseDataUrlKey, Server.Url("/base.json"));
@@ -26,7 +26,7 @@ public abstract class ServiceTest : GameTest, IDisposable
         Server.Answer(InstallReportPath, "1");
     }
 
-    protected LocalWebServer Server { get; }
+    protected LocalHttpServer Server { get; }
 
     protected static string InstallReportPath => TrackInstallsHandler.InstallCountPath + DeviceInfo.PackageIdentifier;
 

@@ -2,7 +2,6 @@ using Tidefang.Engine.Device;
 using Tidefang.Engine.Storage;
 using Tidefang.Game.Core;
 using Tidefang.Game.Services;
-using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Services;
 

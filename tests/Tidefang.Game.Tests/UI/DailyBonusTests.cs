@@ -1,7 +1,6 @@
 using Tidefang.Engine.Device;
 using Tidefang.Engine.Storage;
 using Tidefang.Game.Core;
-using Tidefang.Game.Tests.Support;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Tests.UI;

@@ -3,7 +3,6 @@ using Tidefang.Engine.Storage;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Tests.Support;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Tests.UI;

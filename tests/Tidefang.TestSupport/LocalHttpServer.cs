@@ -3,20 +3,21 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Tidefang.Game.Tests.Services;
+namespace Tidefang.TestSupport;
 
 /// <summary>
-/// A small HTTP server on 127.0.0.1 for the service tests: answers by path (fixed bodies or
-/// handlers that misbehave on purpose), each request served on its own so a slow one holds up no
-/// other, and the requests it saw.
+/// An HTTP server on 127.0.0.1 that answers by path (fixed bodies, or handlers that misbehave on
+/// purpose), serves each request on its own so a slow one holds up no other, and keeps the paths
+/// it was asked for. Unknown paths answer 404 unless <see cref="HandleOthers"/> says otherwise.
 /// </summary>
-public sealed class LocalWebServer : IDisposable
+public sealed class LocalHttpServer : IDisposable
 {
     private readonly HttpListener _listener = new();
     private readonly ConcurrentDictionary<string, Func<HttpListenerContext, CancellationToken, Task>> _routes = new();
     private readonly CancellationTokenSource _stop = new();
+    private Func<HttpListenerContext, CancellationToken, Task> _others = NotHere;
 
-    public LocalWebServer()
+    public LocalHttpServer()
     {
         BaseAddress = $"http://127.0.0.1:{FreePort()}";
         _listener.Prefixes.Add(BaseAddress + "/");
@@ -24,8 +25,10 @@ public sealed class LocalWebServer : IDisposable
         _ = Task.Run(Serve);
     }
 
+    /// <summary>The server's address without a trailing slash.</summary>
     public string BaseAddress { get; }
 
+    /// <summary>The paths (with their query) asked for, in order of arrival.</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
 
     /// <summary>A port nobody listens on (free a moment ago), for refused connections.</summary>
@@ -38,6 +41,9 @@ public sealed class LocalWebServer : IDisposable
         return port;
     }
 
+    /// <summary>A handler that never answers; it ends when the server stops.</summary>
+    public static Task Never(HttpListenerContext context, CancellationToken stop) => Task.Delay(Timeout.Infinite, stop);
+
     public string Url(string path) => BaseAddress + path;
 
     public void Answer(string path, string body, int status = 200) => Answer(path, Encoding.UTF8.GetBytes(body), status);
@@ -49,13 +55,25 @@ public sealed class LocalWebServer : IDisposable
         await context.Response.OutputStream.WriteAsync(body, token);
     });
 
-    /// <summary>Serves <paramref name="path"/> with <paramref name="handler"/>; its token ends when the server stops.</summary>
+    /// <summary>
+    /// Serves <paramref name="path"/> (matched with its query first, then without) with
+    /// <paramref name="handler"/>; its token ends when the server stops. The response is closed after it.
+    /// </summary>
     public void Handle(string path, Func<HttpListenerContext, CancellationToken, Task> handler) => _routes[path] = handler;
+
+    /// <summary>Serves every path no route names with <paramref name="handler"/> instead of a 404.</summary>
+    public void HandleOthers(Func<HttpListenerContext, CancellationToken, Task> handler) => _others = handler;
 
     public void Dispose()
     {
         _stop.Cancel();
         _listener.Close();
+    }
+
+    private static async Task NotHere(HttpListenerContext context, CancellationToken stop)
+    {
+        context.Response.StatusCode = 404;
+        await context.Response.OutputStream.WriteAsync("not here"u8.ToArray(), stop);
     }
 
     private async Task Serve()
@@ -81,17 +99,13 @@ public sealed class LocalWebServer : IDisposable
         Requests.Enqueue(path);
         try
         {
-            if (_routes.TryGetValue(path, out var handler)) await handler(context, _stop.Token);
-            else
-            {
-                context.Response.StatusCode = 404;
-                await context.Response.OutputStream.WriteAsync("not here"u8.ToArray(), _stop.Token);
-            }
+            if (!_routes.TryGetValue(path, out var handler) && !_routes.TryGetValue(context.Request.Url!.AbsolutePath, out handler)) handler = _others;
+            await handler(context, _stop.Token);
             context.Response.Close();
         }
         catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or IOException or InvalidOperationException or OperationCanceledException)
         {
-            // The client gave up first (time-out cases) or the server stopped; nothing to answer.
+            // The client gave up first (time-out cases), the handler cut the answer on purpose, or the server stopped.
         }
     }
 }

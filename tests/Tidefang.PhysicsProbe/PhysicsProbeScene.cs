@@ -4,7 +4,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Randomness;
 
-namespace Tidefang.Bench;
+namespace Tidefang.PhysicsProbe;
 
 /// <summary>
 /// A small, busy physics scene (a pile of spheres, boxes and capsules falling onto a floor and a
@@ -13,8 +13,6 @@ namespace Tidefang.Bench;
 /// </summary>
 public static class PhysicsProbeScene
 {
-    public const string Switch = "--physics-determinism-probe";
-
     public static string Run(int frames = 240)
     {
         var headless = new HeadlessHost();

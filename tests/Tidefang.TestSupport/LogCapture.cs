@@ -1,17 +1,18 @@
 using System.Collections.Concurrent;
 using Tidefang.Engine.Diagnostics;
 
-namespace Tidefang.Engine.Tests.Support;
+namespace Tidefang.TestSupport;
 
-/// <summary>Collects log lines while alive. Tests run in parallel, so look for lines naming your own files.</summary>
+/// <summary>Collects the log lines written while it is alive.</summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
     private readonly ConcurrentQueue<string> _lines = new();
 
     public LogCapture() => Log.AddSink(this);
 
-    public IEnumerable<string> Lines => _lines;
+    public IReadOnlyList<string> Lines => [.. _lines];
 
+    /// <summary>True when one line holds every one of <paramref name="parts"/>.</summary>
     public bool Has(params string[] parts) => _lines.Any(line => parts.All(p => line.Contains(p, StringComparison.Ordinal)));
 
     public void Write(string line) => _lines.Enqueue(line);

@@ -1,6 +1,4 @@
-using System.Diagnostics;
-
-namespace Tidefang.Engine.Tests.Support;
+namespace Tidefang.TestSupport;
 
 /// <summary>Files that are not regular files, made where a test needs one.</summary>
 public static class SpecialFiles
@@ -8,9 +6,8 @@ public static class SpecialFiles
     /// <summary>A named pipe at <paramref name="path"/>: opening it for reading blocks until someone writes.</summary>
     public static void Fifo(string path)
     {
-        using var make = Process.Start("mkfifo", [path])!;
-        make.WaitForExit();
-        Assert.Equal(0, make.ExitCode);
+        var made = ChildProcess.Run("mkfifo", path);
+        if (made.ExitCode != 0) throw new IOException($"mkfifo {path} failed: {made.Errors}");
     }
 
     /// <summary>A link at <paramref name="path"/> to the endless device /dev/zero.</summary>
