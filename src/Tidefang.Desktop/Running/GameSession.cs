@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Configuration;
 using Tidefang.Engine.Device;
 using Tidefang.Engine.Diagnostics;
+using Tidefang.Engine.Display;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Storage;
 using Tidefang.Engine.UI;
@@ -99,17 +100,25 @@ public sealed class GameSession : IDisposable
     private static void ApplySettings(RunOptions options)
     {
         if (options.Offline) DeviceInfo.Current.ReachabilityOverride = false;
+        var store = KeyValueStore.Current;
+        Log.Info($"Settings file {store.FilePath} ({(store.AllKeys.Count == 0 ? "none stored yet: defaults" : $"{store.AllKeys.Count} settings")}).");
+        // As if chosen on the settings page: the game hands it to the window, and keeps it.
+        if (options.Fullscreen) DesktopPreferences.WindowMode = WindowMode.BorderlessFullscreen;
         if (options.ConfigFile is { } config && AppConfig.TryLoad(config))
         {
             ControlSettings.Import(KeyValueStore.Current, AppConfig.Find);
             Log.Info($"Settings read from {config}.");
         }
+        var source = store.HasKey(ControlBindings.KeysKey) || store.HasKey(ControlBindings.ForwardKeysKey) || store.HasKey(ControlBindings.SteerKeysKey) ? "from the settings file" : "the defaults";
+        Log.Info($"Bindings in use ({source}): {ControlBindings.Current.Describe()}.");
     }
 
+    /// <summary>The scene asked for by name, in any case: <c>--scene Ocean</c> opens "ocean".</summary>
     private string ChooseStartScene(string requested)
     {
-        if (requested == RunOptions.DefaultScene) return LocalStartup.StartScene;
-        if (Host.Scenes.Registry.Contains(requested)) return requested;
+        if (string.Equals(requested, RunOptions.DefaultScene, StringComparison.OrdinalIgnoreCase)) return LocalStartup.StartScene;
+        var match = Host.Scenes.Registry.All.FirstOrDefault(d => string.Equals(d.Name, requested, StringComparison.OrdinalIgnoreCase));
+        if (match is not null) return match.Name;
         var known = string.Join(", ", Host.Scenes.Registry.All.Select(d => d.Name));
         Log.Error($"There is no scene '{requested}' (there are: {known}); starting as usual.");
         return LocalStartup.StartScene;

@@ -3,7 +3,7 @@ using Raylib_cs;
 using Tidefang.Desktop.Platform;
 using Tidefang.Desktop.Rendering;
 using Tidefang.Engine.Diagnostics;
-using Tidefang.Engine.Input;
+using Tidefang.Engine.Display;
 
 namespace Tidefang.Desktop.Running;
 
@@ -35,10 +35,12 @@ public static class WindowLoop
         Raylib.SetExitKey(KeyboardKey.Null);
         DesktopServices.Install(window: true);
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
 
         var renderer = new SceneRenderer();
         var input = new DeviceInput();
+        var display = DisplaySettings.Of(host);
+        var window = new WindowDisplay();
+        var pacer = new FramePacer();
         foreach (var plugin in plugins) Guard(plugin, host, static (p, h) => p.Start(h), "start");
         var focused = true;
         var measured = options.ReportFile is not null;
@@ -56,14 +58,19 @@ public static class WindowLoop
                     focused = nowFocused;
                     host.SetPaused(!focused);
                 }
-                input.Poll(host.Input);
-                session.ApplyScript();
-                HandleWindowKeys(out var screenshotNow);
-                foreach (var plugin in plugins) Guard(plugin, host, static (p, h) => p.BeforeFrame(h), "frame start");
-                host.Frame(Raylib.GetFrameTime());
-                // A scripted F12 (replays, demos) saves a screenshot just as the real key does.
-                screenshotNow |= host.Input.GetKeyDown(Key.F12);
-                foreach (var plugin in plugins) Guard(plugin, host, static (p, h) => p.AfterFrame(h), "frame end");
+                window.Apply(display, options.Uncapped);
+                if (pacer.Next(Raylib.GetFrameTime(), options.Uncapped || display.FrameCap == 60) is { } step)
+                {
+                    input.Poll(host.Input);
+                    session.ApplyScript();
+                    foreach (var plugin in plugins) Guard(plugin, host, static (p, h) => p.BeforeFrame(h), "frame start");
+                    host.Frame(step);
+                    foreach (var plugin in plugins) Guard(plugin, host, static (p, h) => p.AfterFrame(h), "frame end");
+                }
+                else host.DrawBetweenFrames(Raylib.GetFrameTime());
+                // The game's screenshot action, from the player's key or a script's, saves the frame being drawn.
+                var screenshotNow = display.ScreenshotRequested;
+                display.ScreenshotRequested = false;
                 var simulated = Stopwatch.GetTimestamp();
 
                 var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -106,13 +113,6 @@ public static class WindowLoop
     {
         Console.Error.WriteLine(DisplayCheck.Message);
         return CommandLine.UsageExitCode;
-    }
-
-    /// <summary>F11 and F12 belong to the window, not the game.</summary>
-    private static void HandleWindowKeys(out bool screenshot)
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        screenshot = Raylib.IsKeyPressed(KeyboardKey.F12);
     }
 
     /// <summary>Calls into a plugin, logging what it throws. Static lambdas and a state argument keep the frame free of allocations.</summary>

@@ -82,6 +82,12 @@ public sealed class GameHost
         Time.EndFrame();
     }
 
+    /// <summary>
+    /// The window draws again before the next frame runs (it draws more often than the world steps):
+    /// bodies that move in fixed steps are shown that much further along.
+    /// </summary>
+    public void DrawBetweenFrames(float unscaledSeconds) => Time.DrawAhead += unscaledSeconds;
+
     /// <summary>The app went to the background (true) or came back (false).</summary>
     public void SetPaused(bool paused)
     {

@@ -22,6 +22,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public string Path { get; }
 
+    public bool WantsTimeStamp => true;
+
     /// <summary>Moves the last run's log aside and starts a new one. Throws IOException when the folder is not writable.</summary>
     public static FileLogSink Open(DataFolder folder)
     {

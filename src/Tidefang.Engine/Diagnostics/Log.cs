@@ -1,14 +1,18 @@
+using System.Diagnostics;
+using System.Globalization;
 using Tidefang.Engine.Storage;
 
 namespace Tidefang.Engine.Diagnostics;
 
 /// <summary>
 /// The engine's log: plain lines, no levels in the text except for errors and warnings,
-/// which are counted so that run reports can show them.
+/// which are counted so that run reports can show them. Lines that leave the process (console,
+/// file) start with the seconds since the log began, so a reader can tell when each thing happened.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
+    private static readonly long StartedAt = Stopwatch.GetTimestamp();
     private static readonly List<ILogSink> Sinks = [new ConsoleLogSink()];
     private static FileLogSink? _file;
     private static int _errorCount;
@@ -83,21 +87,31 @@ public static class Log
         sink?.Dispose();
     }
 
+    /// <summary>The line as the console and the log file show it: seconds since the log began, then the text.</summary>
+    public static string Stamped(string line) =>
+        string.Create(CultureInfo.InvariantCulture, $"[{Stopwatch.GetElapsedTime(StartedAt).TotalSeconds,9:0.000}] {line}");
+
     private static void Write(string line)
     {
         lock (Gate)
         {
-            foreach (var sink in Sinks) sink.Write(line);
+            string? stamped = null;
+            foreach (var sink in Sinks) sink.Write(sink.WantsTimeStamp ? stamped ??= Stamped(line) : line);
         }
     }
 }
 
 public interface ILogSink
 {
+    /// <summary>Whether the sink is given lines with their time in front (what people read) or plain (what code inspects).</summary>
+    bool WantsTimeStamp => false;
+
     void Write(string line);
 }
 
 public sealed class ConsoleLogSink : ILogSink
 {
+    public bool WantsTimeStamp => true;
+
     public void Write(string line) => Console.Out.WriteLine(line);
 }

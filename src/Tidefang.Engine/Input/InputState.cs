@@ -36,6 +36,12 @@ public sealed class InputState
 
     public bool GamepadConnected { get; set; }
 
+    /// <summary>The device of the last key, click, pointer move, pad button or stick push.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>How far a stick or trigger goes before it counts as the pad being used.</summary>
+    public const float DeviceSwitchDeflection = 0.5f;
+
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
     public Touch GetTouch(int index) => _touches[index];
@@ -100,5 +106,26 @@ public sealed class InputState
         _touches.Clear();
         _touches.AddRange(_rawTouches);
         _rawTouches.Clear();
+        NoteDevice();
+    }
+
+    private void NoteDevice()
+    {
+        for (var i = 0; i < _padNow.Length; i++)
+        {
+            if (_padNow[i] && !_padBefore[i]) LastDevice = InputDevice.Gamepad;
+        }
+        for (var i = 0; i < _axes.Length; i++)
+        {
+            if (MathF.Abs(_axes[i]) > DeviceSwitchDeflection) LastDevice = InputDevice.Gamepad;
+        }
+        for (var i = 0; i < KeyCount; i++)
+        {
+            if (_keysNow[i] && !_keysBefore[i]) LastDevice = InputDevice.KeyboardAndMouse;
+        }
+        for (var i = 0; i < MouseButtonCount; i++)
+        {
+            if (_mouseNow[i] && !_mouseBefore[i]) LastDevice = InputDevice.KeyboardAndMouse;
+        }
     }
 }

@@ -37,6 +37,9 @@ public sealed class KeyValueStore
 
     public bool IsDirty { get; private set; }
 
+    /// <summary>The file the store reads and writes.</summary>
+    public string FilePath => _file.Path;
+
     public IReadOnlyList<string> AllKeys => [.. _values.Keys];
 
     public bool HasKey(string key) => _values.ContainsKey(key);

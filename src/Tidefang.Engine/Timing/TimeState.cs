@@ -41,8 +41,12 @@ public sealed class TimeState
 
     internal float FixedAccumulator { get; set; }
 
+    /// <summary>Real time drawn since this frame ran, when the window draws more often than the world steps.</summary>
+    internal float DrawAhead { get; set; }
+
     /// <summary>How far the frame has got into the next fixed step, 0 to 1: the share by which drawing blends the last two step poses.</summary>
-    public float FixedStepFraction => FixedDeltaTime > 0f ? Math.Clamp(FixedAccumulator / FixedDeltaTime, 0f, 1f) : 0f;
+    public float FixedStepFraction =>
+        FixedDeltaTime > 0f ? Math.Clamp((FixedAccumulator + DrawAhead * TimeScale) / FixedDeltaTime, 0f, 1f) : 0f;
 
     /// <summary>
     /// The frame that just ended built a scene: the next frame counts as at most one ordinary frame,
@@ -52,6 +56,7 @@ public sealed class TimeState
 
     internal void BeginFrame(float unscaledDeltaTime)
     {
+        DrawAhead = 0f;
         var longest = _forgetNextFrame ? OrdinaryFrame : MaximumDeltaTime;
         _forgetNextFrame = false;
         UnscaledDeltaTime = Math.Clamp(unscaledDeltaTime, 0f, longest);

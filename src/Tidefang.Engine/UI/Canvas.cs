@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidefang.Engine.Display;
 using Tidefang.Engine.UI.Drawing;
 
 namespace Tidefang.Engine.UI;
@@ -91,7 +92,7 @@ public sealed class Canvas : Component
     public void Layout()
     {
         ScreenSize = SceneObject.Scene.Host.Input.ScreenSize;
-        ScaleFactor = ComputeScaleFactor(ScreenSize, ReferenceResolution);
+        ScaleFactor = ComputeScaleFactor(ScreenSize, ReferenceResolution) * DisplaySettings.Of(SceneObject.Scene.Host).InterfaceScale;
         _entries.Clear();
         var root = new UiRect(0f, 0f, ScreenSize.X / ScaleFactor, ScreenSize.Y / ScaleFactor);
         _rootSpace = new UiSpace(new Vector2(ScaleFactor), Vector2.Zero);

@@ -71,6 +71,9 @@ public abstract class Selectable : Component
         ApplyLook();
     }
 
+    /// <summary>Left or right on the focused element; false when it holds no value and the focus should move instead.</summary>
+    public virtual bool Adjust(int step) => false;
+
     /// <summary>What Enter, Space or A do on the focused element: the same as a click.</summary>
     public void Submit() => Click();
 

@@ -1,46 +1,89 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Storage;
+using Tidefang.Game.Core;
 
 namespace Tidefang.Game.Player;
 
 /// <summary>
-/// The desktop control settings: the mouse steering mode, the keys and the invert-vertical switch.
-/// They live in the settings store; a <c>--config</c> file may supply them too.
+/// The desktop control settings: the mouse steering mode, the steering sensitivity, the
+/// invert-vertical switch and the bindings. They live in the settings store; a <c>--config</c> file
+/// may supply them too. <see cref="Current"/> is what the controls read every frame, so a change
+/// on the settings page applies at once.
 /// </summary>
 public sealed class ControlSettings
 {
     public const string SteeringModeKey = "controls_steering";
-    public const string ForwardKeysKey = "controls_forward_keys";
-    public const string SteerKeysKey = "controls_steer_keys";
+    public const string ForwardKeysKey = ControlBindings.ForwardKeysKey;
+    public const string SteerKeysKey = ControlBindings.SteerKeysKey;
     public const string InvertVerticalKey = "controls_invert_vertical";
+    public const string SensitivityKey = "controls_sensitivity";
 
-    public static readonly IReadOnlyList<string> AllKeys = [SteeringModeKey, ForwardKeysKey, SteerKeysKey, InvertVerticalKey];
+    public const float MinSensitivity = 0.5f;
+    public const float MaxSensitivity = 2f;
+
+    public static readonly IReadOnlyList<string> AllKeys =
+        [SteeringModeKey, ForwardKeysKey, SteerKeysKey, InvertVerticalKey, SensitivityKey, ControlBindings.KeysKey, ControlBindings.PadKey];
+
+    private static readonly ConditionalWeakTable<KeyValueStore, ControlSettings> Kept = new();
+
+    private readonly ControlBindings? _bindings;
+
+    // The store whose bindings these settings show, read live so a rebinding shows at once.
+    private KeyValueStore? _store;
 
     public SteeringMode Steering { get; init; } = SteeringMode.Drag;
 
-    /// <summary>Keys that hold the forward button.</summary>
-    public IReadOnlyList<Key> ForwardKeys { get; init; } = [Key.Space, Key.W];
-
-    /// <summary>Steering keys in the order up, down, left, right.</summary>
-    public IReadOnlyList<Key> SteerKeys { get; init; } = [Key.Up, Key.Down, Key.Left, Key.Right];
+    /// <summary>How soon steering turns at full rate: 1 is the usual reach, 2 half of it, 0.5 twice as far.</summary>
+    public float Sensitivity { get; init; } = 1f;
 
     public bool InvertVertical { get; init; }
 
-    public static ControlSettings Defaults { get; } = new();
+    /// <summary>The keys and buttons of each action; the store's, unless these settings were given their own.</summary>
+    public ControlBindings Bindings
+    {
+        get => _bindings ?? ControlBindings.Of(_store ?? KeyValueStore.Current);
+        init => _bindings = value;
+    }
 
-    /// <summary>Reads the settings; a bad value is logged and its default used.</summary>
+    /// <summary>Keys that hold the forward button.</summary>
+    public IReadOnlyList<Key> ForwardKeys => Bindings.KeysOf(ControlAction.SwimForward);
+
+    /// <summary>The first steering key of each direction, in the order up, down, left, right.</summary>
+    public IReadOnlyList<Key> SteerKeys =>
+        [Bindings.KeyAt(ControlAction.SteerUp, 0), Bindings.KeyAt(ControlAction.SteerDown, 0), Bindings.KeyAt(ControlAction.SteerLeft, 0), Bindings.KeyAt(ControlAction.SteerRight, 0)];
+
+    public static ControlSettings Defaults { get; } = new() { Bindings = ControlBindings.Defaults };
+
+    /// <summary>The settings of the running game's store.</summary>
+    public static ControlSettings Current => Kept.GetValue(KeyValueStore.Current, Load);
+
+    /// <summary>Stores <paramref name="settings"/> (not the bindings, which are kept on their own) as the ones in use, at once.</summary>
+    public static void Keep(KeyValueStore store, ControlSettings settings)
+    {
+        store.SetString(SteeringModeKey, settings.Steering == SteeringMode.AimAtCursor ? "aim" : "drag");
+        store.SetString(SensitivityKey, settings.Sensitivity.ToString("0.##", CultureInfo.InvariantCulture));
+        store.SetInt(InvertVerticalKey, settings.InvertVertical ? 1 : 0);
+        Kept.AddOrUpdate(store, new ControlSettings { Steering = settings.Steering, Sensitivity = settings.Sensitivity, InvertVertical = settings.InvertVertical, _store = store });
+        Log.Info($"Steering now: {(settings.Steering == SteeringMode.AimAtCursor ? "aim" : "drag")}, sensitivity {settings.Sensitivity:0.##}, vertical {(settings.InvertVertical ? "inverted" : "as pushed")}.");
+    }
+
+    /// <summary>Reads the settings and the bindings; a bad value is logged and its default used.</summary>
     public static ControlSettings Load(KeyValueStore store)
     {
-        var defaults = Defaults;
-        return new ControlSettings
-        {
-            Steering = ParseMode(store.GetString(SteeringModeKey, "drag")) ?? defaults.Steering,
-            ForwardKeys = ParseKeys(store, ForwardKeysKey, minimum: 1, exact: false) ?? defaults.ForwardKeys,
-            SteerKeys = ParseKeys(store, SteerKeysKey, minimum: 4, exact: true) ?? defaults.SteerKeys,
-            InvertVertical = ParseSwitch(store.GetString(InvertVerticalKey, ""), store.GetInt(InvertVerticalKey, 0)),
-        };
+        _ = ControlBindings.Of(store);
+        return Read(store);
     }
+
+    private static ControlSettings Read(KeyValueStore store) => new()
+    {
+        Steering = ParseMode(store.GetString(SteeringModeKey, "drag")) ?? SteeringMode.Drag,
+        Sensitivity = ParseSensitivity(store.GetString(SensitivityKey, "1")),
+        InvertVertical = ParseSwitch(store.GetString(InvertVerticalKey, ""), store.GetInt(InvertVerticalKey, 0)),
+        _store = store,
+    };
 
     /// <summary>Copies the control settings that <paramref name="config"/> gives into the store, so they stay.</summary>
     public static void Import(KeyValueStore store, Func<string, string?> config)
@@ -49,6 +92,8 @@ public sealed class ControlSettings
         {
             if (config(key) is { } value) store.SetString(key, value);
         }
+        Kept.Remove(store);
+        ControlBindings.Forget(store);
     }
 
     private static SteeringMode? ParseMode(string text)
@@ -63,26 +108,11 @@ public sealed class ControlSettings
         }
     }
 
-    private static IReadOnlyList<Key>? ParseKeys(KeyValueStore store, string key, int minimum, bool exact)
+    private static float ParseSensitivity(string text)
     {
-        if (!store.HasKey(key)) return null;
-        var text = store.GetString(key);
-        var keys = new List<Key>();
-        foreach (var name in text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries))
-        {
-            if (!Enum.TryParse<Key>(name, ignoreCase: true, out var parsed) || parsed == Key.None || int.TryParse(name, out _))
-            {
-                Log.Warning($"Setting {key} = '{text}': '{name}' is not a key name; the default keys are used.");
-                return null;
-            }
-            keys.Add(parsed);
-        }
-        if (keys.Count < minimum || (exact && keys.Count != minimum))
-        {
-            Log.Warning($"Setting {key} = '{text}' needs {(exact ? "exactly" : "at least")} {minimum} key name(s); the default keys are used.");
-            return null;
-        }
-        return keys;
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value >= MinSensitivity && value <= MaxSensitivity) return value;
+        Log.Warning($"Setting {SensitivityKey} = '{text}' is not a number from {MinSensitivity} to {MaxSensitivity}; 1 is used.");
+        return 1f;
     }
 
     // The switch may be stored as a number (by the settings page) or as text (from a config file).

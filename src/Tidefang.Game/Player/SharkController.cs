@@ -253,7 +253,8 @@ public sealed partial class SharkController : Component
                         }
                         break;
                     case TouchPhase.Moved when touch.FingerId == swipeid:
-                        var drag = (touch.Position - joystickcenter).NormalizedOrZero();
+                        // A finger steers by direction alone; desktop devices say how hard as well.
+                        var drag = (touch.Position - joystickcenter).NormalizedOrZero() * touch.Strength;
                         horizontal = drag.X;
                         vertical = drag.Y;
                         break;

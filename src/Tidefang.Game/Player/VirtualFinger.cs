@@ -17,23 +17,28 @@ internal sealed class VirtualFinger(int fingerId)
 
     public Vector2 Position { get; private set; }
 
+    public float Strength { get; private set; }
+
     /// <summary>The touch of this frame, or null while the finger stays up.</summary>
-    public Touch? Next(bool wantDown, Vector2 start, Vector2 position)
+    public Touch? Next(bool wantDown, Vector2 start, Vector2 position, float strength = 1f)
     {
         if (!IsDown)
         {
             if (!wantDown) return null;
             IsDown = true;
             Start = Position = start;
-            return new Touch(fingerId, TouchPhase.Began, start, Vector2.Zero);
+            Strength = strength;
+            return new Touch(fingerId, TouchPhase.Began, start, Vector2.Zero, strength);
         }
         if (!wantDown || start != Start)
         {
             IsDown = false;
-            return new Touch(fingerId, TouchPhase.Ended, Position, Vector2.Zero);
+            return new Touch(fingerId, TouchPhase.Ended, Position, Vector2.Zero, Strength);
         }
         var delta = position - Position;
+        var still = delta == Vector2.Zero && strength == Strength;
         Position = position;
-        return new Touch(fingerId, delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved, position, delta);
+        Strength = strength;
+        return new Touch(fingerId, still ? TouchPhase.Stationary : TouchPhase.Moved, position, delta, strength);
     }
 }

@@ -40,6 +40,7 @@ public static class SampleScene
         hub.AddComponent<AnalyticsHandler_Vorlix>();
         hub.AddComponent<OneSignalHandler_Vorlix>();
         hub.AddComponent<PageStack>();
+        hub.AddComponent<WindowControl>();
         // Last: its Awake keeps the whole hub for the run, and its Start begins the start-up.
         hub.AddComponent<PluginManager>().NextScene = LocalStartup.StartScene;
     }

@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.UI;
@@ -61,19 +62,25 @@ public sealed class PageStack : Component
         HoldTimeBeneathPrompt();
         if (Top != _scope || _focus is null || !CanFocus(_focus)) SetFocus(FirstFocusOf(_scope = Top));
 
-        if (input.GetKeyDown(Key.Escape) || input.GetButtonDown(GamepadButton.East)) GoBack();
-        else if (input.GetKeyDown(Key.P) || input.GetButtonDown(GamepadButton.Start)) TogglePause();
+        // A page that waits for a key to bind takes every key itself, the back key too.
+        if (Top is not { CapturesInput: true }) HandleKeys(input);
+        _lastMouse = input.MousePosition;
+    }
+
+    private void HandleKeys(InputState input)
+    {
+        if (input.GetKeyDown(ControlBindings.BackKey) || input.GetButtonDown(ControlBindings.BackButton)) GoBack();
+        else if (ControlBindings.Current.WasPressed(input, ControlAction.Pause)) TogglePause();
         else if (Top is { AnyKeyPresses: true } && AnyPress(input)) _focus?.Submit();
         else if (Top is not null) Navigate(input);
-        _lastMouse = input.MousePosition;
     }
 
     protected override void LateUpdate() => _ring.Show(_focus is not null && CanFocus(_focus) ? _focus : null);
 
-    /// <summary>Losing the window's focus pauses a level that is being played.</summary>
+    /// <summary>Losing the window's focus pauses a level that is being played, unless the player has switched that off.</summary>
     protected override void OnApplicationPause(bool paused)
     {
-        if (paused && Top is null) GameManager.instance?.Onpauseclick();
+        if (paused && Top is null && DesktopPreferences.PauseOnFocusLoss) GameManager.instance?.Onpauseclick();
     }
 
     /// <summary>What Esc or B do: close the topmost page; with none, pause a level or, outside one, ask to exit.</summary>
@@ -140,6 +147,7 @@ public sealed class PageStack : Component
     private void Navigate(InputState input)
     {
         var direction = PressedDirection(input);
+        if (direction.X != 0f && _focus is not null && _focus.Adjust(MathF.Sign(direction.X))) return;
         if (direction != Vector2.Zero)
         {
             FocusNavigation.Collect(_scope!.Transform, _candidates);

@@ -29,6 +29,7 @@ public sealed class SoundManager : Component
         audioMixer ??= AudioSystem.Of(SceneObject.Scene.Host).Mixer;
         audioMixer.SetFloat(AudioMixer.SoundParameter, AudioSwitches.Level(GlobalVariables.SoundStatus));
         audioMixer.SetFloat(AudioMixer.MusicParameter, AudioSwitches.Level(GlobalVariables.MusicStatus));
+        VolumePreferences.ApplyTo(audioMixer);
         PlayBgMusic();
     }
 

@@ -20,6 +20,9 @@ public sealed class StackedPage : Component
     /// <summary>Any key or pad button presses <see cref="FirstFocus"/> (the title page).</summary>
     public bool AnyKeyPresses;
 
+    /// <summary>While on top, the page reads every key and button itself and the stack leaves them alone (a prompt waiting for a key to bind).</summary>
+    public bool CapturesInput;
+
     /// <summary>What runs beneath stands still while this page shows (the exit prompt).</summary>
     public bool PausesBeneath;
 

@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tidefang.Engine.Diagnostics;
 
 namespace Tidefang.Engine.Tests.Diagnostics;
@@ -32,7 +33,7 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void The_log_writes_to_the_file_once_started()
+    public void The_log_writes_to_the_file_once_started_each_line_after_its_time_since_start()
     {
         Log.StartFile(_temp.Folder);
         try
@@ -46,7 +47,7 @@ public sealed class FileLogSinkTests : IDisposable
         Log.Info("after stop 51be");
 
         var lines = ReadShared(Path.Combine(_temp.Root, "logs", "player.log"));
-        Assert.Contains("Warning: file sink 51be check", lines);
+        Assert.Contains(lines, line => Regex.IsMatch(line, @"^\[ *\d+\.\d{3}\] Warning: file sink 51be check$"));
         Assert.DoesNotContain(lines, line => line.Contains("after stop 51be"));
     }
 

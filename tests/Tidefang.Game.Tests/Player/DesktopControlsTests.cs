@@ -17,12 +17,12 @@ public sealed class DesktopControlsTests
         { "right arrow", new Vector2(70f, 0f), input => input.SetKey(Key.Right, true) },
         { "down arrow", new Vector2(0f, -70f), input => input.SetKey(Key.Down, true) },
         { "up and left arrows", new Vector2(-70f, 70f), input => { input.SetKey(Key.Up, true); input.SetKey(Key.Left, true); } },
-        { "stick right and down", new Vector2(50f, -50f), input => { input.SetGamepadAxis(GamepadAxis.LeftX, 0.6f); input.SetGamepadAxis(GamepadAxis.LeftY, -0.6f); } },
+        { "stick right and down, fully", new Vector2(50f, -50f), input => { input.SetGamepadAxis(GamepadAxis.LeftX, 0.7072f); input.SetGamepadAxis(GamepadAxis.LeftY, -0.7072f); } },
     };
 
     [Theory]
     [MemberData(nameof(Devices))]
-    public void Keys_and_stick_steer_as_the_equivalent_drag(string device, Vector2 drag, Action<InputState> press)
+    public void Keys_held_past_their_ramp_and_a_stick_pushed_fully_steer_as_the_equivalent_drag(string device, Vector2 drag, Action<InputState> press)
     {
         var pool = new SharkPool(Deep, desktopControls: true);
         pool.Headless.TouchDown(5, new Vector2(500f, 300f));
@@ -35,7 +35,7 @@ public sealed class DesktopControlsTests
         Assert.Equal((0f, 0f), (pool.Shark.horizontal, pool.Shark.vertical));
 
         press(pool.Host.Input);
-        pool.Headless.Step(3);
+        pool.Headless.Step(20);
 
         Assert.True(byDrag == (pool.Shark.horizontal, pool.Shark.vertical), $"{device}: {(pool.Shark.horizontal, pool.Shark.vertical)} against {byDrag}");
     }
@@ -61,7 +61,7 @@ public sealed class DesktopControlsTests
         hold(true);
         pool.Headless.Step(2);
         input.SetKey(Key.Left, true);
-        pool.Headless.Step(2);
+        pool.Headless.Step(20);
         Assert.True(pool.Shark.onmove);
         Assert.Equal(-1f, pool.Shark.horizontal);
 
@@ -72,14 +72,14 @@ public sealed class DesktopControlsTests
         Assert.Equal(0f, pool.Shark.movement);
         input.SetKey(Key.Left, false);
         input.SetKey(Key.Right, true);
-        pool.Headless.Step(2);
+        pool.Headless.Step(20);
         Assert.Equal(1f, pool.Shark.horizontal);
     }
 
     [Theory]
-    [InlineData(200f, 0f, false, 1f, 0f)]
-    [InlineData(0f, 150f, false, 0f, 1f)]
-    [InlineData(0f, 150f, true, 0f, -1f)]
+    [InlineData(300f, 0f, false, 1f, 0f)]
+    [InlineData(0f, 300f, false, 0f, 1f)]
+    [InlineData(0f, 300f, true, 0f, -1f)]
     [InlineData(10f, 10f, false, 0f, 0f)]
     public void Aiming_at_the_cursor_steers_from_the_screen_centre_outside_the_dead_zone(float dx, float dy, bool invert, float horizontal, float vertical)
     {

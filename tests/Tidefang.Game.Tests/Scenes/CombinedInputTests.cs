@@ -84,7 +84,7 @@ public sealed class CombinedInputTests : GameTest
             ? down => Input.SetKey(Key.Right, down)
             : down => Input.SetGamepadAxis(GamepadAxis.LeftX, down ? -1f : 0f);
         hold(true);
-        _app.Step(3);
+        _app.Step(20); // past the arrow's ramp
         Assert.Equal(horizontal, Shark.horizontal);
 
         MouseDrag(new Vector2(0f, 120f));

@@ -3,7 +3,6 @@ using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
-using Tidefang.Engine.Storage;
 using Tidefang.Game.Player;
 
 namespace Tidefang.Game.Scenes.Levels;
@@ -23,7 +22,7 @@ public static class GameplayRig
         (follow.shark1_camoffset, follow.shark2_camoffset, follow.shark3_camoffset) = (offsets[0], offsets[1], offsets[2]);
         (follow.shark4_camoffset, follow.shark5_camoffset, follow.shark6_camoffset) = (offsets[3], offsets[4], offsets[5]);
         follow.camfollowoffset = offsets[0];
-        new SceneObject("Controls").AddComponent<DesktopControls>().Settings = ControlSettings.Load(KeyValueStore.Current);
+        new SceneObject("Controls").AddComponent<DesktopControls>();
         camera.Transform.Position = at;
         camera.Transform.LookAt(lookAt);
         return view;

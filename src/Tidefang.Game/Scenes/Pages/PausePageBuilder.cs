@@ -9,7 +9,7 @@ using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes.Pages;
 
-/// <summary>The pause page of a level: resume, the sound and music switches, retry, home and more games.</summary>
+/// <summary>The pause page of a level: resume, the sound and music switches, retry, home, settings and more games.</summary>
 public static class PausePageBuilder
 {
     public static PausePage Build(Transform canvas, GameManager manager)
@@ -29,8 +29,13 @@ public static class PausePageBuilder
 
         PageKit.Button("RetryButton", t, new Vector2(250f, 80f), new Vector2(-140f, -135f), "Retry", Palette.PageTeal, manager.onresetclick);
         PageKit.Button("HomeButton", t, new Vector2(250f, 80f), new Vector2(140f, -135f), "Home", Palette.PageTeal, manager.onhomeclick);
-        PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(0f, -230f), "More Games", Palette.PageGold, page.MoreGames, fontSize: 28f);
+        var settings = PageKit.Button("SettingsButton", t, new Vector2(250f, 72f), new Vector2(-140f, -230f), "Settings", Palette.PageGold, fontSize: 28f);
+        PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(140f, -230f), "More Games", Palette.PageGold, page.MoreGames, fontSize: 28f);
+        Prompts.Footer(root.Transform, new Vector2(0f, -320f), "{Pause} resume    {Select} choose");
         root.SceneObject.SetActive(false);
+
+        var popup = LevelSettingsBuilder.Build(canvas);
+        settings.OnClick.AddListener(() => popup.SetActive(true));
         return page;
     }
 

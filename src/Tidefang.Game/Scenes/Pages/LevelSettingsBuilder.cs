@@ -1,0 +1,28 @@
+using System.Numerics;
+using Tidefang.Engine;
+using Tidefang.Game.Content.Painting;
+using Tidefang.Game.UI;
+
+namespace Tidefang.Game.Scenes.Pages;
+
+/// <summary>The settings of a level, opened from its pause page: the same panels as the menu's settings page, in a popup, and the key bindings.</summary>
+public static class LevelSettingsBuilder
+{
+    /// <summary>Builds the popup over everything on <paramref name="canvas"/> so far; returns its root, hidden.</summary>
+    public static SceneObject Build(Transform canvas)
+    {
+        var root = PageKit.Page("SettingsPopup", canvas, dimBehind: true);
+        var frame = PageKit.Popup(root, new Vector2(1250f, 640f), "Settings", Palette.PageTeal);
+        var t = frame.Transform;
+        SettingsPanelsBuilder.Build(t, 20f);
+        var bindings = PageKit.Button("KeyBindingsButton", t, new Vector2(260f, 62f), new Vector2(-150f, -255f), "Key Bindings", Palette.PageGold, fontSize: 26f);
+        var back = PageKit.Button("SettingsBackButton", t, new Vector2(260f, 62f), new Vector2(150f, -255f), "Back", Palette.Coral, () => root.SceneObject.SetActive(false));
+        Prompts.Footer(t, new Vector2(0f, -302f), "{Select} choose    {Change} change a setting    {Back} back");
+        StackedPage.On(root.SceneObject, back);
+        root.SceneObject.SetActive(false);
+
+        var table = BindingsPageBuilder.Build(canvas);
+        bindings.OnClick.AddListener(table.Open);
+        return root.SceneObject;
+    }
+}
