@@ -34,6 +34,12 @@ public sealed class Transform
     /// <summary>Set on every change of this transform or an ancestor; whoever mirrors the pose (physics) clears it.</summary>
     public bool HasChanged { get; set; }
 
+    /// <summary>Told of every change of this transform or an ancestor, so that it need not look at every transform each step.</summary>
+    internal ITransformWatcher? Watcher { get; set; }
+
+    /// <summary>The watcher holds this transform in its list of changes not yet looked at.</summary>
+    internal bool ChangeNoticed { get; set; }
+
     public Transform Root => Parent is null ? this : Parent.Root;
 
     /// <summary>Set while an enabled <see cref="InterpolatedMotion"/> on this object shows it between fixed steps.</summary>
@@ -249,7 +255,9 @@ public sealed class Transform
     private void MarkDirty()
     {
         HasChanged = true;
-        if (_worldDirty && HasChanged) return;
+        Watcher?.Changed(this);
+        // Children are still dirty from the last change: nobody has read their pose since.
+        if (_worldDirty) return;
         _worldDirty = true;
         foreach (var child in _children) child.MarkDirty();
     }

@@ -45,6 +45,12 @@ public abstract class Collider : Component
     /// <summary>The Jitter body holding the shapes: the attached body's or the collider's own static one.</summary>
     internal JBody? HostBody { get; set; }
 
+    /// <summary>Waits in the world's list of colliders to look at before the next step.</summary>
+    internal bool Enlisted { get; set; }
+
+    /// <summary>For a collider that game code moves: the last step after which Jitter had it awake.</summary>
+    internal int ActiveAt { get; set; }
+
     /// <summary>Triangle meshes stay static even below a rigid body.</summary>
     internal virtual bool AlwaysStatic => false;
 
@@ -52,7 +58,11 @@ public abstract class Collider : Component
 
     protected override void OnDisable() => World?.Remove(this);
 
-    protected void MarkShapeDirty() => _shapeDirty = true;
+    protected void MarkShapeDirty()
+    {
+        _shapeDirty = true;
+        World?.Enlist(this);
+    }
 
     /// <summary>A size or centre changed since the shapes were built.</summary>
     internal bool IsShapeDirty => _shapeDirty;

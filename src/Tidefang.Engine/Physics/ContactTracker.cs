@@ -9,23 +9,27 @@ namespace Tidefang.Engine.Physics;
 /// Works out which collider pairs touch or overlap after each step, compares with the step
 /// before, and reports enter and exit to both sides. Pairs are kept per collider pair, so a body
 /// rolling over many triangles of one mesh touches that mesh once. Reports go out in the order
-/// of the colliders' ids, so that equal runs call back in equal order. A pair whose two sides
-/// rest (asleep, or static) keeps touching as it did without Jitter's contacts being read again,
-/// and pairs and their point lists are reused from step to step.
+/// of the colliders' ids, so that equal runs call back in equal order. Only the contacts of what
+/// is awake are read: a pair whose two sides rest (asleep, or static) keeps touching as it did,
+/// untouched until one of its sides wakes or leaves. Pairs and their point lists are reused.
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<ulong, int> _touchIndex = [];
+    private readonly Dictionary<ulong, Pair> _touching = [];
+    private readonly List<Pair> _resting = [];
+    private readonly List<Pair> _entered = [];
+    private readonly List<Pair> _exited = [];
     private readonly HashSet<ulong> _overlapKeys = [];
     private readonly HashSet<Arbiter> _seenArbiters = [];
     private readonly List<Component> _receivers = [];
     private readonly Stack<Pair> _spare = [];
     private readonly List<Pair> _changes = [];
-    private List<Pair> _touching = [];
-    private List<Pair> _touchingBefore = [];
+    private List<Pair> _moving = [];
+    private List<Pair> _movingBefore = [];
     private List<Pair> _overlapping = [];
     private List<Pair> _overlappingBefore = [];
     private int _step;
+    private bool _restMayHaveEnded;
 
     private enum Report
     {
@@ -42,39 +46,45 @@ internal sealed class ContactTracker
         if (_overlapKeys.Add(key)) _overlapping.Add(Take(a, b));
     }
 
-    public void BeginStep()
+    public void BeginStep(int step)
     {
-        _step++;
-        // The lists of two steps ago are done with; their pairs go back to the pool unless carried on.
-        Recycle(_overlappingBefore);
-        Recycle(_touchingBefore);
+        _step = step;
+        // Last step's reports are out; what they named goes back to the pool.
+        foreach (var pair in _exited) _spare.Push(pair);
+        foreach (var pair in _overlappingBefore) _spare.Push(pair);
+        _exited.Clear();
+        _entered.Clear();
+        _overlappingBefore.Clear();
         (_overlappingBefore, _overlapping) = (_overlapping, _overlappingBefore);
-        (_touchingBefore, _touching) = (_touching, _touchingBefore);
         _overlapKeys.Clear();
-        _touchIndex.Clear();
     }
 
-    /// <summary>Reads the solid contacts of the moving bodies and movers after the step; resting pairs carry on.</summary>
-    public void CollectTouches(IReadOnlyList<PhysicsBody> bodies, IReadOnlyList<Collider> movers, PhysicsWorld world)
+    /// <summary>A collider leaves the world: its resting pairs are looked at again after the next step.</summary>
+    public void SideLeaves() => _restMayHaveEnded = true;
+
+    /// <summary>Reads the solid contacts of the bodies and movers Jitter has awake after the step; resting pairs carry on.</summary>
+    public void CollectTouches(ReadOnlySpan<JBody> active, PhysicsWorld world)
     {
         _seenArbiters.Clear();
-        // No active body's contacts hold a resting pair, so it needs no index and its points stay sorted.
-        foreach (var pair in _touchingBefore)
+        (_movingBefore, _moving) = (_moving, _movingBefore);
+        _moving.Clear();
+        foreach (var body in active)
         {
-            if (!Rests(pair.A) || !Rests(pair.B)) continue;
-            pair.Step = _step;
-            _touching.Add(pair);
+            if (WokeThisStep(body)) _restMayHaveEnded = true;
+            foreach (var arbiter in body.Contacts)
+            {
+                if (_seenArbiters.Add(arbiter)) AddTouch(arbiter, world);
+            }
         }
-        var carried = _touching.Count;
-        for (var i = 0; i < bodies.Count; i++)
+        foreach (var pair in _moving) pair.Points.Sort(ComparePoints);
+        // Read last step and not this one: both sides have come to rest, or the pair parted.
+        foreach (var pair in _movingBefore)
         {
-            if (bodies[i].Body is { IsActive: true } body) CollectFrom(body, world);
+            if (pair.Step == _step || pair.Resting) continue;
+            if (Rests(pair.A) && Rests(pair.B)) StartResting(pair);
+            else Part(pair);
         }
-        for (var i = 0; i < movers.Count; i++)
-        {
-            if (movers[i].HostBody is { IsActive: true } host) CollectFrom(host, world);
-        }
-        for (var i = carried; i < _touching.Count; i++) _touching[i].Points.Sort(ComparePoints);
+        if (_restMayHaveEnded) ReviewResting();
     }
 
     /// <summary>Jitter stops testing a sleeping body against static things, so a body in a trigger must not sleep.</summary>
@@ -90,25 +100,66 @@ internal sealed class ContactTracker
     public void Dispatch()
     {
         Sort(_overlapping);
-        Sort(_touching);
         Sort(_overlappingBefore);
-        Sort(_touchingBefore);
+        Sort(_exited);
+        Sort(_entered);
         ReportChanges(_overlappingBefore, _overlapping, Report.TriggerExit);
         ReportChanges(_overlapping, _overlappingBefore, Report.TriggerEnter);
-        ReportChanges(_touchingBefore, _touching, Report.CollisionExit);
-        ReportChanges(_touching, _touchingBefore, Report.CollisionEnter);
+        foreach (var pair in _exited) ReportTouch(pair, Report.CollisionExit);
+        foreach (var pair in _entered) ReportTouch(pair, Report.CollisionEnter);
     }
 
     /// <summary>A side rests when its Jitter body is static and unmoved, or asleep; a removed collider never does.</summary>
     private static bool Rests(Collider collider) =>
         collider.HostBody is { } host && (host.MotionType == MotionType.Static || !host.IsActive);
 
-    private void CollectFrom(JBody body, PhysicsWorld world)
+    /// <summary>True the first step a body is awake after a time asleep (or static, for a collider that started to move).</summary>
+    private bool WokeThisStep(JBody body)
     {
-        foreach (var arbiter in body.Contacts)
+        int before;
+        switch (body.Tag)
         {
-            if (_seenArbiters.Add(arbiter)) AddTouch(arbiter, world);
+            case PhysicsBody owner:
+                (before, owner.ActiveAt) = (owner.ActiveAt, _step);
+                break;
+            case Collider mover:
+                (before, mover.ActiveAt) = (mover.ActiveAt, _step);
+                break;
+            default:
+                return false;
         }
+        return before != _step - 1;
+    }
+
+    private void StartResting(Pair pair)
+    {
+        pair.Resting = true;
+        _resting.Add(pair);
+    }
+
+    private void Part(Pair pair)
+    {
+        _touching.Remove(pair.Key);
+        _exited.Add(pair);
+    }
+
+    /// <summary>Resting pairs with a side that woke or left: read this step they move on, otherwise they parted.</summary>
+    private void ReviewResting()
+    {
+        _restMayHaveEnded = false;
+        var kept = 0;
+        for (var i = 0; i < _resting.Count; i++)
+        {
+            var pair = _resting[i];
+            if (Rests(pair.A) && Rests(pair.B))
+            {
+                _resting[kept++] = pair;
+                continue;
+            }
+            pair.Resting = false;
+            if (pair.Step != _step) Part(pair);
+        }
+        _resting.RemoveRange(kept, _resting.Count - kept);
     }
 
     private void AddTouch(Arbiter arbiter, PhysicsWorld world)
@@ -119,13 +170,19 @@ internal sealed class ContactTracker
         // Name the sides by the Jitter bodies, as the contact data does.
         var (one, two) = first.HostBody == arbiter.Body1 ? (first, second) : (second, first);
         var key = Pair.KeyOf(one, two);
-        if (!_touchIndex.TryGetValue(key, out var index))
+        if (!_touching.TryGetValue(key, out var pair))
         {
-            index = _touching.Count;
-            _touchIndex[key] = index;
-            _touching.Add(Take(one, two));
+            pair = Take(one, two);
+            _touching.Add(key, pair);
+            _entered.Add(pair);
         }
-        var pair = _touching[index];
+        if (pair.Step != _step)
+        {
+            pair.Step = _step;
+            pair.Points.Clear();
+            _moving.Add(pair);
+            if (pair.Resting) _restMayHaveEnded = true;
+        }
         // Jitter's normal points from body 1 to body 2: it pushes body 2.
         var oneIsA = pair.A == one;
         AddPoint(pair.Points, data, ContactData.MaskContact0, data.Contact0, arbiter, oneIsA);
@@ -143,7 +200,7 @@ internal sealed class ContactTracker
         points.Add(oneIsA ? new RawContact(onOne, onTwo, normal) : new RawContact(onTwo, onOne, -normal));
     }
 
-    /// <summary>Reports the pairs of sorted <paramref name="source"/> that sorted <paramref name="other"/> lacks.</summary>
+    /// <summary>Reports the overlaps of sorted <paramref name="source"/> that sorted <paramref name="other"/> lacks.</summary>
     private void ReportChanges(List<Pair> source, List<Pair> other, Report report)
     {
         _changes.Clear();
@@ -155,19 +212,19 @@ internal sealed class ContactTracker
         }
         foreach (var pair in _changes)
         {
-            if (report is Report.TriggerEnter or Report.TriggerExit)
-            {
-                Deliver(pair.A, report, pair.B, null);
-                Deliver(pair.B, report, pair.A, null);
-                continue;
-            }
-            var velocityA = pair.A.AttachedBody?.VelocityBeforeStep ?? Vector3.Zero;
-            var velocityB = pair.B.AttachedBody?.VelocityBeforeStep ?? Vector3.Zero;
-            var entered = report == Report.CollisionEnter;
-            // Each side gets the points on the other's surface, with the normal that pushes it.
-            Deliver(pair.A, report, pair.B, new Collision(pair.B, entered ? PointsFor(pair, sideA: true) : [], velocityB - velocityA));
-            Deliver(pair.B, report, pair.A, new Collision(pair.A, entered ? PointsFor(pair, sideA: false) : [], velocityA - velocityB));
+            Deliver(pair.A, report, pair.B, null);
+            Deliver(pair.B, report, pair.A, null);
         }
+    }
+
+    private void ReportTouch(Pair pair, Report report)
+    {
+        var velocityA = pair.A.AttachedBody?.VelocityBeforeStep ?? Vector3.Zero;
+        var velocityB = pair.B.AttachedBody?.VelocityBeforeStep ?? Vector3.Zero;
+        var entered = report == Report.CollisionEnter;
+        // Each side gets the points on the other's surface, with the normal that pushes it.
+        Deliver(pair.A, report, pair.B, new Collision(pair.B, entered ? PointsFor(pair, sideA: true) : [], velocityB - velocityA));
+        Deliver(pair.B, report, pair.A, new Collision(pair.A, entered ? PointsFor(pair, sideA: false) : [], velocityA - velocityB));
     }
 
     private static ContactPoint[] PointsFor(Pair pair, bool sideA)
@@ -212,17 +269,8 @@ internal sealed class ContactTracker
     private Pair Take(Collider x, Collider y)
     {
         var pair = _spare.Count > 0 ? _spare.Pop() : new Pair();
-        pair.Set(x, y, _step);
+        pair.Set(x, y);
         return pair;
-    }
-
-    private void Recycle(List<Pair> done)
-    {
-        foreach (var pair in done)
-        {
-            if (pair.Step < _step - 1) _spare.Push(pair);
-        }
-        done.Clear();
     }
 
     private static void Sort(List<Pair> pairs) => pairs.Sort(static (x, y) => x.Key.CompareTo(y.Key));
@@ -244,17 +292,21 @@ internal sealed class ContactTracker
         public ulong Key { get; private set; }
         public List<RawContact> Points { get; } = [];
 
-        /// <summary>The last step whose lists hold this pair.</summary>
+        /// <summary>The last step whose contacts were read for this touching pair.</summary>
         public int Step { get; set; }
+
+        /// <summary>Both sides rest: the pair keeps touching without its contacts being read.</summary>
+        public bool Resting { get; set; }
 
         public static ulong KeyOf(Collider x, Collider y) => x.Id < y.Id ? Join(x, y) : Join(y, x);
 
-        public void Set(Collider x, Collider y, int step)
+        public void Set(Collider x, Collider y)
         {
             (A, B) = x.Id < y.Id ? (x, y) : (y, x);
             Key = Join(A, B);
             Points.Clear();
-            Step = step;
+            Step = 0;
+            Resting = false;
         }
 
         private static ulong Join(Collider low, Collider high) => ((ulong)(uint)low.Id << 32) | (uint)high.Id;

@@ -31,6 +31,15 @@ public abstract class PhysicsBody : Component
     /// <summary>The velocity as it was before the last step, for impact speeds in contact reports.</summary>
     internal Vector3 VelocityBeforeStep { get; private set; }
 
+    /// <summary>The last step this body took part in: awake, or woken, moved or pushed by game code.</summary>
+    internal int SteppedAt { get; set; }
+
+    /// <summary>The last step after which Jitter had this body awake.</summary>
+    internal int ActiveAt { get; set; }
+
+    /// <summary>Waits in the world's list of bodies that game code woke, moved or pushed.</summary>
+    internal bool Enlisted { get; set; }
+
     protected Vector3 LinearVelocity
     {
         get => Body is null ? _velocity : Body.Velocity.ToNumerics();
@@ -118,10 +127,18 @@ public abstract class PhysicsBody : Component
     public Quaternion Rotation => Body is null ? Transform.Rotation : Body.Orientation.ToNumerics();
 
     /// <summary>Pushes with a force (mass × acceleration) over the next fixed step.</summary>
-    public void AddForce(Vector3 force) => _pendingForce += force;
+    public void AddForce(Vector3 force)
+    {
+        _pendingForce += force;
+        World?.Enlist(this);
+    }
 
     /// <summary>Turns with a torque over the next fixed step.</summary>
-    public void AddTorque(Vector3 torque) => _pendingTorque += torque;
+    public void AddTorque(Vector3 torque)
+    {
+        _pendingTorque += torque;
+        World?.Enlist(this);
+    }
 
     protected override void OnEnable() => SceneObject.Scene.GetSystem<PhysicsWorld>().Add(this);
 
@@ -194,6 +211,9 @@ public abstract class PhysicsBody : Component
         VelocityBeforeStep = body.Velocity.ToNumerics();
     }
 
+    /// <summary>A body that sleeps through the coming steps keeps the velocity it has now until something wakes it.</summary>
+    internal void SleepsThroughStep() => VelocityBeforeStep = Body!.Velocity.ToNumerics();
+
     /// <summary>Body → transform after the step; a body that slept through it has not moved.</summary>
     internal virtual void AfterStep()
     {
@@ -209,6 +229,7 @@ public abstract class PhysicsBody : Component
         if (Body is null) return;
         Body.SetActivationState(true);
         _woken = true;
+        World?.Enlist(this);
     }
 
     private static Vector3 TimesInverseInertia(JBody body, Vector3 v)

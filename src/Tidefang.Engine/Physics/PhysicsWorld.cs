@@ -12,15 +12,22 @@ namespace Tidefang.Engine.Physics;
 /// <summary>
 /// The physics of one scene over a Jitter world. Each fixed step: transforms that game code moved
 /// go to their bodies, Jitter steps (deterministic solver, one thread), moving bodies write their
-/// pose back to their transforms, then trigger and collision enter/exit are reported.
+/// pose back to their transforms, then trigger and collision enter/exit are reported. A step's own
+/// work follows what moves: the awake bodies, and what game code changed since the step before
+/// (transforms tell the world when they change); sleeping bodies and static colliders cost nothing.
 /// </summary>
-public sealed class PhysicsWorld : ISceneSystem
+public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
 {
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<Collider> _bodyColliders = [];
-    private readonly List<Collider> _staticColliders = [];
-    private readonly List<Collider> _movers = [];
     private readonly List<Collider> _rebuild = [];
+    private readonly List<Transform> _changedTransforms = [];
+    private readonly List<PhysicsBody> _enlistedBodies = [];
+    private readonly List<Collider> _enlistedColliders = [];
+    private List<PhysicsBody> _stepping = [];
+    private List<PhysicsBody> _steppedBefore = [];
+    private int _staticColliders;
+    private int _step;
     private readonly Dictionary<ulong, Collider> _byShape = [];
     private readonly List<IDynamicTreeProxy> _proxies = [];
     private World _world = null!;
@@ -41,7 +48,7 @@ public sealed class PhysicsWorld : ISceneSystem
 
     public int BodyCount => _bodies.Count;
 
-    public int ColliderCount => _bodyColliders.Count + _staticColliders.Count;
+    public int ColliderCount => _bodyColliders.Count + _staticColliders;
 
     public void Attach(Scene scene)
     {
@@ -65,16 +72,48 @@ public sealed class PhysicsWorld : ISceneSystem
     public void FixedStep(float deltaTime)
     {
         if (_disposed) return;
-        foreach (var body in _bodies) body.BeforeStep(deltaTime, _settings.Gravity);
+        _step++;
+        TakeChangedTransforms();
+        GatherStepping();
+        foreach (var body in _stepping) body.BeforeStep(deltaTime, _settings.Gravity);
         RefreshColliders();
 
-        Contacts.BeginStep();
+        Contacts.BeginStep(_step);
         _world.Step(deltaTime, multiThread: false);
 
-        foreach (var body in _bodies) body.AfterStep();
-        Contacts.CollectTouches(_bodies, _movers, this);
+        var active = _world.RigidBodies.Active;
+        foreach (var body in _stepping) body.AfterStep();
+        foreach (var body in active)
+        {
+            // Woken during the step by something that moved.
+            if (body.Tag is PhysicsBody { SteppedAt: var stepped } woken && stepped != _step) woken.AfterStep();
+        }
+        Contacts.CollectTouches(active, this);
         Contacts.KeepTriggerBodiesAwake();
         Contacts.Dispatch();
+    }
+
+    void ITransformWatcher.Changed(Transform transform)
+    {
+        if (transform.ChangeNoticed || _disposed) return;
+        transform.ChangeNoticed = true;
+        _changedTransforms.Add(transform);
+    }
+
+    /// <summary>Game code woke, moved or pushed the body: it takes part in the next step.</summary>
+    internal void Enlist(PhysicsBody body)
+    {
+        if (body.Enlisted || body.World != this) return;
+        body.Enlisted = true;
+        _enlistedBodies.Add(body);
+    }
+
+    /// <summary>The collider's size, scale or pose may have changed: it is looked at before the next step.</summary>
+    internal void Enlist(Collider collider)
+    {
+        if (collider.Enlisted || collider.World != this || collider.HostBody is null) return;
+        collider.Enlisted = true;
+        _enlistedColliders.Add(collider);
     }
 
     public void Dispose()
@@ -84,8 +123,11 @@ public sealed class PhysicsWorld : ISceneSystem
         _world.Dispose();
         _bodies.Clear();
         _bodyColliders.Clear();
-        _staticColliders.Clear();
-        _movers.Clear();
+        _changedTransforms.Clear();
+        _enlistedBodies.Clear();
+        _enlistedColliders.Clear();
+        _stepping.Clear();
+        _steppedBefore.Clear();
         _byShape.Clear();
     }
 
@@ -136,7 +178,9 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         if (_disposed) return;
         body.CreateBody(this, _world.CreateRigidBody());
+        body.Transform.Watcher = this;
         _bodies.Add(body);
+        Enlist(body);
         // Colliders below that were static, or belonged to a body higher up, now ride on this one.
         foreach (var collider in body.SceneObject.GetComponentsInChildren<Collider>())
         {
@@ -166,6 +210,7 @@ public sealed class PhysicsWorld : ISceneSystem
         if (_disposed) return;
         collider.World = this;
         collider.Id = _nextColliderId++;
+        collider.Transform.Watcher = this;
         if (collider is MeshCollider) _meshColliders++;
         Home(collider);
     }
@@ -213,6 +258,7 @@ public sealed class PhysicsWorld : ISceneSystem
                 Diagnostics.Log.Warning($"Mesh collider on '{collider.SceneObject.Name}' stays static; the body of '{ignored.SceneObject.Name}' does not carry it.");
             }
             var host = _world.CreateRigidBody();
+            host.Tag = collider;
             host.MotionType = MotionType.Static;
             host.Position = collider.Transform.Position.ToJitter();
             host.Orientation = collider.Transform.Rotation.ToJitter();
@@ -220,7 +266,7 @@ public sealed class PhysicsWorld : ISceneSystem
             if (collider.Shapes.Count > 0) host.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
             collider.HostBody = host;
             collider.AttachedBody = null;
-            _staticColliders.Add(collider);
+            _staticColliders++;
             // Placed where its transform is: the next step has nothing to move (and nothing to wake twice).
             collider.Transform.HasChanged = false;
         }
@@ -232,6 +278,7 @@ public sealed class PhysicsWorld : ISceneSystem
     {
         if (collider.HostBody is null) return;
         WakeAround(collider.HostBody);
+        Contacts.SideLeaves();
         foreach (var shape in collider.Shapes) _byShape.Remove(shape.ShapeId);
         if (collider.AttachedBody is { } owner)
         {
@@ -242,8 +289,7 @@ public sealed class PhysicsWorld : ISceneSystem
         else
         {
             _world.Remove(collider.HostBody);
-            _staticColliders.Remove(collider);
-            _movers.Remove(collider);
+            _staticColliders--;
         }
         collider.HostBody = null;
         collider.AttachedBody = null;
@@ -256,28 +302,71 @@ public sealed class PhysicsWorld : ISceneSystem
         Home(collider);
     }
 
+    /// <summary>Hands each transform game code changed to the bodies and colliders on its object.</summary>
+    private void TakeChangedTransforms()
+    {
+        foreach (var transform in _changedTransforms)
+        {
+            transform.ChangeNoticed = false;
+            // A body writing its own pose back clears the mark: nothing to hand on.
+            if (!transform.HasChanged) continue;
+            var components = transform.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is PhysicsBody body) Enlist(body);
+                else if (components[i] is Collider collider) Enlist(collider);
+            }
+        }
+        _changedTransforms.Clear();
+    }
+
+    /// <summary>The bodies of this step: those Jitter has awake and those game code enlisted.</summary>
+    private void GatherStepping()
+    {
+        (_steppedBefore, _stepping) = (_stepping, _steppedBefore);
+        _stepping.Clear();
+        foreach (var body in _world.RigidBodies.Active)
+        {
+            if (body.Tag is PhysicsBody awake) TakeIntoStep(awake);
+        }
+        foreach (var body in _enlistedBodies)
+        {
+            body.Enlisted = false;
+            if (body.World == this) TakeIntoStep(body);
+        }
+        _enlistedBodies.Clear();
+        foreach (var body in _steppedBefore)
+        {
+            if (body.SteppedAt != _step && body.World == this) body.SleepsThroughStep();
+        }
+    }
+
+    private void TakeIntoStep(PhysicsBody body)
+    {
+        if (body.SteppedAt == _step) return;
+        body.SteppedAt = _step;
+        _stepping.Add(body);
+    }
+
     /// <summary>
     /// Colliders without a body follow their transforms; changed sizes, scales and child poses rebuild
     /// the shapes. One that game code moves (a fish, a creature) becomes a kinematic mover: its pose
     /// goes straight into its Jitter body, which Jitter's step moves through the broad phase once,
-    /// and whatever it touches Jitter wakes itself.
+    /// and whatever it touches Jitter wakes itself. Only the colliders enlisted since the last step are looked at.
     /// </summary>
     private void RefreshColliders()
     {
         _rebuild.Clear();
-        foreach (var collider in _bodyColliders)
+        foreach (var collider in _enlistedColliders)
         {
-            if (collider.NeedsRebuild(collider.AttachedBody!.Transform)) _rebuild.Add(collider);
-        }
-        foreach (var collider in _staticColliders)
-        {
-            // Only a move of its own (or of a parent) or a new size can change a collider without a body.
+            collider.Enlisted = false;
+            if (collider.World != this || collider.HostBody is null) continue;
             var transform = collider.Transform;
-            if (!transform.HasChanged && !collider.IsShapeDirty) continue;
-            if (collider.NeedsRebuild(null)) _rebuild.Add(collider);
-            else Pose(collider);
+            if (collider.NeedsRebuild(collider.AttachedBody?.Transform)) _rebuild.Add(collider);
+            else if (collider.AttachedBody is null && transform.HasChanged) Pose(collider);
             transform.HasChanged = false;
         }
+        _enlistedColliders.Clear();
         foreach (var collider in _rebuild) Rehome(collider);
         foreach (var collider in _rebuild) collider.Transform.HasChanged = false;
     }
@@ -290,7 +379,6 @@ public sealed class PhysicsWorld : ISceneSystem
             // Once, the first time it moves: a static body would need a wake query around it at every move.
             WakeAround(host);
             host.MotionType = MotionType.Kinematic;
-            _movers.Add(collider);
         }
         host.Data.Position = collider.Transform.Position.ToJitter();
         host.Data.Orientation = collider.Transform.Rotation.ToJitter();
