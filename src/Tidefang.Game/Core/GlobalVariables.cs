@@ -1,6 +1,5 @@
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Storage;
-using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Core;
 

@@ -5,7 +5,6 @@ using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
-using Tidefang.Game.Scenes.Pages;
 using Tidefang.Game.Services;
 using Tidefang.Game.UI;
 

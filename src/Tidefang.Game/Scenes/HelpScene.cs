@@ -9,7 +9,6 @@ using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
 using Tidefang.Game.Scenes.Levels.Ocean;
-using Tidefang.Game.Scenes.Pages;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;

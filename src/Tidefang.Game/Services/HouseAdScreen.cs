@@ -3,8 +3,8 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
-using Tidefang.Game.Scenes.Pages;
 
 namespace Tidefang.Game.Services;
 

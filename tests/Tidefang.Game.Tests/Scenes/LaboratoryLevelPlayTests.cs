@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Storage;
-using Tidefang.Game.Content.Hazards;
 using Tidefang.Game.Core;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;

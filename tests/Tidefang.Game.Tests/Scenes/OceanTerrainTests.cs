@@ -6,6 +6,7 @@ using Tidefang.Game.Core;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
+using Tidefang.Game.Scenes.Levels;
 using Tidefang.Game.Scenes.Levels.Ocean;
 using Tidefang.Game.Tests.Support;
 

@@ -1,6 +1,6 @@
 using Tidefang.Game.Content.Laboratory;
-using Tidefang.Game.Content.World;
 using Tidefang.Game.Core;
+using Tidefang.Game.Missions;
 using Tidefang.Game.Scenes;
 using Tidefang.Game.UI;
 

@@ -2,10 +2,7 @@ using System.Numerics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
-using Tidefang.Game.Content.Creatures;
 using Tidefang.Game.Content.Painting;
-using Tidefang.Game.Content.Shoals;
-using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Content.Interface;
 
@@ -148,24 +145,16 @@ public static class UiSkin
         return new Sprite("key", t, default, Scale);
     });
 
-    /// <summary>A round badge with the creature itself drawn from its model, for the target row and panels.</summary>
-    public static Sprite TargetIcon(TargetDetails.TargetType kind) => Cached($"target {kind}", () =>
+    /// <summary>A round badge with a creature drawn from its model, for the target row and panels; <paramref name="name"/> keys the cached picture.</summary>
+    public static Sprite PortraitBadge(string name, Func<Mesh> model, float yaw, float pitch) => Cached(name, () =>
     {
         var t = new Texture(192, 192);
         var p = new Painter(t);
         p.FillCircle(96, 100, 88, Palette.Shadow);
         p.FillCircle(96, 96, 86, Brush.Radial(Palette.ShallowSea, Palette.PanelBottom));
         p.StrokeCircle(96, 96, 82, 5, Palette.Rim);
-        var (mesh, yaw, pitch) = kind switch
-        {
-            TargetDetails.TargetType.Fish => (FishModels.Cycle(FishKind.Tang).Frame(2), 90f, 0f),
-            TargetDetails.TargetType.StarFish => (CreatureModels.Cycle(CreatureKind.Starfish).Frame(0), 0f, 70f),
-            TargetDetails.TargetType.Crab => (CreatureModels.Cycle(CreatureKind.Crab).Frame(0), 180f, 25f),
-            TargetDetails.TargetType.Octopus => (CreatureModels.Cycle(CreatureKind.Octopus).Frame(0), 200f, 15f),
-            _ => (CreatureModels.Cycle(CreatureFor(kind)).Frame(2), 125f, 15f),
-        };
-        Composite(t, ModelPortrait.Render(mesh, 150, yaw, pitch, Navy), 21, 21);
-        return new Sprite($"target {kind}", t, default, Scale);
+        Composite(t, ModelPortrait.Render(model(), 150, yaw, pitch, Navy), 21, 21);
+        return new Sprite(name, t, default, Scale);
     });
 
     /// <summary>The title "Tidefang" in gold over a navy outline, a fin cutting the wave beneath it.</summary>
@@ -224,15 +213,6 @@ public static class UiSkin
     });
 
     public static Sprite BloodOverlay => Cached("blood overlay", () => new Sprite("blood overlay", Effects.BloodOverlayTexture.Get()));
-
-    private static CreatureKind CreatureFor(TargetDetails.TargetType kind) => kind switch
-    {
-        TargetDetails.TargetType.Turtle => CreatureKind.Turtle,
-        TargetDetails.TargetType.SeaHorse => CreatureKind.SeaHorse,
-        TargetDetails.TargetType.Penguin => CreatureKind.Penguin,
-        TargetDetails.TargetType.SeaLion => CreatureKind.SeaLion,
-        _ => CreatureKind.Alligator,
-    };
 
     private static Color Grey(Color c)
     {

@@ -5,6 +5,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
+using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Scenes.Pages;

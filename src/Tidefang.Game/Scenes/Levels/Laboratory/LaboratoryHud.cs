@@ -6,7 +6,6 @@ using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Scenes.Pages;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes.Levels.Laboratory;

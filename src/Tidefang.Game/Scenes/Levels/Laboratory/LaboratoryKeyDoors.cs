@@ -5,9 +5,9 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Content.Hazards;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Scenes.Pages;
 
 namespace Tidefang.Game.Scenes.Levels.Laboratory;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Physics;
-using Tidefang.Game.Content.Hazards;
+using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
 using static Tidefang.Game.Creatures.ScientistsBehaviour.CharType;
 using CharType = Tidefang.Game.Creatures.ScientistsBehaviour.CharType;

@@ -83,7 +83,7 @@ public static class OceanLife
         var shape = creature.AddComponent<SphereCollider>();
         shape.IsTrigger = true;
         shape.Radius = kind is Starfish or SeaHorse ? 0.8f : 1.2f;
-        Centred(CreatureModels.Build(CreatureModels.KindOf(kind), creature, phase));
+        Centred(CreatureModels.Build(CreatureKinds.Of(kind), creature, phase));
         var controller = creature.AddComponent<CreatureController>();
         controller.ctype = kind;
         controller.speed = speed;

@@ -2,10 +2,9 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
-using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
 
-namespace Tidefang.Game.Scenes.Pages;
+namespace Tidefang.Game.Content.Interface;
 
 /// <summary>Builds the elements every page is made of, in one look: panels, captions, buttons that light up under the pointer, coin counters.</summary>
 public static class PageKit

@@ -1,9 +1,8 @@
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Serialization;
-using Tidefang.Game.Core;
-using static Tidefang.Game.Missions.MissionData.collecttype;
+using static Tidefang.Game.Core.MissionData.collecttype;
 
-namespace Tidefang.Game.Missions;
+namespace Tidefang.Game.Core;
 
 /// <summary>
 /// The catalogue of 47 ocean missions. It lives as JSON text in the save record between uses:

@@ -2,12 +2,12 @@ using System.Numerics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Content.Sharks;
 using Tidefang.Game.Player;
-using Tidefang.Game.UI;
 
-namespace Tidefang.Game.Content.Interface;
+namespace Tidefang.Game.UI;
 
 /// <summary>
 /// The special event's shark drawn from its own model over open water and cut into the eight

@@ -8,10 +8,9 @@ using Tidefang.Engine.Serialization;
 using Tidefang.Engine.Storage;
 using Tidefang.Engine.Tweening;
 using Tidefang.Engine.UI;
-using Tidefang.Game.Missions;
-using Tidefang.Game.Player;
+using Tidefang.Game.Core;
 
-namespace Tidefang.Game.Core;
+namespace Tidefang.Game.Missions;
 
 /// <summary>
 /// The daily special event in a gameplay scene: on event days one findable at a time waits at a

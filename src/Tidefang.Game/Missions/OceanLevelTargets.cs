@@ -1,8 +1,7 @@
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Serialization;
-using Tidefang.Game.Missions;
 
-namespace Tidefang.Game.Content.World;
+namespace Tidefang.Game.Missions;
 
 /// <summary>
 /// The targets and clocks of the ocean levels, level 1 first, kept as data in OceanLevels.json

@@ -6,10 +6,10 @@ using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Particles;
 using Tidefang.Engine.Scenes;
+using Tidefang.Game.Content.Hazards;
 using Tidefang.Game.Content.Painting;
-using Tidefang.Game.Creatures;
 
-namespace Tidefang.Game.Content.Hazards;
+namespace Tidefang.Game.Creatures;
 
 /// <summary>
 /// The weapons, traps and breakables as templates, for the ocean and the laboratory. What each
