@@ -25,6 +25,8 @@ public static class Program
         if (args is [Figures.FiguresCommand.Name, .. var options]) return Figures.FiguresCommand.Run(options);
         // Needs a display: xvfb-run -a -s "-screen 0 1280x720x24" ...
         if (args is [Services.StartupWaits.Name, .. var executable]) return Services.StartupWaits.Run(executable);
+        // Needs a display: xvfb-run -a -s "-screen 0 1280x720x24" ...
+        if (args is [Package.PackageCommand.Name, .. var packageArguments]) return Package.PackageCommand.Run(packageArguments);
         if (args is [SaveFuzz.Switch, .. var fuzzArguments]) return SaveFuzz.Run(fuzzArguments);
         if (args is [SaveKillBench.Switch, .. var killArguments]) return SaveKillBench.Run(killArguments);
         if (args is [SaveWriteBench.Switch, .. var writeArguments]) return SaveWriteBench.Run(writeArguments);

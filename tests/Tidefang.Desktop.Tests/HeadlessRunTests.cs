@@ -49,6 +49,15 @@ public sealed class HeadlessRunTests
         Assert.Equal(0, steady.GetProperty("allocatedBytesPerFrame").GetProperty("p50").GetDouble());
     }
 
+    [Fact]
+    public void A_pilot_that_never_died_reports_0_deaths()
+    {
+        var report = RunHeadless(out var output, "--scene", "ocean", "--autoplay", "--offline", "--frames", "120");
+
+        Assert.True(report.GetProperty("game").TryGetProperty("pilot.deaths", out var deaths), output);
+        Assert.Equal(0, deaths.GetInt32());
+    }
+
     [Theory]
     [InlineData("--scene nowhere", "no scene 'nowhere'")]
     [InlineData("--input-script MISSING", "Could not read the input script")]

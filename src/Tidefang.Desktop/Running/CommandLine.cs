@@ -42,10 +42,11 @@ public static class CommandLine
         var inputScript = new Option<string?>("--input-script") { Description = "Play time-stamped clicks, drags and keys from this file." };
         var config = new Option<string?>("--config") { Description = "Read settings (service addresses, controls) from this JSON file." };
         var offline = new Option<bool>("--offline") { Description = "Play as if there were no network." };
+        var writeIcons = new Option<string?>("--write-icons") { Description = "Write the icon files (PNG, ICO, ICNS) into this folder and stop; the packaging script uses it." };
 
         var root = new RootCommand("Tidefang: an underwater shark action game.")
         {
-            scene, dataDir, seed, size, fullscreen, frames, screenshot, headless, report, inputScript, config, offline, autoplay,
+            scene, dataDir, seed, size, fullscreen, frames, screenshot, headless, report, inputScript, config, offline, autoplay, writeIcons,
         };
         root.SetAction(result =>
         {
@@ -66,6 +67,7 @@ public static class CommandLine
                 ConfigFile = result.GetValue(config),
                 Offline = result.GetValue(offline),
                 Autoplay = result.GetValue(autoplay),
+                IconFolder = result.GetValue(writeIcons),
             });
         });
         return root;

@@ -1,4 +1,5 @@
 using Tidefang.Desktop.Audio;
+using Tidefang.Desktop.Platform;
 using Tidefang.Desktop.UI;
 
 namespace Tidefang.Desktop.Running;
@@ -6,5 +7,5 @@ namespace Tidefang.Desktop.Running;
 /// <summary>The plugins the window runs, in drawing order.</summary>
 public static class DesktopPlugins
 {
-    public static List<IDesktopPlugin> Create() => [new UiPlugin(), new AudioPlugin()];
+    public static List<IDesktopPlugin> Create() => [new UiPlugin(), new AudioPlugin(), new WindowIconPlugin()];
 }

@@ -29,6 +29,9 @@ public sealed record RunOptions
     /// <summary>The built-in pilot plays.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Write the icon files here instead of playing.</summary>
+    public string? IconFolder { get; init; }
+
     /// <summary>Draws as fast as possible instead of at 60 frames a second; for measuring, not for play.</summary>
     public bool Uncapped { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Tidefang.Engine.Timing;
 
 namespace Tidefang.Engine;
@@ -9,6 +10,8 @@ namespace Tidefang.Engine;
 /// <see cref="FixedUpdate"/>, <see cref="Update"/>, <see cref="LateUpdate"/> every frame or step,
 /// <see cref="OnDisable"/> and <see cref="OnDestroy"/>; plus app pause and quit notifications.
 /// </summary>
+// Operations are called later by name (delayed calls), so a trimmed build keeps every component's methods.
+[DynamicallyAccessedMembers(DelayedCalls.CalledMembers)]
 public abstract partial class Component
 {
     private SceneObject? _sceneObject;

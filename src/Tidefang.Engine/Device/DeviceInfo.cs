@@ -7,7 +7,10 @@ namespace Tidefang.Engine.Device;
 /// <summary>What the game may know about the machine it runs on.</summary>
 public sealed class DeviceInfo
 {
-    public const string PackageIdentifier = "com.tidefang.game";
+    /// <summary>The store and install identifier, as the build stamped it into this assembly.</summary>
+    public static readonly string PackageIdentifier =
+        typeof(DeviceInfo).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == nameof(PackageIdentifier))?.Value
+        ?? throw new InvalidOperationException("This build carries no package identifier.");
 
     private static DeviceInfo? _current;
 

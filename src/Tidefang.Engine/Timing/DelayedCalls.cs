@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Tidefang.Engine.Diagnostics;
 
@@ -10,6 +11,8 @@ namespace Tidefang.Engine.Timing;
 /// </summary>
 public sealed class DelayedCalls
 {
+    internal const DynamicallyAccessedMemberTypes CalledMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
 
     private readonly List<Entry> _entries = [];
@@ -21,7 +24,8 @@ public sealed class DelayedCalls
 
     internal void Schedule(Component owner, string methodName, float delaySeconds, float repeatSeconds)
     {
-        var method = Methods.GetOrAdd((owner.GetType(), methodName), static key => Resolve(key.Item1, key.Item2));
+        var type = owner.GetType();
+        if (!Methods.TryGetValue((type, methodName), out var method)) Methods[(type, methodName)] = method = Resolve(type, methodName);
         if (method is null)
         {
             Log.Error($"{owner.GetType().Name} has no parameterless operation '{methodName}' to call later.");
@@ -74,7 +78,8 @@ public sealed class DelayedCalls
         _entries.RemoveAll(static e => e.Cancelled);
     }
 
-    private static MethodInfo? Resolve(Type type, string name)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every class up the chain is a component, and the annotation on Component keeps the methods of it and of all that derive from it.")]
+    private static MethodInfo? Resolve([DynamicallyAccessedMembers(CalledMembers)] Type type, string name)
     {
         for (var t = type; t is not null; t = t.BaseType)
         {

@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Tidefang.Engine.Serialization;
 
 namespace Tidefang.Game.Core;
 
@@ -23,12 +22,12 @@ public sealed class GameSData
     }
 
     [JsonConstructor]
-    private GameSData() : this(0)
+    internal GameSData() : this(0)
     {
     }
 
     /// <summary>The JSON text of a new record.</summary>
-    public static string InitData() => Json.Serialize(new GameSData(0));
+    public static string InitData() => CoreJson.Records.Serialize(new GameSData(0));
 
     public void IncrementFindableCount(int len) => SharkData.IncrementFindableCount(len);
 }

@@ -63,11 +63,8 @@ public static class GlobalVariables
         get
         {
             var record = Record;
-            if (string.IsNullOrEmpty(record.EventAchievementKey))
-            {
-                // The daily event (GameDataController.GetDataString) also caches this text once it is built.
-                record.EventAchievementKey = GameSData.InitData();
-            }
+            // A fresh record's text is also the daily event's cached data string.
+            if (string.IsNullOrEmpty(record.EventAchievementKey)) record.EventAchievementKey = GameDataController.GetDataString = GameSData.InitData();
             return record.EventAchievementKey;
         }
         set => Record.EventAchievementKey = value;

@@ -1,5 +1,4 @@
 using Tidefang.Engine.Diagnostics;
-using Tidefang.Engine.Serialization;
 using static Tidefang.Game.Core.MissionData.collecttype;
 
 namespace Tidefang.Game.Core;
@@ -40,7 +39,7 @@ public sealed class OceanMissionTargets
         mdata = [.. missions];
     }
 
-    public string GetJsonString() => Json.Serialize(this);
+    public string GetJsonString() => OceanMissionJson.Records.Serialize(this);
 
     /// <summary>
     /// Reads the stored form. A text that is not a catalogue would otherwise stop every later
@@ -49,7 +48,7 @@ public sealed class OceanMissionTargets
     /// </summary>
     public static OceanMissionTargets GetMissionData(string data)
     {
-        if (Json.TryDeserialize<OceanMissionTargets>(data, out var read, out var error) && IsComplete(read)) return read;
+        if (OceanMissionJson.Records.TryDeserialize<OceanMissionTargets>(data, out var read, out var error) && IsComplete(read)) return read;
         if (error.Length == 0) error = "the missions list is missing, empty or has empty entries";
         Log.Warning($"Ocean missions: the stored text is not a mission catalogue ({error}); starting a fresh catalogue. The stored text was: {data}");
         var fresh = new OceanMissionTargets();

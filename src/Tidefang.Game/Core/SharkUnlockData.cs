@@ -25,7 +25,7 @@ public sealed class SharkUnlockData
     }
 
     [JsonConstructor]
-    private SharkUnlockData() : this(0)
+    internal SharkUnlockData() : this(0)
     {
     }
 

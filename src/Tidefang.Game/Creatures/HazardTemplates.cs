@@ -14,7 +14,6 @@ namespace Tidefang.Game.Creatures;
 /// <summary>
 /// The weapons, traps and breakables as templates, for the ocean and the laboratory. What each
 /// costs the shark follows from its tag: torpedoes, mines and tanks shock, bullet traps knock.
-/// Not the killer's tag: the shark's mouth touching a solid killer counts as its strike zone.
 /// </summary>
 public static class HazardTemplates
 {

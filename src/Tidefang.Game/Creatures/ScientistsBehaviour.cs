@@ -66,11 +66,12 @@ public sealed class ScientistsBehaviour : Component, IEatablePerson
     protected override void Start()
     {
         animator = GetComponent<Animator>();
-        charbehaviour = Behaviour.Stand;
-        Invoke(nameof(Walk), Rand.Range(10, 30));
         ClearAllChars();
         if ((int)chartype < charmeshes.Length) charmeshes[(int)chartype]?.SetActive(true);
         else Log.Warning($"The person '{Name}' has no body for {chartype} ({charmeshes.Length} are set up).");
+        // Eaten in the contacts before its first frame: it stays in the shark's mouth.
+        if (!Become(Behaviour.Stand)) return;
+        Invoke(nameof(Walk), Rand.Range(10, 30));
         if (waypoints.Length > 0) Transform.Position = waypoints[0].Position;
         else Log.Warning($"The person '{Name}' has no waypoints; it stays where it stands.");
         player = GameManager.instance?.player?.Transform;
@@ -132,25 +133,23 @@ public sealed class ScientistsBehaviour : Component, IEatablePerson
 
     public void Walk()
     {
-        ClearFlags();
-        charbehaviour = Behaviour.Walk;
+        if (Become(Behaviour.Walk)) ClearFlags();
     }
 
     public void Run()
     {
-        ClearFlags();
-        charbehaviour = Behaviour.Run;
+        if (Become(Behaviour.Run)) ClearFlags();
     }
 
     public void Stand()
     {
+        if (!Become(Behaviour.Stand)) return;
         ClearFlags();
-        charbehaviour = Behaviour.Stand;
         animator?.SetTrigger("stand");
         LevelForward();
     }
 
-    public void Crawl() => charbehaviour = Behaviour.Crawl;
+    public void Crawl() => Become(Behaviour.Crawl);
 
     public void ClearAllChars()
     {
@@ -159,7 +158,9 @@ public sealed class ScientistsBehaviour : Component, IEatablePerson
 
     public void EatMe(SceneObject? tr)
     {
-        charbehaviour = Behaviour.Dead;
+        if (!Become(Behaviour.Dead)) return;
+        // A walk still scheduled would only be refused; nothing is left for it to do.
+        CancelInvoke(nameof(Walk));
         // Not in the rules: the body struggles in the shark's jaws while it shrinks away.
         animator?.SetTrigger(PeopleAnimation.CaughtTrigger);
         if (GetComponent<RigidBody>() is { } body) body.IsKinematic = true;
@@ -182,7 +183,7 @@ public sealed class ScientistsBehaviour : Component, IEatablePerson
         var distance = Vector3.Distance(player.Position, Transform.Position);
         if (distance < CrawlDistance)
         {
-            if (player.SceneObject.GetComponent<SharkController>() is { inshootrange: true }) charbehaviour = Behaviour.Crawl;
+            if (player.SceneObject.GetComponent<SharkController>() is { inshootrange: true }) Crawl();
         }
         else if (charbehaviour == Behaviour.Crawl)
         {
@@ -208,6 +209,18 @@ public sealed class ScientistsBehaviour : Component, IEatablePerson
         var forward = Transform.Forward;
         forward.Y = 0f;
         if (forward.LengthSquared() > 1e-8f) Transform.Forward = Vector3.Normalize(forward);
+    }
+
+    /// <summary>
+    /// The one place a person's state changes. Nothing leaves <see cref="Behaviour.Dead"/>: an eaten
+    /// person is in the shark's mouth, whatever a delayed call or a caller asks of it.
+    /// </summary>
+    /// <returns>Whether the person took the new state.</returns>
+    private bool Become(Behaviour next)
+    {
+        if (charbehaviour == Behaviour.Dead) return false;
+        charbehaviour = next;
+        return true;
     }
 
     private void ClearFlags() => walk = run = crawl = false;

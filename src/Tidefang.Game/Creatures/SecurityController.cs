@@ -78,7 +78,7 @@ public sealed class SecurityController : Component, IEatablePerson
 
     protected override void Start()
     {
-        mybehaviour = BehaveType.Wander;
+        Become(BehaveType.Wander);
         rigidbody = GetComponent<RigidBody>();
         myanimator = GetComponent<Animator>();
         if (id < WanderPoints.Length) Transform.Position = WanderPoints[id].Position;
@@ -93,7 +93,7 @@ public sealed class SecurityController : Component, IEatablePerson
         if (mybehaviour == BehaveType.Dead) return;
         counter--;
         if (counter >= 0 || mybehaviour != BehaveType.Wander) return;
-        if (target is not null && Vector3.Distance(target.Transform.Position, Transform.Position) <= AlertRange) mybehaviour = BehaveType.Alert;
+        if (target is not null && Vector3.Distance(target.Transform.Position, Transform.Position) <= AlertRange) Become(BehaveType.Alert);
         counter = CheckFrames;
     }
 
@@ -147,7 +147,7 @@ public sealed class SecurityController : Component, IEatablePerson
         deltapos = standpos - Transform.Position;
         if (deltapos.Length() <= 2f)
         {
-            mybehaviour = BehaveType.Shoot;
+            Become(BehaveType.Shoot);
             return;
         }
         var heading = deltapos.NormalizedOrZero();
@@ -188,7 +188,7 @@ public sealed class SecurityController : Component, IEatablePerson
         Face(toShark);
         if (timer > BurstFrames)
         {
-            mybehaviour = BehaveType.Reload;
+            Become(BehaveType.Reload);
             timer = 0;
         }
         if (shootrandomtime <= 0 && target.GetComponent<SharkController>() is { inshootrange: true }) Fire();
@@ -211,13 +211,14 @@ public sealed class SecurityController : Component, IEatablePerson
         }
         reloadtimer += Time.DeltaTime;
         if (reloadtimer <= ReloadSeconds) return;
-        mybehaviour = BehaveType.Shoot;
+        Become(BehaveType.Shoot);
         reloadtimer = 0f;
     }
 
     public void EatMe(SceneObject? tr)
     {
-        mybehaviour = BehaveType.Dead;
+        // Eaten once: a second touch in the same step must not report it twice.
+        if (!Become(BehaveType.Dead)) return;
         // Not in the rules: the body struggles in the shark's jaws while it shrinks away.
         myanimator?.SetTrigger(PeopleAnimation.CaughtTrigger);
         FireEffect?.SetActive(false);
@@ -258,6 +259,15 @@ public sealed class SecurityController : Component, IEatablePerson
             bullet.Transform.Position = from;
             bullet.GetComponent<GuardBullet>()?.Launch(from, target.Transform.Position);
         }
+    }
+
+    /// <summary>The one place a guard's state changes; nothing leaves <see cref="BehaveType.Dead"/>.</summary>
+    /// <returns>Whether the guard took the new state.</returns>
+    private bool Become(BehaveType next)
+    {
+        if (mybehaviour == BehaveType.Dead) return false;
+        mybehaviour = next;
+        return true;
     }
 
     // Entering a state clears the entry flags of the other three.

@@ -18,7 +18,7 @@ namespace Tidefang.Game.Missions;
 /// world flows so that their start steps see this level's values.
 /// </summary>
 [ExecutionOrder(-100)]
-public sealed partial class GameManager : Component, ISharkStage
+public sealed partial class GameManager : Component, ISharkStage, IRunHold
 {
     public enum GameState
     {
@@ -146,6 +146,12 @@ public sealed partial class GameManager : Component, ISharkStage
     SceneObject? ISharkStage.TopWaterBoundary => TopWaterBoundary;
 
     void ISharkStage.Arrived(SceneObject shark) => player = shark;
+
+    void IRunHold.HoldForPopup()
+    {
+        sharkController?.DisableControls();
+        HoldRun();
+    }
 
     public void HealthReduction()
     {

@@ -1,5 +1,4 @@
 using Tidefang.Engine.Diagnostics;
-using Tidefang.Engine.Serialization;
 
 namespace Tidefang.Game.Missions;
 
@@ -16,7 +15,7 @@ public static class OceanLevelTargets
         using var stream = typeof(OceanLevelTargets).Assembly.GetManifestResourceStream(ResourceName)!;
         using var reader = new StreamReader(stream);
         var text = reader.ReadToEnd();
-        if (!Json.TryDeserialize<MissionManager.LevelTargets[]>(text, out var levels, out var error))
+        if (!MissionJson.Records.TryDeserialize<MissionManager.LevelTargets[]>(text, out var levels, out var error))
         {
             Log.Error($"Ocean levels: {ResourceName} cannot be read ({error}).");
             return [];

@@ -28,6 +28,8 @@ public sealed partial class SharkController
 
     // Every collider of the shark's body (the capsule, the mouth, whatever is being swallowed)
     // reports its own overlaps to the shark; the shark enters a trigger when the first one does.
+    // The mouth is a trigger itself, so it also reports the solid bodies it meets: those are the
+    // collision rows' business (and eating's), never a trigger row's, or one touch would act twice.
     private readonly Dictionary<Collider, int> _insideTriggers = [];
 
     public void EatAnim()
@@ -56,6 +58,7 @@ public sealed partial class SharkController
 
     protected override void OnTriggerEnter(Collider other)
     {
+        if (!other.IsTrigger) return;
         _insideTriggers.TryGetValue(other, out var inside);
         _insideTriggers[other] = inside + 1;
         if (inside > 0) return;

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using System.Text.Json.Serialization;
 
 namespace Tidefang.Game.Services;
@@ -7,7 +6,4 @@ namespace Tidefang.Game.Services;
 public sealed record AnalyticsEvent(
     [property: JsonPropertyName("event")] string Event,
     [property: JsonPropertyName("attributes")] Dictionary<string, string> Attributes,
-    [property: JsonPropertyName("value")] double? Value)
-{
-    public static readonly JsonSerializerOptions Options = new() { DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull };
-}
+    [property: JsonPropertyName("value")] double? Value);

@@ -19,7 +19,7 @@ public sealed class AnalyticsSink(string name)
     public void Write(string eventName, Dictionary<string, string> attributes, double? value)
     {
         if (!DataFolder.Current.IsWritable || !_backoff.ShouldTry) return;
-        var line = JsonSerializer.Serialize(new AnalyticsEvent(eventName, attributes, value), AnalyticsEvent.Options);
+        var line = JsonSerializer.Serialize(new AnalyticsEvent(eventName, attributes, value), AnalyticsJson.Default.AnalyticsEvent);
         try
         {
             File.AppendAllText(FilePath, line + "\n");

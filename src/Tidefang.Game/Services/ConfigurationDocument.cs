@@ -1,6 +1,5 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Tidefang.Engine.Serialization;
 
 namespace Tidefang.Game.Services;
 
@@ -37,8 +36,8 @@ public static class ConfigurationDocument
             return false;
         }
         RemoveNullMembers(document, "", nulls);
-        if (!Json.TryDeserialize<T>(Json.Serialize(current), out var copy, out error)) return false;
-        if (!Json.TryPopulate(document.ToJsonString(), copy, out error)) return false;
+        if (!ServiceJson.Records.TryDeserialize<T>(ServiceJson.Records.Serialize(current), out var copy, out error)) return false;
+        if (!ServiceJson.Records.TryPopulate(document.ToJsonString(), copy, out error)) return false;
         if (check(copy) is { } problem)
         {
             error = problem;

@@ -132,7 +132,10 @@ public sealed class DesktopNativeFunctions : Component
         _promotedPackage = promotedPackage;
         ExitPageAddress!.Text = address;
         PromotedCaption!.Text = promotedPackage.Length > 0 ? $"More from us: {promotedPackage}" : "More from us";
-        Log.Info($"Exit page {address} loaded.");
+        // The phone's web view loads the page before it is shown. The desktop draws its own page
+        // either way, so an address that does not answer costs the player nothing: it is only noted.
+        ServiceWeb.Requests.GetText(address, ServiceSettings.Document, result =>
+            Log.Info(result.Success ? $"Exit page {address} loaded." : $"Exit page {address} did not answer ({result.Error})."));
     }
 
     public void ShowWebView() => ExitPage!.SetActive(true);

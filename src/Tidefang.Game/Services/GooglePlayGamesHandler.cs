@@ -6,7 +6,7 @@ namespace Tidefang.Game.Services;
 
 /// <summary>
 /// Game-services sign-in, leaderboards and achievements. On the desktop the account is local (a
-/// setting) and the scores are kept in the data folder. The start-up sign-in's answer, whatever it
+/// setting) and the scores are kept in the data folder, online or not. The start-up sign-in's answer, whatever it
 /// is, loads the local save and opens the first game scene.
 /// </summary>
 public sealed class GooglePlayGamesHandler : Component
@@ -69,20 +69,12 @@ public sealed class GooglePlayGamesHandler : Component
             MenuAdHandler_Vorlix.LoadGameScene();
     }
 
-    public void ReportScore(string leaderboardID, long score)
-    {
-        if (Online) _local.ReportScore(leaderboardID, score);
-    }
+    // The desktop's game services live on this computer, so they keep scores whatever the network.
+    public void ReportScore(string leaderboardID, long score) => _local.ReportScore(leaderboardID, score);
 
-    public void ReportProgress(string achievmentID, double progress)
-    {
-        if (Online) _local.ReportProgress(achievmentID, progress);
-    }
+    public void ReportProgress(string achievmentID, double progress) => _local.ReportProgress(achievmentID, progress);
 
-    public void IncrementAchievement(string achievmentID, int steps)
-    {
-        if (Online) _local.IncrementAchievement(achievmentID, steps);
-    }
+    public void IncrementAchievement(string achievmentID, int steps) => _local.IncrementAchievement(achievmentID, steps);
 
     public void Logout()
     {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Text;
 using Tidefang.Engine.Diagnostics;
-using Tidefang.Engine.Serialization;
 using Tidefang.Engine.Storage;
 
 namespace Tidefang.Game.Services;
@@ -54,11 +53,11 @@ public sealed class LocalGameServices
         if (_record is not null) return _record;
         var file = new AtomicFile(DataFolder.Current.PathOf(FileName));
         _record = new GameServicesRecord();
-        if (file.TryReadAllBytes() is { } bytes && !Json.TryPopulate(Encoding.UTF8.GetString(bytes), _record, out var error))
+        if (file.TryReadAllBytes() is { } bytes && !ServiceJson.Records.TryPopulate(Encoding.UTF8.GetString(bytes), _record, out var error))
             Log.Error($"{file.Path} could not be read ({error}); scores start afresh (the old file stays as the backup after the next score).");
         return _record;
     }
 
     private static void Save(GameServicesRecord record) =>
-        new AtomicFile(DataFolder.Current.PathOf(FileName)).TryWrite(Encoding.UTF8.GetBytes(Json.Serialize(record)));
+        new AtomicFile(DataFolder.Current.PathOf(FileName)).TryWrite(Encoding.UTF8.GetBytes(ServiceJson.Records.Serialize(record)));
 }

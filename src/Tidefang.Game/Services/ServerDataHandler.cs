@@ -1,7 +1,6 @@
 using System.Collections;
 using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
-using Tidefang.Engine.Serialization;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.Web;
 
@@ -51,7 +50,7 @@ public sealed class ServerDataHandler : Component
             Log.Error($"Configuration: the app carries no copy named '{fileName}'.");
             return;
         }
-        if (!Json.TryPopulate(text, record, out var error)) Log.Error($"Configuration: the copy '{fileName}' cannot be read ({error}).");
+        if (!ServiceJson.Records.TryPopulate(text, record, out var error)) Log.Error($"Configuration: the copy '{fileName}' cannot be read ({error}).");
     }
 
     public void StartLoading() => StartRoutine(LoadServerData());

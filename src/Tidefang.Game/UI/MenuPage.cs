@@ -7,7 +7,6 @@ using Tidefang.Engine.Storage;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
-using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.UI;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
-using Tidefang.Engine.Serialization;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Services;
@@ -39,7 +38,7 @@ public sealed class ProfilePage : Component
     private static int CollectedPieces()
     {
         var text = GlobalVariables.GameEventAchData;
-        if (!Json.TryDeserialize<GameSData>(text, out var data, out var error) || data.SharkData is null)
+        if (!CoreJson.Records.TryDeserialize<GameSData>(text, out var data, out var error) || data.SharkData is null)
         {
             Log.Warning($"Profile: the event record cannot be read ({error}); showing no pieces. The stored text was: {text}");
             return 0;

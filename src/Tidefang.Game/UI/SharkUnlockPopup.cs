@@ -4,7 +4,6 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Tweening;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
-using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.UI;
 

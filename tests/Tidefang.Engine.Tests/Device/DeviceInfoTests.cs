@@ -5,9 +5,10 @@ namespace Tidefang.Engine.Tests.Device;
 public sealed class DeviceInfoTests
 {
     [Fact]
-    public void App_version_is_the_three_part_assembly_version()
+    public void Version_and_package_identifier_are_the_ones_the_build_stamped_in()
     {
         Assert.Equal("1.0.0", new DeviceInfo(typeof(DeviceInfo).Assembly).AppVersion);
+        Assert.Equal("com.tidefang.game", DeviceInfo.PackageIdentifier);
     }
 
     [Theory]

@@ -4,6 +4,8 @@ namespace Tidefang.Engine.Tests.Serialization;
 
 public sealed class JsonTests
 {
+    private static readonly JsonRecords Json = new(JsonTestsContext.Default);
+
     public enum Kind
     {
         Fish = 0,

@@ -67,8 +67,10 @@ public sealed class GlobalVariablesTests : GameTest
     }
 
     [Fact]
-    public void The_event_record_is_made_on_the_first_read_and_kept()
+    public void The_event_record_is_made_on_the_first_read_kept_and_cached_for_the_daily_event()
     {
+        GameDataController.GetDataString = "";
+
         var first = GlobalVariables.GameEventAchData;
 
         Assert.Equal(
@@ -76,6 +78,7 @@ public sealed class GlobalVariablesTests : GameTest
             "\"SharkData\":{\"b1\":0,\"b2\":0,\"b3\":0,\"b4\":0,\"b5\":0,\"b6\":0,\"b7\":0,\"b8\":0,\"findableCount\":10,\"lastprefabid\":0,\"sharkunlocked\":false}}",
             first);
         Assert.Equal(first, Record.EventAchievementKey);
+        Assert.Same(first, GameDataController.GetDataString);
         Assert.Same(first, GlobalVariables.GameEventAchData);
     }
 

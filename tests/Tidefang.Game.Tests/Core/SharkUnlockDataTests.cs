@@ -1,4 +1,3 @@
-using Tidefang.Engine.Serialization;
 using Tidefang.Game.Core;
 
 namespace Tidefang.Game.Tests.Core;
@@ -32,7 +31,7 @@ public sealed class SharkUnlockDataTests
         var original = new GameSData(0) { crabcount = 2 };
         original.IncrementFindableCount(100);
 
-        Assert.True(Json.TryDeserialize<GameSData>(Json.Serialize(original), out var copy, out var error), error);
+        Assert.True(CoreJson.Records.TryDeserialize<GameSData>(CoreJson.Records.Serialize(original), out var copy, out var error), error);
         Assert.Equal((2, 1, 10), (copy.crabcount, copy.SharkData.lastprefabid, copy.SharkData.findableCount));
     }
 }

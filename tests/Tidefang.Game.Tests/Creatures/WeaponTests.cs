@@ -152,8 +152,8 @@ public sealed class WeaponTests : GameTest
         Assert.False(tank.ActiveSelf);
         var explosion = SceneObject.Find(HazardTemplates.Explosion.Name);
         Assert.NotNull(explosion);
-        // Nose first: the body's collision and the mouth's overlap each cost 5.
-        Assert.Equal(90f, pool.Manager.health);
+        // Nose first, once: the collision costs 5; the mouth meeting the solid tank is no second shock.
+        Assert.Equal(95f, pool.Manager.health);
         pool.Headless.StepSeconds(2.1f);
         Assert.True(explosion.IsDestroyed);
     }

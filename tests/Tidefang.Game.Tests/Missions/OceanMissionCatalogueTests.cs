@@ -148,5 +148,5 @@ public sealed class OceanMissionCatalogueTests : IDisposable
         return mission;
     }
 
-    private static string Json(MissionData mission) => Tidefang.Engine.Serialization.Json.Serialize(mission);
+    private static string Json(MissionData mission) => OceanMissionJson.Records.Serialize(mission);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tidefang.Engine.Configuration;
 using Tidefang.Engine.Device;
 using Tidefang.Engine.Input;
@@ -49,6 +50,24 @@ public sealed class NativeBridgeTests : ServiceTest
         headless.Host.Input.TapKey(Key.Escape);
         headless.Step(2);
         Assert.False(Native.IsExitPageShown);
+    }
+
+    [Theory]
+    [InlineData(true, "Exit page {0} loaded.")]
+    [InlineData(false, "Exit page {0} did not answer (")]
+    public void The_exit_page_is_said_to_be_loaded_only_when_its_address_answered(bool answers, string line)
+    {
+        var page = Server.Url("/exit.html");
+        Server.Answer("/common.json", $$$"""{"ExitPage":{"Landscape_Link":"{{{page}}}"}}""");
+        Server.Answer("/base.json", """{"MenuAds":[7]}""");
+        if (answers) Server.Answer("/exit.html", "<html><body>More from us</body></html>");
+        using var log = new LogCapture();
+
+        var headless = StartOnline();
+        StepUntil(headless, () => log.Lines.Any(l => l.Contains("Exit page", StringComparison.Ordinal)), "the exit page's preload");
+        headless.Step(2);
+
+        Assert.Contains(string.Format(CultureInfo.InvariantCulture, line, page), Assert.Single(log.Lines, l => l.Contains("Exit page", StringComparison.Ordinal)));
     }
 
     [Theory]

@@ -65,15 +65,21 @@ public sealed class SignInAndAnalyticsTests : ServiceTest
         Assert.False(KeyValueStore.Current.HasKey(LoginHandler.PlayerNameKey));
     }
 
-    [Fact]
-    public void Scores_reported_online_keep_the_best_per_leaderboard()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Scores_and_achievements_are_kept_in_the_data_folder_online_or_offline(bool online)
     {
-        StartWithHub();
-        var local = new LocalGameServices();
+        StartApp();
+        Hub.isInternetAvailable = online;
         Hub.PushScoreToLeaderboard("ocean", 70);
         Hub.PushScoreToLeaderboard("ocean", 40);
+        Hub.UnlockAchievment("first_bite");
 
-        Assert.Equal(70, local.BestScore("ocean"));
+        // A fresh reader sees only what reached the file.
+        var stored = new LocalGameServices();
+        Assert.Equal(70, stored.BestScore("ocean"));
+        Assert.Equal("Achievements: first_bite 100%", stored.DescribeAchievements());
     }
 
     [Theory]

@@ -1,5 +1,4 @@
 using Tidefang.Engine;
-using Tidefang.Engine.Serialization;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.UI;
@@ -17,7 +16,7 @@ public sealed class SharkUnlockPopupTests : MenuTest
     {
         var saved = new GameSData(0);
         foreach (var n in found) typeof(SharkUnlockData).GetField($"b{n}")!.SetValue(saved.SharkData, 1);
-        GlobalVariables.GameEventAchData = Json.Serialize(saved);
+        GlobalVariables.GameEventAchData = CoreJson.Records.Serialize(saved);
     }
 
     /// <summary>From the title to the main menu, then the menu's event button.</summary>

@@ -220,7 +220,7 @@ public static class UiSkin
         return new Color(l * 0.8f, l * 0.85f, l * 0.9f, 0.75f);
     }
 
-    private static void Composite(Texture into, Texture top, int atX, int atY)
+    internal static void Composite(Texture into, Texture top, int atX, int atY)
     {
         for (var y = 0; y < top.Height; y++)
         {

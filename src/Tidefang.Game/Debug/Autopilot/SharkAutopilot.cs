@@ -49,6 +49,9 @@ public sealed class SharkAutopilot : Component
     private int _deaths;
     private float _lowestHealth = GameManager.MaxHealth;
 
+    // A run in which the shark never died reports 0: a missing figure reads as "not measured".
+    protected override void Start() => RunFigures.Set("pilot.deaths", _deaths);
+
     protected override void Update()
     {
         var manager = GameManager.instance;

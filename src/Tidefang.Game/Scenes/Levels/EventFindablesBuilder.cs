@@ -8,7 +8,6 @@ using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Core;
-using Tidefang.Game.Missions;
 using Tidefang.Game.Scenes.Pages;
 using Tidefang.Game.UI;
 

@@ -8,17 +8,28 @@ namespace Tidefang.Engine.Serialization;
 /// <summary>
 /// JSON for the game's records: public fields by exact name in declaration order, enumerations as
 /// numbers, compact text. Reading never throws: a bad text gives false and a readable reason.
+/// The records' shapes come from a source-generated context, so a trimmed build reads and writes
+/// them exactly as a full one does; a type the context does not list is a programming fault and throws.
 /// </summary>
-public static class Json
+public sealed class JsonRecords
 {
-    private static readonly JsonSerializerOptions Options = CreateOptions(root: null);
+    private readonly IJsonTypeInfoResolver _types;
+    private readonly JsonSerializerOptions _options;
 
-    public static string Serialize<T>(T value) => JsonSerializer.Serialize(value, Options);
-
-    public static bool TryDeserialize<T>(string? text, [NotNullWhen(true)] out T? value, out string error)
+    /// <param name="types">The generated context of the records; it must include fields.</param>
+    public JsonRecords(IJsonTypeInfoResolver types)
     {
+        _types = types;
+        _options = CreateOptions(types, root: null);
+    }
+
+    public string Serialize<T>(T value) => JsonSerializer.Serialize(value, TypeInfo<T>(_options));
+
+    public bool TryDeserialize<T>(string? text, [NotNullWhen(true)] out T? value, out string error)
+    {
+        var info = TypeInfo<T>(_options);
         value = default;
-        if (!TryRun(() => JsonSerializer.Deserialize<T>(text ?? "", Options), out var result, out error)) return false;
+        if (!TryRun(() => JsonSerializer.Deserialize(text ?? "", info), out var result, out error)) return false;
         value = result!;
         return true;
     }
@@ -28,15 +39,17 @@ public static class Json
     /// are overwritten (nested records member by member, lists replaced), the others keep their values.
     /// On failure the target is unchanged. <typeparamref name="T"/> needs a constructor without arguments.
     /// </summary>
-    public static bool TryPopulate<T>(string? text, T target, out string error) where T : class
+    public bool TryPopulate<T>(string? text, T target, out string error) where T : class
     {
         // A text that fails half-way would leave the target half-changed: read it into a scratch
         // instance first, so the target is only touched by a text known to be good.
-        if (!TryRun(() => JsonSerializer.Deserialize<T>(text ?? "", Options), out _, out error)) return false;
+        if (!TryRun(() => JsonSerializer.Deserialize(text ?? "", TypeInfo<T>(_options)), out _, out error)) return false;
         // Options hold the target, so they are made per call; populating is rare (loading progress).
-        var options = CreateOptions((typeof(T), target));
-        return TryRun(() => JsonSerializer.Deserialize<T>(text ?? "", options), out _, out error);
+        var options = CreateOptions(_types, (typeof(T), target));
+        return TryRun(() => JsonSerializer.Deserialize(text ?? "", TypeInfo<T>(options)), out _, out error);
     }
+
+    private static JsonTypeInfo<T> TypeInfo<T>(JsonSerializerOptions options) => (JsonTypeInfo<T>)options.GetTypeInfo(typeof(T));
 
     private static bool TryRun<T>(Func<T?> read, [NotNullWhen(true)] out T? result, out string error)
     {
@@ -54,11 +67,10 @@ public static class Json
         }
     }
 
-    private static JsonSerializerOptions CreateOptions((Type Type, object Instance)? root)
+    private static JsonSerializerOptions CreateOptions(IJsonTypeInfoResolver types, (Type Type, object Instance)? root)
     {
-        var resolver = new DefaultJsonTypeInfoResolver();
-        resolver.Modifiers.Add(ReplaceCollections);
-        if (root is { } existing) resolver.Modifiers.Add(info => ReuseRoot(info, existing.Type, existing.Instance));
+        var resolver = types.WithAddedModifier(ReplaceCollections);
+        if (root is { } existing) resolver = resolver.WithAddedModifier(info => ReuseRoot(info, existing.Type, existing.Instance));
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,

@@ -4,13 +4,11 @@ using Tidefang.Engine.Device;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Scenes;
-using Tidefang.Engine.Serialization;
 using Tidefang.Engine.Storage;
 using Tidefang.Engine.Tweening;
 using Tidefang.Engine.UI;
-using Tidefang.Game.Core;
 
-namespace Tidefang.Game.Missions;
+namespace Tidefang.Game.Core;
 
 /// <summary>
 /// The daily special event in a gameplay scene: on event days one findable at a time waits at a
@@ -99,12 +97,12 @@ public sealed class GameDataController : Component, IFindableCollector
     public static GameSData GetSavedData()
     {
         var text = GlobalVariables.GameEventAchData;
-        if (Json.TryDeserialize<GameSData>(text, out var data, out var error) && data.SharkData is not null) return data;
+        if (CoreJson.Records.TryDeserialize<GameSData>(text, out var data, out var error) && data.SharkData is not null) return data;
         Log.Warning($"Daily event: the stored record is not an event record ({(error.Length > 0 ? error : "no shark pieces")}); starting a fresh one. The stored text was: {text}");
         return new GameSData(0);
     }
 
-    public static void SaveData(GameSData gs) => GlobalVariables.GameEventAchData = Json.Serialize(gs);
+    public static void SaveData(GameSData gs) => GlobalVariables.GameEventAchData = CoreJson.Records.Serialize(gs);
 
     public void CollectedFindable(SceneObject findable)
     {
@@ -137,8 +135,7 @@ public sealed class GameDataController : Component, IFindableCollector
     {
         if (GlobalVariables.EventTargetsPerDay >= ItemsPerDay)
         {
-            GameManager.instance?.sharkController?.DisableControls();
-            GameManager.instance?.HoldRun();
+            SceneObject.FindObjectOfType<IRunHold>()?.HoldForPopup();
             if (FindablesCompletepopup is { } popup) Tween.Scale(popup, new Vector3(1f, 1f, popup.Transform.LocalScale.Z), 0.5f);
             return;
         }
