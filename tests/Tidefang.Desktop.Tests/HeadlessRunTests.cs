@@ -71,6 +71,16 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
+    public void A_scene_is_found_by_its_name_in_any_case_and_the_log_says_when_and_with_which_settings_and_bindings()
+    {
+        var report = RunHeadless(out var output, "--scene", "RenderDemo", "--frames", "10");
+
+        Assert.Equal("renderdemo", report.GetProperty("scene").GetString());
+        Assert.Matches(@"\[ *\d+\.\d{3}\] Settings file .*settings\.json \(none stored yet: defaults\)", output);
+        Assert.Matches(@"\[ *\d+\.\d{3}\] Bindings in use \(the defaults\): Swim forward: Space or W, pad A; Steer up: Up", output);
+    }
+
+    [Fact]
     public void Bad_script_lines_are_reported_and_the_good_ones_played()
     {
         using var temp = new TempFolder();

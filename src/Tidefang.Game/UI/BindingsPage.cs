@@ -47,8 +47,10 @@ public sealed class BindingsPage : Component
         if (Status is not null) Status.Text = "Every key and button is back to its default.";
     }
 
+    /// <summary>Shows every binding as stored; after a change the store is written at once.</summary>
     public void Refresh()
     {
+        KeyValueStore.Current.Flush();
         var bindings = ControlBindings.Current;
         foreach (var (action, slot, _, caption) in Cells)
         {

@@ -36,6 +36,7 @@ public sealed class DevicePrompt : Component
             .Replace("{Back}", pad ? InputNames.Of(ControlBindings.BackButton) : InputNames.Of(ControlBindings.BackKey), StringComparison.Ordinal)
             .Replace("{Select}", pad ? InputNames.Of(GamepadButton.South) : "Enter", StringComparison.Ordinal)
             .Replace("{Change}", pad ? "D-pad Left/Right" : "Left/Right", StringComparison.Ordinal)
+            .Replace("{Next}", pad ? "LB/RB" : "Tab", StringComparison.Ordinal)
             .Replace("{Pause}", Of(bindings, ControlAction.Pause, pad), StringComparison.Ordinal);
     }
 

@@ -14,7 +14,8 @@ namespace Tidefang.Game.UI;
 /// topmost page or popup; in a level with none open it pauses, and on the menu's root page it asks
 /// to exit, holding everything beneath the prompt still. P or Start toggles pause in a level;
 /// losing the window's focus pauses it. Arrows, Tab and the d-pad move the focus on the topmost
-/// page, Enter, Space or A press the focused button, and a ring shows where the focus is.
+/// page (the pad's shoulders step through it as Tab does), Enter, Space or A press the focused
+/// button, left and right change a focused slider or choice, and a ring shows where the focus is.
 /// </summary>
 [ExecutionOrder(-900)]
 public sealed class PageStack : Component
@@ -60,7 +61,12 @@ public sealed class PageStack : Component
         var input = GameInput.State;
         Refresh();
         HoldTimeBeneathPrompt();
-        if (Top != _scope || _focus is null || !CanFocus(_focus)) SetFocus(FirstFocusOf(_scope = Top));
+        if (Top != _scope || _focus is null || !CanFocus(_focus))
+        {
+            _scope = Top;
+            // A page that takes every key has no focus: Enter there is a key like any other, not a press.
+            SetFocus(Top is { CapturesInput: true } ? null : FirstFocusOf(Top));
+        }
 
         // A page that waits for a key to bind takes every key itself, the back key too.
         if (Top is not { CapturesInput: true }) HandleKeys(input);
@@ -153,10 +159,11 @@ public sealed class PageStack : Component
             FocusNavigation.Collect(_scope!.Transform, _candidates);
             SetFocus(_focus is null ? FocusNavigation.Next(null, _candidates, 1) : FocusNavigation.Nearest(_focus, _candidates, direction) ?? _focus);
         }
-        else if (input.GetKeyDown(Key.Tab))
+        else if (input.GetKeyDown(Key.Tab) || input.GetButtonDown(GamepadButton.RightShoulder) || input.GetButtonDown(GamepadButton.LeftShoulder))
         {
+            // The pad's shoulders go through the page as Tab does: across columns whose left and right change values.
             FocusNavigation.Collect(_scope!.Transform, _candidates);
-            var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+            var back = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) || input.GetButtonDown(GamepadButton.LeftShoulder);
             SetFocus(FocusNavigation.Next(_focus, _candidates, back ? -1 : 1));
         }
         else if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetButtonDown(GamepadButton.South))

@@ -106,8 +106,10 @@ public sealed class SettingsChoices : Component
 
     public static string PauseOnFocusLossText() => "Pause when unfocused: " + OnOff(DesktopPreferences.PauseOnFocusLoss);
 
+    /// <summary>Shows every value as stored; after a change the store is written at once, so the choice outlasts a crash.</summary>
     public void Refresh()
     {
+        KeyValueStore.Current.Flush();
         foreach (var (bus, (fill, percent)) in Volumes)
         {
             var value = VolumePreferences.Percent(bus);

@@ -1,3 +1,4 @@
+using Tidefang.Engine.Display;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Storage;
 using Tidefang.Game.Core;
@@ -52,6 +53,31 @@ public sealed class RebindingTests : GameTest
         pool.Host.Input.SetGamepadButton(GamepadButton.RightShoulder, true);
         pool.Headless.Step(3);
         Assert.True(pool.Shark.onmove);
+    }
+
+    [Theory]
+    [InlineData("F11", "", ControlAction.Fullscreen)]
+    [InlineData("F8", "Fullscreen=F8", ControlAction.Fullscreen)]
+    [InlineData("F12", "", ControlAction.Screenshot)]
+    [InlineData("Q", "Screenshot=Q", ControlAction.Screenshot)]
+    public void A_scripted_key_does_what_the_players_key_does_the_window_keys_included(string key, string binding, ControlAction action)
+    {
+        if (binding.Length > 0) KeyValueStore.Current.SetString(ControlBindings.KeysKey, binding);
+        KeyValueStore.Current.Save();
+        var app = StartApp();
+        var display = DisplaySettings.Of(app.Host);
+        display.ScreenshotRequested = false;
+        var script = new InputScriptPlayer(InputScript.Parse($"0.0 key {key}\n"));
+
+        script.Apply(app.Host.Input, 0f, app.Host.Input.ScreenSize);
+        app.Step();
+
+        if (action == ControlAction.Fullscreen)
+        {
+            Assert.Equal(WindowMode.BorderlessFullscreen, display.Mode);
+            Assert.Equal(DesktopPreferences.Borderless, KeyValueStore.Current.GetString(DesktopPreferences.WindowModeKey));
+        }
+        else Assert.True(display.ScreenshotRequested, $"{key} did not ask the window for a screenshot");
     }
 
     [Theory]

@@ -41,6 +41,13 @@ public sealed class PageLayoutTests : MenuTest
         ["laboratory levels"] = Menu(t => t.FromMainMenu("LabratoryButton"), () => MenuSceneHandler.Instance!.levelSelectionPage!.SceneObject),
         ["settings"] = Menu(t => t.FromMainMenu("SettingsButton"), () => MenuSceneHandler.Instance!.SettingsPage!.SceneObject),
         ["shop"] = Menu(t => t.FromMainMenu("ShopButton"), () => MenuSceneHandler.Instance!.ShopPage!.SceneObject),
+        ["key bindings"] = Menu(t => t.FromSettings("KeyBindingsButton"), () => SceneObject.Find("BindingsPage")!, popup: true),
+        ["binding prompt"] = Menu(t =>
+        {
+            t.FromSettings("KeyBindingsButton");
+            t.Headless.StepSeconds(0.5f);
+            t.TapButton("SwimForwardSlot0");
+        }, () => SceneObject.Find("BindingPrompt")!, popup: true),
         ["shop with a message"] = Menu(t =>
         {
             t.FromMainMenu("ShopButton");
@@ -66,6 +73,12 @@ public sealed class PageLayoutTests : MenuTest
         }, () => DailyBonusPage.Instance!.SceneObject, IsPopup: true),
         ["welcome gift"] = new(Start.FirstMenu, _ => { }, () => DailyBonusPage.Instance!.WelcomeBonus!.SceneObject, IsPopup: true),
         ["pause"] = Ocean(_ => GameManager.instance!.Onpauseclick(), () => GameManager.instance!.PauseStrip!.SceneObject),
+        ["level settings"] = Ocean(t =>
+        {
+            GameManager.instance!.Onpauseclick();
+            t.Headless.StepSeconds(1f);
+            t.TapButton("SettingsButton");
+        }, () => SceneObject.Find("SettingsPopup")!),
         ["level complete"] = Ocean(_ => WinLevel(), () => ((Component)MissionManager.Instance!.LevelCompletePage!).SceneObject),
         ["level failed"] = Ocean(_ => MissionManager.Instance!.LevelFailPage!.Open(), () => ((Component)MissionManager.Instance!.LevelFailPage!).SceneObject),
         ["new mission"] = Ocean(_ => Flow.ShowShowMissionStartPopupM(), () => Flow.UISet[MissionControl_Ocean.MissionStartPopup]!),
@@ -152,6 +165,13 @@ public sealed class PageLayoutTests : MenuTest
     {
         TapButton("TapArea");
         Headless.StepSeconds(3f);
+        TapButton(button);
+    }
+
+    private void FromSettings(string button)
+    {
+        FromMainMenu("SettingsButton");
+        Headless.StepSeconds(2.5f);
         TapButton(button);
     }
 

@@ -11,39 +11,39 @@ namespace Tidefang.Game.Scenes.Pages;
 /// <summary>The key bindings popup: a row per action with two key cells and a pad cell, reset and back; and the prompt that asks for a key.</summary>
 public static class BindingsPageBuilder
 {
-    private const float RowHeight = 50f;
+    private const float RowHeight = 44f;
     private static readonly float[] Columns = [-360f, -90f, 150f, 370f];
 
     public static BindingsPage Build(Transform parent)
     {
         var root = PageKit.Page("BindingsPage", parent, dimBehind: true);
         var page = root.SceneObject.AddComponent<BindingsPage>();
-        var frame = PageKit.Popup(root, new Vector2(1120f, 640f), "Key Bindings", Palette.PageTeal);
+        var frame = PageKit.Popup(root, new Vector2(1120f, 600f), "Key Bindings", Palette.PageTeal);
         var t = frame.Transform;
 
         var headings = new[] { "Action", "Key", "Other key", "Pad" };
         for (var i = 0; i < headings.Length; i++)
-            PageKit.Text("Column" + i, t, new Vector2(220f, 36f), new Vector2(Columns[i], 222f), headings[i], 26f, Palette.PageGold, bold: true);
+            PageKit.Text("Column" + i, t, new Vector2(220f, 36f), new Vector2(Columns[i], 205f), headings[i], 26f, Palette.PageGold, bold: true);
 
         var actions = ControlBindings.All;
         for (var row = 0; row < actions.Count; row++)
         {
             var action = actions[row];
-            var y = 178f - row * RowHeight;
+            var y = 162f - row * RowHeight;
             var name = PageKit.Text(action + "Name", t, new Vector2(240f, 40f), new Vector2(Columns[0], y), InputNames.Of(action), 25f, Palette.PageText);
             name.Alignment = TextAlignment.MiddleLeft;
             for (var slot = 0; slot <= BindingPrompt.PadSlot; slot++)
             {
                 var (a, s) = (action, slot);
-                var cell = PageKit.Button($"{action}Slot{slot}", t, new Vector2(210f, 44f), new Vector2(Columns[slot + 1], y), "", Palette.PageTeal, () => page.Rebind(a, s), fontSize: 24f);
+                var cell = PageKit.Button($"{action}Slot{slot}", t, new Vector2(210f, 40f), new Vector2(Columns[slot + 1], y), "", Palette.PageTeal, () => page.Rebind(a, s), fontSize: 24f);
                 page.Cells.Add((action, slot, cell, cell.Transform.GetChild(0).SceneObject.GetComponent<Label>()!));
             }
         }
 
-        page.Status = PageKit.Text("Status", t, new Vector2(1000f, 34f), new Vector2(0f, -232f), "", 24f, Palette.PageGold);
-        PageKit.Button("ResetBindingsButton", t, new Vector2(300f, 64f), new Vector2(-170f, -285f), "Reset to Defaults", Palette.PageGold, page.ResetToDefaults, fontSize: 26f);
-        var back = PageKit.Button("BindingsBackButton", t, new Vector2(240f, 64f), new Vector2(170f, -285f), "Back", Palette.Coral, page.Close, fontSize: 28f);
-        Prompts.Footer(t, new Vector2(0f, -350f), "{Select} change a binding    {Back} back");
+        page.Status = PageKit.Text("Status", t, new Vector2(1000f, 34f), new Vector2(0f, -182f), "", 24f, Palette.PageGold);
+        PageKit.Button("ResetBindingsButton", t, new Vector2(300f, 56f), new Vector2(-170f, -228f), "Reset to Defaults", Palette.PageGold, page.ResetToDefaults, fontSize: 26f);
+        var back = PageKit.Button("BindingsBackButton", t, new Vector2(240f, 56f), new Vector2(170f, -228f), "Back", Palette.Coral, page.Close, fontSize: 28f);
+        Prompts.Footer(t, new Vector2(0f, -276f), "{Select} change a binding    {Back} back");
         StackedPage.On(root.SceneObject, back, page.Cells[0].Button);
 
         page.Prompt = BuildPrompt(parent);

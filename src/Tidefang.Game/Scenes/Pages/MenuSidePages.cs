@@ -36,7 +36,7 @@ public static class MenuSidePages
             menu.Open();
         });
         Click(shop.SceneObject, "ShopBackButton", handler.CheckShopClose);
-        StackedPage.On(settings.SceneObject, ButtonOf(settings.SceneObject, "SettingsBackButton"));
+        StackedPage.On(settings.SceneObject, ButtonOf(settings.SceneObject, "SettingsBackButton"), settings.SceneObject.FindPath(SettingsPanelsBuilder.FirstFocusPath)!.GetComponent<Button>());
         StackedPage.On(shop.SceneObject, ButtonOf(shop.SceneObject, "ShopBackButton"));
         // The shop replaces the page it was opened from.
         Click(menu.SceneObject, "ShopButton", menu.Close);

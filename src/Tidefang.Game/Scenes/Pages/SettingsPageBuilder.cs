@@ -33,7 +33,7 @@ public static class SettingsPageBuilder
         var help = PageKit.Button("HelpButton", t, size, new Vector2(-140f, -240f), "How to Play", Palette.PageTeal, () => SceneSwitch.ThroughLoading(SceneNames.HelpScene), fontSize: 26f);
         var bindings = PageKit.Button("KeyBindingsButton", t, size, new Vector2(140f, -240f), "Key Bindings", Palette.PageGold, fontSize: 26f);
         var back = PageKit.Button("SettingsBackButton", t, size, new Vector2(420f, -240f), "Back", Palette.Coral);
-        Prompts.Footer(t, new Vector2(0f, -305f), "{Select} choose    {Change} change a setting    {Back} back");
+        Prompts.Footer(t, new Vector2(0f, -305f), "{Select} choose    {Change} change a setting    {Next} next    {Back} back");
         page.Buttons = [.. panels, privacy.SceneObject, help.SceneObject, bindings.SceneObject, back.SceneObject];
         root.SceneObject.SetActive(false);
 

@@ -20,6 +20,9 @@ public static class SettingsPanelsBuilder
     public const float ChoiceWidth = 350f;
     private const float RowGap = 78f;
 
+    /// <summary>Where the keys and pads start on the panels: the master volume.</summary>
+    public const string FirstFocusPath = "SoundPanel/MasterSlider";
+
     /// <summary>Builds the panels centred <paramref name="y"/> under <paramref name="parent"/>; returns their settings and the panels (to pop in).</summary>
     public static (SettingsChoices Choices, List<SceneObject> Panels) Build(Transform parent, float y)
     {
