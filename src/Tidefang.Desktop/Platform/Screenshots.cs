@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tidefang.Engine.Device;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Storage;
 
@@ -33,5 +34,5 @@ internal static class Screenshots
 
     /// <summary>A new file name in the data folder's screenshots, by date and time.</summary>
     public static string NextInDataFolder() =>
-        DataFolder.Current.PathOf(Path.Combine(Folder, $"tidefang-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"));
+        DataFolder.Current.PathOf(Path.Combine(Folder, $"tidefang-{Clock.Current.Now:yyyyMMdd-HHmmss-fff}.png"));
 }

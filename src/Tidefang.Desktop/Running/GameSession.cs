@@ -1,7 +1,5 @@
 using Tidefang.Demos;
 using Tidefang.Engine;
-using Tidefang.Engine.Configuration;
-using Tidefang.Engine.Device;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Display;
 using Tidefang.Engine.Input;
@@ -29,21 +27,23 @@ public sealed class GameSession : IDisposable
     private readonly List<string> _errors = [];
     private readonly InputScriptPlayer? _script;
     private readonly QuitOnSignal _signals;
+    private readonly HostServices _services;
 
     public GameSession(RunOptions options)
     {
         Options = options;
-        Log.ErrorLogged += OnError;
-        DataFolder.Current = DataFolder.Resolve(options.DataDir);
-        var usable = DataFolder.Current.CheckUsable();
-        Log.StartFile(DataFolder.Current);
-        Log.Info($"Tidefang {typeof(GameSession).Assembly.GetName().Version?.ToString(3)}, data folder {DataFolder.Current}.");
+        _services = new HostServices(DataFolder.Resolve(options.DataDir));
+        Host = new GameHost(options.Seed, _services);
+        _services.Log.ErrorLogged += OnError;
+        var folder = _services.DataFolder;
+        var usable = folder.CheckUsable();
+        _services.Log.StartFile(folder);
+        Log.Info($"Tidefang {typeof(GameSession).Assembly.GetName().Version?.ToString(3)}, data folder {folder}.");
         // Said once here and once in the window (the hub's notice); every writer then leaves the folder alone.
-        if (!usable) Log.Error($"The data folder {DataFolder.Current} cannot be used ({DataFolder.Current.Problem}); the game runs on, but saves nothing this time.");
+        if (!usable) Log.Error($"The data folder {folder} cannot be used ({folder.Problem}); the game runs on, but saves nothing this time.");
 
-        ApplySettings(options);
-        SpriteCache.UseFolder(Path.Combine(DataFolder.Current.Root, "cache", "sprites"), BuildVersion());
-        Host = new GameHost(options.Seed);
+        ApplySettings(options, _services);
+        SpriteCache.UseFolder(Path.Combine(folder.Root, "cache", "sprites"), BuildVersion());
         _signals = new QuitOnSignal(Host);
         GameScenes.Register(Host.Scenes.Registry);
         DemoScenes.Register(Host.Scenes.Registry);
@@ -80,8 +80,8 @@ public sealed class GameSession : IDisposable
                 Log.Error($"Could not write the run report {report}: {exception.Message}");
             }
         }
-        Log.ErrorLogged -= OnError;
-        Log.StopFile();
+        Host.Dispose();
+        _services.Dispose();
     }
 
     /// <summary>The pilot lives beside the scenes, so that it plays on across retries and scene changes.</summary>
@@ -97,16 +97,16 @@ public sealed class GameSession : IDisposable
     private static string BuildVersion() =>
         string.Concat(new[] { typeof(SpriteCache), typeof(GameScenes) }.Select(t => t.Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12]));
 
-    private static void ApplySettings(RunOptions options)
+    private static void ApplySettings(RunOptions options, HostServices services)
     {
-        if (options.Offline) DeviceInfo.Current.ReachabilityOverride = false;
-        var store = KeyValueStore.Current;
+        if (options.Offline) services.Device.ReachabilityOverride = false;
+        var store = services.Settings;
         Log.Info($"Settings file {store.FilePath} ({(store.AllKeys.Count == 0 ? "none stored yet: defaults" : $"{store.AllKeys.Count} settings")}).");
         // As if chosen on the settings page: the game hands it to the window, and keeps it.
         if (options.Fullscreen) DesktopPreferences.WindowMode = WindowMode.BorderlessFullscreen;
-        if (options.ConfigFile is { } config && AppConfig.TryLoad(config))
+        if (options.ConfigFile is { } config && services.Config.TryLoad(config))
         {
-            ControlSettings.Import(KeyValueStore.Current, AppConfig.Find);
+            ControlSettings.Import(services.Settings, services.Config.Find);
             Log.Info($"Settings read from {config}.");
         }
         var source = store.HasKey(ControlBindings.KeysKey) || store.HasKey(ControlBindings.ForwardKeysKey) || store.HasKey(ControlBindings.SteerKeysKey) ? "from the settings file" : "the defaults";

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Tidefang.Engine;
+using Tidefang.Engine.Device;
 using Tidefang.Engine.Diagnostics;
 
 namespace Tidefang.Desktop.Running;
@@ -31,7 +32,7 @@ public sealed class SceneTimeline
 
     public SceneTimeline(GameHost host)
     {
-        using (var process = Process.GetCurrentProcess()) _secondsBeforeFirstTick = (DateTime.Now - process.StartTime).TotalSeconds;
+        using (var process = Process.GetCurrentProcess()) _secondsBeforeFirstTick = (SystemClock.Instance.Now.LocalDateTime - process.StartTime).TotalSeconds;
         Created = Stopwatch.GetTimestamp();
         host.Scenes.LoadRequested += OnLoadRequested;
     }

@@ -15,13 +15,15 @@ internal sealed class UiPlugin : IDesktopPlugin
     private FontLibrary? _fonts;
     private TextureCache? _textures;
     private UiDrawer? _drawer;
+    private HostServices? _services;
 
     public void Start(GameHost host)
     {
         _fonts = new FontLibrary();
         _textures = new TextureCache(TextureWrap.Clamp);
         _drawer = new UiDrawer(_fonts, _textures);
-        TextMeasurement.Current = _fonts;
+        _services = host.Services;
+        _services.TextMeasurer = _fonts;
     }
 
     public void DrawOverlay(GameHost host, int width, int height)
@@ -33,7 +35,8 @@ internal sealed class UiPlugin : IDesktopPlugin
 
     public void Dispose()
     {
-        if (TextMeasurement.Current == _fonts) TextMeasurement.Current = ApproximateTextMeasurer.Instance;
+        // The fonts die with the window; labels of a host that lives on measure without them.
+        if (_services is { } services && services.TextMeasurer == _fonts) services.TextMeasurer = ApproximateTextMeasurer.Instance;
         _fonts?.Dispose();
         _textures?.Dispose();
     }

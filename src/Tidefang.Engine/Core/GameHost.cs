@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Randomness;
@@ -8,19 +9,28 @@ using Tidefang.Engine.Tweening;
 namespace Tidefang.Engine;
 
 /// <summary>
-/// Owns one running game: its scenes, clocks, input, routines, delayed calls and tweens, and
-/// runs the frame loop. It knows no window; a backend feeds it input and draws after each frame.
+/// Owns one running game: its scenes, clocks, input, routines, delayed calls and tweens, its
+/// services (<see cref="HostServices"/>) and the game code's statics (<see cref="HostLocal{T}"/>),
+/// and runs the frame loop. It knows no window; a backend feeds it input and draws after each
+/// frame. Several hosts may run in one process, each on its own thread.
 /// </summary>
-public sealed class GameHost
+public sealed class GameHost : IDisposable
 {
-    [ThreadStatic] private static GameHost? _current;
+    // Flows into the tasks the game starts, so a web answer or a worker logs to the game that asked.
+    private static readonly AsyncLocal<GameHost?> CurrentHost = new();
+    private static int _localSlots;
 
     // Cached so the fixed-step loop allocates nothing per frame.
     private readonly Action<Scene> _stepSystems;
     private readonly List<InterpolatedMotion> _motions = [];
+    private readonly bool _ownsServices;
+    private object?[] _locals = [];
 
-    public GameHost(int seed = 0)
+    /// <param name="services">What the game keeps outside its frame loop; when none is given the host makes its own and disposes it at its end.</param>
+    public GameHost(int seed = 0, HostServices? services = null)
     {
+        _ownsServices = services is null;
+        Services = services ?? new HostServices();
         Time = new TimeState();
         Input = new InputState();
         Random = new Rng(seed);
@@ -34,9 +44,14 @@ public sealed class GameHost
     }
 
     /// <summary>The host that game code on this thread talks to.</summary>
-    public static GameHost Current => _current ?? throw new InvalidOperationException("No game host runs on this thread.");
+    public static GameHost Current => CurrentHost.Value ?? throw new InvalidOperationException("No game host runs on this thread.");
 
-    public static bool HasCurrent => _current is not null;
+    public static bool HasCurrent => CurrentHost.Value is not null;
+
+    /// <summary>The host of this thread, or null.</summary>
+    public static GameHost? Running => CurrentHost.Value;
+
+    public HostServices Services { get; }
 
     public TimeState Time { get; }
     public InputState Input { get; }
@@ -56,7 +71,19 @@ public sealed class GameHost
     public event Action<bool>? ApplicationPaused;
     public event Action? ApplicationQuitting;
 
-    public void MakeCurrent() => _current = this;
+    public void MakeCurrent() => CurrentHost.Value = this;
+
+    /// <summary>The game ends: its statics go with it (those that hold a resource are disposed), and its services too when it made them (the log file closes).</summary>
+    public void Dispose()
+    {
+        foreach (var local in _locals)
+        {
+            if (local is IStrongBox { Value: IDisposable owned }) owned.Dispose();
+        }
+        _locals = [];
+        if (_ownsServices) Services.Dispose();
+        if (CurrentHost.Value == this) CurrentHost.Value = null;
+    }
 
     /// <summary>Runs one frame of <paramref name="unscaledDeltaTime"/> seconds of real time.</summary>
     public void Frame(float unscaledDeltaTime)
@@ -126,6 +153,14 @@ public sealed class GameHost
         }
         // What a capped frame could not run is dropped, not carried into the next frames.
         if (steps == MaxFixedStepsPerFrame && Time.FixedAccumulator > Time.FixedDeltaTime) Time.FixedAccumulator = 0f;
+    }
+
+    internal static int NewLocalSlot() => Interlocked.Increment(ref _localSlots) - 1;
+
+    internal StrongBox<T> LocalBox<T>(int slot, Func<T>? initial)
+    {
+        if (slot >= _locals.Length) Array.Resize(ref _locals, Math.Max(slot + 1, Volatile.Read(ref _localSlots)));
+        return (StrongBox<T>)(_locals[slot] ??= new StrongBox<T>(initial is null ? default! : initial()));
     }
 
     internal void AddMotion(InterpolatedMotion motion) => _motions.Add(motion);

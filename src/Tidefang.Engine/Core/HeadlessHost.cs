@@ -5,9 +5,9 @@ namespace Tidefang.Engine;
 
 /// <summary>
 /// Runs a <see cref="GameHost"/> without a window at a fixed frame time, with helpers to
-/// inject touches and keys. Tests and headless runs of the game use it.
+/// inject touches and keys. Tests and headless runs of the game use it. Disposing it ends the game.
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrameTime = Timing.TimeState.OrdinaryFrame;
 
@@ -15,9 +15,10 @@ public sealed class HeadlessHost
     private readonly List<Touch> _touchesNextFrame = [];
     private readonly List<int> _downOrder = [];
 
-    public HeadlessHost(int seed = 0, float frameTime = DefaultFrameTime)
+    /// <param name="services">Handed to the host (see <see cref="GameHost(int, HostServices?)"/>); the host makes its own when none is given.</param>
+    public HeadlessHost(int seed = 0, float frameTime = DefaultFrameTime, HostServices? services = null)
     {
-        Host = new GameHost(seed);
+        Host = new GameHost(seed, services);
         FrameTime = frameTime;
     }
 
@@ -72,6 +73,8 @@ public sealed class HeadlessHost
         TouchUp(fingerId);
         Step();
     }
+
+    public void Dispose() => Host.Dispose();
 
     private void Queue(Touch touch)
     {

@@ -1,7 +1,11 @@
 namespace Tidefang.Engine.Device;
 
-/// <summary>The clock the game reads; tests replace it with a <see cref="ManualClock"/>.</summary>
+/// <summary>The running game's clock; tests replace it with a <see cref="ManualClock"/>.</summary>
 public static class Clock
 {
-    public static IClock Current { get; set; } = SystemClock.Instance;
+    public static IClock Current
+    {
+        get => HostServices.Current.Clock;
+        set => HostServices.Current.Clock = value;
+    }
 }

@@ -12,8 +12,6 @@ public sealed class DeviceInfo
         typeof(DeviceInfo).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>().FirstOrDefault(a => a.Key == nameof(PackageIdentifier))?.Value
         ?? throw new InvalidOperationException("This build carries no package identifier.");
 
-    private static DeviceInfo? _current;
-
     /// <param name="app">The assembly whose version is the app's version; the entry assembly by default.</param>
     public DeviceInfo(Assembly? app = null)
     {
@@ -22,11 +20,8 @@ public sealed class DeviceInfo
         ModelName = $"{RuntimeInformation.OSDescription} ({RuntimeInformation.OSArchitecture})";
     }
 
-    public static DeviceInfo Current
-    {
-        get => _current ??= new DeviceInfo();
-        set => _current = value;
-    }
+    /// <summary>The running game's device.</summary>
+    public static DeviceInfo Current => HostServices.Current.Device;
 
     public string ModelName { get; }
 

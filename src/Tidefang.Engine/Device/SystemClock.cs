@@ -9,5 +9,8 @@ public sealed class SystemClock : IClock
     {
     }
 
+    // The one reader of the machine's time (the wall clock is banned elsewhere): everything else asks an IClock.
+#pragma warning disable RS0030
     public DateTimeOffset Now => DateTimeOffset.Now;
+#pragma warning restore RS0030
 }

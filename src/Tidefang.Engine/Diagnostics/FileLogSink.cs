@@ -47,7 +47,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             // A full disk must not stop the game; the console still has every line.
             _broken = true;
-            Console.Error.WriteLine($"Log file {Path} stopped: {e.Message}");
+            ConsoleLogSink.Complain($"Log file {Path} stopped: {e.Message}");
         }
     }
 
@@ -60,7 +60,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or ObjectDisposedException)
         {
-            if (!_broken) Console.Error.WriteLine($"Log file {Path} could not be closed: {e.Message}");
+            if (!_broken) ConsoleLogSink.Complain($"Log file {Path} could not be closed: {e.Message}");
             _broken = true;
         }
     }

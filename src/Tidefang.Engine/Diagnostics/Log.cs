@@ -1,47 +1,46 @@
 using System.Diagnostics;
 using System.Globalization;
-using Tidefang.Engine.Storage;
 
 namespace Tidefang.Engine.Diagnostics;
 
 /// <summary>
-/// The engine's log: plain lines, no levels in the text except for errors and warnings,
-/// which are counted so that run reports can show them. Lines that leave the process (console,
-/// file) start with the seconds since the log began, so a reader can tell when each thing happened.
+/// The engine's log: plain lines, no levels in the text except for errors and warnings. Every line
+/// goes to the process's sinks (the console) and to the log of the game running on this thread,
+/// which counts errors and warnings so that run reports can show them. Lines that leave the
+/// process (console, file) start with the seconds since the log began, so a reader can tell when
+/// each thing happened.
 /// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static readonly long StartedAt = Stopwatch.GetTimestamp();
     private static readonly List<ILogSink> Sinks = [new ConsoleLogSink()];
-    private static FileLogSink? _file;
-    private static int _errorCount;
-    private static int _warningCount;
 
-    public static int ErrorCount => Volatile.Read(ref _errorCount);
-    public static int WarningCount => Volatile.Read(ref _warningCount);
+    /// <summary>Errors of the running game; 0 when none runs here.</summary>
+    public static int ErrorCount => GameHost.Running?.Services.Log.ErrorCount ?? 0;
 
-    /// <summary>Raised for every error line, so a run report can collect them.</summary>
-    public static event Action<string>? ErrorLogged;
+    /// <summary>Warnings of the running game; 0 when none runs here.</summary>
+    public static int WarningCount => GameHost.Running?.Services.Log.WarningCount ?? 0;
 
     public static void Info(string line) => Write(line);
 
     public static void Warning(string line)
     {
-        Interlocked.Increment(ref _warningCount);
+        GameHost.Running?.Services.Log.CountWarning();
         Write("Warning: " + line);
     }
 
     public static void Error(string line)
     {
-        Interlocked.Increment(ref _errorCount);
+        var log = GameHost.Running?.Services.Log;
         Write("Error: " + line);
-        ErrorLogged?.Invoke(line);
+        log?.CountError(line);
     }
 
     public static void Exception(string context, Exception exception) =>
         Error($"{context}: {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}");
 
+    /// <summary>Adds a sink for the lines of every game in the process.</summary>
     public static void AddSink(ILogSink sink)
     {
         lock (Gate) Sinks.Add(sink);
@@ -52,52 +51,22 @@ public static class Log
         lock (Gate) Sinks.Remove(sink);
     }
 
-    /// <summary>
-    /// Also writes every line to <c>logs/player.log</c> in the folder (replacing an earlier file sink).
-    /// If the file cannot be opened the log says so and goes on without it.
-    /// </summary>
-    public static void StartFile(DataFolder folder)
-    {
-        StopFile();
-        if (!folder.IsWritable) return;
-        try
-        {
-            var sink = FileLogSink.Open(folder);
-            lock (Gate)
-            {
-                _file = sink;
-                Sinks.Add(sink);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Warning($"No log file in {folder}: {e.Message}");
-        }
-    }
-
-    public static void StopFile()
-    {
-        FileLogSink? sink;
-        lock (Gate)
-        {
-            sink = _file;
-            _file = null;
-            if (sink is not null) Sinks.Remove(sink);
-        }
-        sink?.Dispose();
-    }
-
-    /// <summary>The line as the console and the log file show it: seconds since the log began, then the text.</summary>
+    /// <summary><paramref name="line"/> with the seconds since the log began in front, as the console and the file show it.</summary>
     public static string Stamped(string line) =>
         string.Create(CultureInfo.InvariantCulture, $"[{Stopwatch.GetElapsedTime(StartedAt).TotalSeconds,9:0.000}] {line}");
 
+    /// <summary>Gives <paramref name="sink"/> the line as it wants it; <paramref name="stamped"/> keeps the stamped line made for an earlier sink.</summary>
+    internal static void WriteTo(ILogSink sink, string line, ref string? stamped) =>
+        sink.Write(sink.WantsTimeStamp ? stamped ??= Stamped(line) : line);
+
     private static void Write(string line)
     {
+        string? stamped = null;
         lock (Gate)
         {
-            string? stamped = null;
-            foreach (var sink in Sinks) sink.Write(sink.WantsTimeStamp ? stamped ??= Stamped(line) : line);
+            foreach (var sink in Sinks) WriteTo(sink, line, ref stamped);
         }
+        GameHost.Running?.Services.Log.Write(line);
     }
 }
 
@@ -107,11 +76,4 @@ public interface ILogSink
     bool WantsTimeStamp => false;
 
     void Write(string line);
-}
-
-public sealed class ConsoleLogSink : ILogSink
-{
-    public bool WantsTimeStamp => true;
-
-    public void Write(string line) => Console.Out.WriteLine(line);
 }

@@ -1,14 +1,13 @@
 namespace Tidefang.Engine.Diagnostics;
 
 /// <summary>
-/// Named figures game code reports about a run (what was eaten, coins, health); the run report
-/// writes them in its "game" section.
+/// Named figures game code reports about its run (what was eaten, coins, health), one set per
+/// running game; the run report writes them in its "game" section.
 /// </summary>
 public static class RunFigures
 {
-    private static readonly object Gate = new();
     // Kept unboxed: game code sets some figures every frame (the lowest health), which must make no garbage.
-    private static readonly SortedDictionary<string, Figure> Values = new(StringComparer.Ordinal);
+    private static readonly HostLocal<SortedDictionary<string, Figure>> ValuesPerHost = new(() => new(StringComparer.Ordinal));
 
     public static void Set(string name, double value) => Store(name, new Figure(value, 0L, null));
 
@@ -18,28 +17,26 @@ public static class RunFigures
 
     public static void Add(string name, long amount)
     {
-        lock (Gate) Values[name] = new Figure(null, (Values.TryGetValue(name, out var old) && old.IsWhole ? old.Whole : 0L) + amount, null);
+        var values = ValuesPerHost.Value;
+        lock (values) values[name] = new Figure(null, (values.TryGetValue(name, out var old) && old.IsWhole ? old.Whole : 0L) + amount, null);
     }
 
     /// <summary>The figures now, each a <see cref="long"/>, <see cref="double"/> or <see cref="string"/>.</summary>
     public static IReadOnlyDictionary<string, object> Snapshot()
     {
-        lock (Gate)
+        var values = ValuesPerHost.Value;
+        lock (values)
         {
             var copy = new SortedDictionary<string, object>(StringComparer.Ordinal);
-            foreach (var (name, figure) in Values) copy[name] = figure.Boxed;
+            foreach (var (name, figure) in values) copy[name] = figure.Boxed;
             return copy;
         }
     }
 
-    public static void Clear()
-    {
-        lock (Gate) Values.Clear();
-    }
-
     private static void Store(string name, Figure value)
     {
-        lock (Gate) Values[name] = value;
+        var values = ValuesPerHost.Value;
+        lock (values) values[name] = value;
     }
 
     private readonly record struct Figure(double? Real, long Whole, string? Text)

@@ -133,7 +133,7 @@ public sealed class AtomicFile
 
     // The start reported such a folder once; its files are read but never written or cleaned.
     private bool InUnusableFolder =>
-        DataFolder.Current is { IsWritable: false } folder && Path.StartsWith(folder.Root, StringComparison.Ordinal);
+        GameHost.Running?.Services.DataFolder is { IsWritable: false } folder && Path.StartsWith(folder.Root, StringComparison.Ordinal);
 
     private string NewTempPath() => $"{Path}.{Guid.NewGuid():N}{TempSuffix}";
 

@@ -4,26 +4,20 @@ namespace Tidefang.Engine.Storage;
 
 /// <summary>
 /// The folder where the game keeps everything that must survive a restart. An instance so tests
-/// can point it at a temporary folder; the app sets <see cref="Current"/> once at start.
+/// can point it at a temporary folder; each running game has its own (<see cref="HostServices"/>).
 /// </summary>
 public sealed class DataFolder
 {
     public const string AppFolderName = "Tidefang";
     public const string EnvironmentOverride = "TIDEFANG_DATA_DIR";
 
-    private static DataFolder? _current;
-
     public DataFolder(string root)
     {
         Root = Path.GetFullPath(root);
     }
 
-    /// <summary>The app's data folder; resolved from the environment if the app has not set it.</summary>
-    public static DataFolder Current
-    {
-        get => _current ??= Resolve(null);
-        set => _current = value;
-    }
+    /// <summary>The running game's data folder.</summary>
+    public static DataFolder Current => HostServices.Current.DataFolder;
 
     public string Root { get; }
 

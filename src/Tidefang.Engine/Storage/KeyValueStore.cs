@@ -16,24 +16,22 @@ public sealed class KeyValueStore
     /// <summary>The store holds a few dozen short values; a bigger file is not one the game wrote.</summary>
     public const int MaxFileBytes = 1024 * 1024;
 
-    private static KeyValueStore? _current;
-
     // A key holds either an int or a string, as in the file; sorted so the file is stable.
     private readonly SortedDictionary<string, object> _values = new(StringComparer.Ordinal);
     private readonly AtomicFile _file;
+    private readonly IClock _clock;
 
-    public KeyValueStore(DataFolder folder, string fileName = DefaultFileName)
+    /// <param name="clock">Stamps the name of a file set aside; the system clock by default.</param>
+    public KeyValueStore(DataFolder folder, string fileName = DefaultFileName, IClock? clock = null)
     {
+        _clock = clock ?? SystemClock.Instance;
         _file = new AtomicFile(folder.PathOf(fileName));
         _file.RemoveLeftovers();
         Load();
     }
 
-    public static KeyValueStore Current
-    {
-        get => _current ??= new KeyValueStore(DataFolder.Current);
-        set => _current = value;
-    }
+    /// <summary>The running game's settings store.</summary>
+    public static KeyValueStore Current => HostServices.Current.Settings;
 
     public bool IsDirty { get; private set; }
 
@@ -130,7 +128,7 @@ public sealed class KeyValueStore
     // The unreadable file is kept beside the new one, never overwritten: the store starts empty.
     private void SetAside(string reason)
     {
-        var stamp = Clock.Current.Now.UtcDateTime.ToString("yyyyMMdd-HHmmss");
+        var stamp = _clock.Now.UtcDateTime.ToString("yyyyMMdd-HHmmss");
         var aside = $"{_file.Path}.corrupt-{stamp}";
         for (var n = 2; File.Exists(aside); n++) aside = $"{_file.Path}.corrupt-{stamp}-{n}";
         try

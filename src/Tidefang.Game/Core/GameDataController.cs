@@ -22,10 +22,12 @@ public sealed class GameDataController : Component, IFindableCollector
     public const float ParticleSeconds = 2f;
     public const float NextItemSeconds = 3f;
 
+    private static readonly HostLocal<string> EventdaysPerHost = new(() => "0000001");
     /// <summary>One character per weekday, Sunday first; "1" marks an event day.</summary>
-    public static string eventdays = "0000001";
+    public static string eventdays { get => EventdaysPerHost.Value; set => EventdaysPerHost.Value = value; }
 
-    public static string gamedatavalue = "";
+    private static readonly HostLocal<string> GamedatavaluePerHost = new(() => "");
+    public static string gamedatavalue { get => GamedatavaluePerHost.Value; set => GamedatavaluePerHost.Value = value; }
 
     /// <summary>The findables in collection order; its length is the cycle length.</summary>
     public List<ObjectTemplate> FindablePrefab = [];

@@ -12,7 +12,8 @@ namespace Tidefang.Game.Core;
 /// </summary>
 public sealed class GameDataHandler : Component
 {
-    public static GameDataHandler? Instance;
+    private static readonly HostLocal<GameDataHandler?> InstancePerHost = new();
+    public static GameDataHandler? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public GameData? GameData;
     public int sCount;

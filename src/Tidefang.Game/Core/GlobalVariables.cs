@@ -1,3 +1,4 @@
+using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Storage;
 
@@ -15,16 +16,29 @@ public static class GlobalVariables
         Labratory = 1,
     }
 
-    public static string NextSceneToLoad = "";
-    public static int SelectedShark = 1;
-    public static bool IsSpecialEvent;
-    public static bool StartPageFirstTime = true;
-    public static int SelectedOceanLevel = 1;
-    public static int SelectedLabratoryLevel = 1;
-    public static WorldType SelectedWorldType = WorldType.Ocean;
+    private static readonly HostLocal<string> NextSceneToLoadPerHost = new(() => "");
+    public static string NextSceneToLoad { get => NextSceneToLoadPerHost.Value; set => NextSceneToLoadPerHost.Value = value; }
+    private static readonly HostLocal<int> SelectedSharkPerHost = new(() => 1);
+    public static int SelectedShark { get => SelectedSharkPerHost.Value; set => SelectedSharkPerHost.Value = value; }
+    private static readonly HostLocal<bool> IsSpecialEventPerHost = new();
+    public static bool IsSpecialEvent { get => IsSpecialEventPerHost.Value; set => IsSpecialEventPerHost.Value = value; }
+    private static readonly HostLocal<bool> StartPageFirstTimePerHost = new(() => true);
+    public static bool StartPageFirstTime { get => StartPageFirstTimePerHost.Value; set => StartPageFirstTimePerHost.Value = value; }
+    private static readonly HostLocal<int> SelectedOceanLevelPerHost = new(() => 1);
+    public static int SelectedOceanLevel { get => SelectedOceanLevelPerHost.Value; set => SelectedOceanLevelPerHost.Value = value; }
+    private static readonly HostLocal<int> SelectedLabratoryLevelPerHost = new(() => 1);
+    public static int SelectedLabratoryLevel { get => SelectedLabratoryLevelPerHost.Value; set => SelectedLabratoryLevelPerHost.Value = value; }
+    private static readonly HostLocal<WorldType> SelectedWorldTypePerHost = new(() => WorldType.Ocean);
+    public static WorldType SelectedWorldType { get => SelectedWorldTypePerHost.Value; set => SelectedWorldTypePerHost.Value = value; }
+
+    private static readonly HostLocal<Action?> CoinsUpdatedPerHost = new();
 
     /// <summary>Raised after every coin operation; listeners re-read <see cref="GameCash"/>.</summary>
-    public static event Action? GameCoinsUpdateEvent;
+    public static event Action? GameCoinsUpdateEvent
+    {
+        add => CoinsUpdatedPerHost.Value += value;
+        remove => CoinsUpdatedPerHost.Value -= value;
+    }
 
     public static bool SoundStatus
     {
@@ -111,7 +125,7 @@ public static class GlobalVariables
         record.TotalCoinsEarned = CoinMath.Add(record.TotalCoinsEarned, coins);
         Log.Info($"{coins} coins added, balance {record.CashPref}.");
         ReportCoins();
-        GameCoinsUpdateEvent?.Invoke();
+        CoinsUpdatedPerHost.Value?.Invoke();
     }
 
     /// <summary>Takes from the balance without checking it: callers make sure the player can pay.</summary>
@@ -119,24 +133,11 @@ public static class GlobalVariables
     {
         Record.CashPref = CoinMath.Add(Record.CashPref, -coins);
         ReportCoins();
-        GameCoinsUpdateEvent?.Invoke();
+        CoinsUpdatedPerHost.Value?.Invoke();
     }
 
     /// <summary>The balance as the run report shows it.</summary>
     internal static void ReportCoins() => RunFigures.Set("coins", Record.CashPref);
-
-    /// <summary>Back to the values of a fresh app start (tests run many starts in one process).</summary>
-    internal static void ResetRunValues()
-    {
-        NextSceneToLoad = "";
-        SelectedShark = 1;
-        IsSpecialEvent = false;
-        StartPageFirstTime = true;
-        SelectedOceanLevel = 1;
-        SelectedLabratoryLevel = 1;
-        SelectedWorldType = WorldType.Ocean;
-        GameCoinsUpdateEvent = null;
-    }
 
     private static GameData Record =>
         GameDataHandler.Instance?.GameData

@@ -1,3 +1,4 @@
+using Tidefang.Engine;
 namespace Tidefang.Game.Core;
 
 /// <summary>
@@ -6,6 +7,7 @@ namespace Tidefang.Game.Core;
 /// </summary>
 public static class LocalStartup
 {
+    private static readonly HostLocal<string> StartScenePerHost = new(() => SceneNames.MenuScene);
     /// <summary>The executable sets it from <c>--scene</c>.</summary>
-    public static string StartScene = SceneNames.MenuScene;
+    public static string StartScene { get => StartScenePerHost.Value; set => StartScenePerHost.Value = value; }
 }

@@ -1,3 +1,4 @@
+using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
 using static Tidefang.Game.Core.MissionData.collecttype;
 
@@ -9,8 +10,9 @@ namespace Tidefang.Game.Core;
 /// </summary>
 public sealed class OceanMissionTargets
 {
+    private static readonly HostLocal<OceanMissionTargets> OmtPerHost = new(() => new());
     /// <summary>The working copy of the load-change-store sequence.</summary>
-    public static OceanMissionTargets omt = new();
+    public static OceanMissionTargets omt { get => OmtPerHost.Value; set => OmtPerHost.Value = value; }
 
     public MissionData[] mdata = [];
 

@@ -19,7 +19,8 @@ public sealed class FlockerFishPSystem : Component
 
     public ObjectTemplate[] fishprefab = [];
     public Transform? Pool;
-    public static FlockerFishPSystem? mInstance;
+    private static readonly HostLocal<FlockerFishPSystem?> MInstancePerHost = new();
+    public static FlockerFishPSystem? mInstance { get => MInstancePerHost.Value; set => MInstancePerHost.Value = value; }
     internal Camera? _camera;
     private AIFlockGenerator[] blocks = [];
     private int blockcount;

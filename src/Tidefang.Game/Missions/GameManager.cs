@@ -40,7 +40,8 @@ public sealed partial class GameManager : Component, ISharkStage, IRunHold
     public Image? healthstatusbar;
     public SceneObject? TopWaterBoundary;
     public RectTransform? ForwardBtn;
-    public static GameManager? instance;
+    private static readonly HostLocal<GameManager?> InstancePerHost = new();
+    public static GameManager? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
     public SceneObject? player;
     public BloodStainEff? bloodeff;
     public SceneObject? WaterRippleEff;
@@ -49,8 +50,10 @@ public sealed partial class GameManager : Component, ISharkStage, IRunHold
     public float HealthDecvalue = 0.5f;
     public List<ObjectTemplate> PlayerUpgrade = [];
     public List<SceneObject> PlayerSpawnLocation = [];
-    public static int collectedgold;
-    public static int vTime;
+    private static readonly HostLocal<int> CollectedgoldPerHost = new();
+    public static int collectedgold { get => CollectedgoldPerHost.Value; set => CollectedgoldPerHost.Value = value; }
+    private static readonly HostLocal<int> VTimePerHost = new();
+    public static int vTime { get => VTimePerHost.Value; set => VTimePerHost.Value = value; }
     public SharkController? sharkController;
     public AudioSource? SeaHighLevel;
     public AudioSource? SeaMidLevel;

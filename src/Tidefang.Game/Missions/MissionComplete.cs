@@ -17,8 +17,9 @@ public sealed class MissionComplete : Component
     public const int Reward = 1000;
     public const float AnimationSeconds = 0.5f;
 
+    private static readonly HostLocal<bool> IscompletePerHost = new(() => true);
     /// <summary>True for a success; the time-out and the shark's death clear it before showing the popup.</summary>
-    public static bool iscomplete = true;
+    public static bool iscomplete { get => IscompletePerHost.Value; set => IscompletePerHost.Value = value; }
 
     public Label? Title;
     public Label? description;

@@ -37,10 +37,12 @@ public sealed class MissionControl_Ocean : Component, IWorldFlow, IOceanContactF
     public const int SaveMePopup = 8;
     public const int SaveMeCountdown = 9;
 
-    public static MissionControl_Ocean? Instance;
+    private static readonly HostLocal<MissionControl_Ocean?> InstancePerHost = new();
+    public static MissionControl_Ocean? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
+    private static readonly HostLocal<bool> SharkInCavePerHost = new();
     /// <summary>True once the shark has gone through the skull-land gate; the flocks read it.</summary>
-    public static bool shark_in_cave;
+    public static bool shark_in_cave { get => SharkInCavePerHost.Value; set => SharkInCavePerHost.Value = value; }
 
     public SceneObject? MissionEntryPoint;
     public SceneObject? Net;

@@ -36,9 +36,16 @@ public sealed class MissionController : Component, IWorldFlow, ILaboratoryMissio
     public const float ScientistsRoomOpenZ = -0.2511f;
     public const float SecurityRoomSlide = 0.1f;
 
-    public static MissionController? instance;
-    public static int currentmissionid;
-    public static event MissionCompleteCall? onMissionComplete;
+    private static readonly HostLocal<MissionController?> InstancePerHost = new();
+    public static MissionController? instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostLocal<int> CurrentmissionidPerHost = new();
+    public static int currentmissionid { get => CurrentmissionidPerHost.Value; set => CurrentmissionidPerHost.Value = value; }
+    private static readonly HostLocal<MissionCompleteCall?> MissionCompletePerHost = new();
+    public static event MissionCompleteCall? onMissionComplete
+    {
+        add => MissionCompletePerHost.Value += value;
+        remove => MissionCompletePerHost.Value -= value;
+    }
 
     public Label? ingame_mission_display;
     public MissionComplete? MissionCompletePopup;
@@ -164,7 +171,7 @@ public sealed class MissionController : Component, IWorldFlow, ILaboratoryMissio
                     if (currentmissionid == MainLabEntranceMission) OpenMainLabEntrance();
                     ShowCompletePopup();
                 }
-                onMissionComplete?.Invoke(currentmission.id);
+                MissionCompletePerHost.Value?.Invoke(currentmission.id);
                 completed = true;
             }
             ct.SetActive(false);

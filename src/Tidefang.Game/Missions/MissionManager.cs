@@ -15,7 +15,8 @@ namespace Tidefang.Game.Missions;
 /// </summary>
 public sealed partial class MissionManager : Component
 {
-    public static MissionManager? Instance;
+    private static readonly HostLocal<MissionManager?> InstancePerHost = new();
+    public static MissionManager? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public LevelTargets[] levelTargets = [];
     public ObjectTemplate? TargetsUIElement;

@@ -65,7 +65,8 @@ public sealed partial class SharkController : Component
     public bool inshootrange;
     public float forwardbtnwidth;
     public bool showsplash;
-    public static bool ControlsActive = true;
+    private static readonly HostLocal<bool> ControlsActivePerHost = new(() => true);
+    public static bool ControlsActive { get => ControlsActivePerHost.Value; set => ControlsActivePerHost.Value = value; }
     public Vector2 dirsmooth;
     public Vector3 movingdirection;
     public Vector3 aimdirection;

@@ -19,7 +19,8 @@ public sealed class AnalyticsHandler_Vorlix : Component
         None = 8,
     }
 
-    public static AnalyticsHandler_Vorlix? Instance;
+    private static readonly HostLocal<AnalyticsHandler_Vorlix?> InstancePerHost = new();
+    public static AnalyticsHandler_Vorlix? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public static readonly AnalyticsSink CrashReports = new("crash");
     public static readonly AnalyticsSink AppAnalytics = new("app");

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
 
 namespace Tidefang.Game.Services;
@@ -9,11 +10,10 @@ namespace Tidefang.Game.Services;
 /// </summary>
 public static class BrowserLauncher
 {
+    private static readonly HostLocal<Action<ProcessStartInfo>> StartPerHost = new(() => StartOpener);
+
     /// <summary>Starts the opener; tests replace it so that no browser opens.</summary>
-    public static Action<ProcessStartInfo> Start = info =>
-    {
-        using var process = Process.Start(info);
-    };
+    public static Action<ProcessStartInfo> Start { get => StartPerHost.Value; set => StartPerHost.Value = value; }
 
     /// <summary>The opener and its argument list for <paramref name="url"/>, or null when the address is not a web address.</summary>
     public static ProcessStartInfo? BuildStartInfo(string url)
@@ -23,6 +23,11 @@ public static class BrowserLauncher
         var info = new ProcessStartInfo(Opener()) { UseShellExecute = false };
         info.ArgumentList.Add(uri.AbsoluteUri);
         return info;
+    }
+
+    private static void StartOpener(ProcessStartInfo info)
+    {
+        using var process = Process.Start(info);
     }
 
     public static void OpenURL(string url)

@@ -19,7 +19,8 @@ public sealed class FacebookHandler_Vorlix : Component
         SHAREPOPUP = 3,
     }
 
-    public static FacebookHandler_Vorlix? Instance;
+    private static readonly HostLocal<FacebookHandler_Vorlix?> InstancePerHost = new();
+    public static FacebookHandler_Vorlix? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public bool isInitialized;
     public string userName = "";

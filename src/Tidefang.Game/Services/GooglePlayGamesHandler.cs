@@ -11,7 +11,8 @@ namespace Tidefang.Game.Services;
 /// </summary>
 public sealed class GooglePlayGamesHandler : Component
 {
-    public static GooglePlayGamesHandler? Instance;
+    private static readonly HostLocal<GooglePlayGamesHandler?> InstancePerHost = new();
+    public static GooglePlayGamesHandler? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public bool isInitialized;
     public SignInType signInType = SignInType.NONE;

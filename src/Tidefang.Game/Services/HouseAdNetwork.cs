@@ -12,7 +12,7 @@ namespace Tidefang.Game.Services;
 /// </summary>
 public sealed class HouseAdNetwork : Component
 {
-    private static readonly Dictionary<ADS, HouseAdNetwork> Networks = [];
+    private static readonly HostLocal<Dictionary<ADS, HouseAdNetwork>> NetworksPerHost = new(() => []);
 
     public ADS Network { get; private set; }
     public bool isInitialized;
@@ -22,7 +22,7 @@ public sealed class HouseAdNetwork : Component
     private Action? _startupDone;
 
     /// <summary>The wrapper of <paramref name="network"/>, when the hub has one.</summary>
-    public static HouseAdNetwork? For(ADS network) => Networks.GetValueOrDefault(network);
+    public static HouseAdNetwork? For(ADS network) => NetworksPerHost.Value.GetValueOrDefault(network);
 
     /// <summary>True when every entry is a network that would refuse a load for pacing right now.</summary>
     public static bool AllPacedOut(IReadOnlyList<ADS>? entries) =>
@@ -31,12 +31,12 @@ public sealed class HouseAdNetwork : Component
     public void Configure(ADS network)
     {
         Network = network;
-        Networks[network] = this;
+        NetworksPerHost.Value[network] = this;
     }
 
     protected override void OnDestroy()
     {
-        if (For(Network) == this) Networks.Remove(Network);
+        if (For(Network) == this) NetworksPerHost.Value.Remove(Network);
     }
 
     /// <summary>Network 2 loads a new full-screen advert only once the advert-to-advert delay has passed.</summary>

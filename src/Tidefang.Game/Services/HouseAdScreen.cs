@@ -14,7 +14,8 @@ namespace Tidefang.Game.Services;
 /// </summary>
 public sealed class HouseAdScreen : Component
 {
-    public static HouseAdScreen? Instance;
+    private static readonly HostLocal<HouseAdScreen?> InstancePerHost = new();
+    public static HouseAdScreen? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public SceneObject? Root;
     public Label? Title;

@@ -13,7 +13,8 @@ public sealed class LoginHandler : Component
     public const string PlayerNameKey = PrefKeys.PlayerName;
     public const int NoAuthenticationType = 100;
 
-    public static LoginHandler? Instance;
+    private static readonly HostLocal<LoginHandler?> InstancePerHost = new();
+    public static LoginHandler? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public LoginType loginType;
 

@@ -9,7 +9,8 @@ namespace Tidefang.Game.Services;
 /// </summary>
 public sealed class MainThread : Component
 {
-    private static MainThreadQueue? _queue;
+    private static readonly HostLocal<MainThreadQueue?> QueuePerHost = new();
+    private static MainThreadQueue? _queue { get => QueuePerHost.Value; set => QueuePerHost.Value = value; }
 
     protected override void Awake() => _queue = SceneObject.Scene.Host.MainThread;
 

@@ -18,8 +18,10 @@ public sealed class MenuAdHandler_Vorlix : Component
 {
     public const int BaseSceneBuildIndex = 1;
 
-    public static MenuAdHandler_Vorlix? Instance;
-    public static bool isAdLoaded;
+    private static readonly HostLocal<MenuAdHandler_Vorlix?> InstancePerHost = new();
+    public static MenuAdHandler_Vorlix? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
+    private static readonly HostLocal<bool> IsAdLoadedPerHost = new();
+    public static bool isAdLoaded { get => IsAdLoadedPerHost.Value; set => IsAdLoadedPerHost.Value = value; }
 
     public int PresentAdIndex;
     public int TotalAdsCount;

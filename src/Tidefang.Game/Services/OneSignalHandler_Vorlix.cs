@@ -7,7 +7,8 @@ namespace Tidefang.Game.Services;
 /// <summary>Starts push notifications; on the desktop the start is logged.</summary>
 public sealed class OneSignalHandler_Vorlix : Component
 {
-    public static bool requiresUserPrivacyConsent;
+    private static readonly HostLocal<bool> RequiresUserPrivacyConsentPerHost = new();
+    public static bool requiresUserPrivacyConsent { get => RequiresUserPrivacyConsentPerHost.Value; set => RequiresUserPrivacyConsentPerHost.Value = value; }
 
     public string OneSignalID => ServiceSettings.OneSignalID;
 

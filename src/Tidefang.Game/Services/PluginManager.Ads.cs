@@ -1,4 +1,5 @@
 using System.Collections;
+using Tidefang.Engine;
 using Tidefang.Engine.Device;
 using Tidefang.Engine.Timing;
 using Tidefang.Game.Core;
@@ -8,8 +9,10 @@ namespace Tidefang.Game.Services;
 /// <summary>Advertising: full-screen adverts and rewarded videos through the configured networks, in order or in rotation, and the prompts.</summary>
 public sealed partial class PluginManager
 {
-    public static int RotationInterstitialAdsPreference = -1;
-    public static int RotationRewardedAdsPreference = -1;
+    private static readonly HostLocal<int> RotationInterstitialAdsPreferencePerHost = new(() => -1);
+    public static int RotationInterstitialAdsPreference { get => RotationInterstitialAdsPreferencePerHost.Value; set => RotationInterstitialAdsPreferencePerHost.Value = value; }
+    private static readonly HostLocal<int> RotationRewardedAdsPreferencePerHost = new(() => -1);
+    public static int RotationRewardedAdsPreference { get => RotationRewardedAdsPreferencePerHost.Value; set => RotationRewardedAdsPreferencePerHost.Value = value; }
 
     public ADS LoadedAd = ADS.NONE;
     public int RequestInterstitialIndex;

@@ -18,7 +18,8 @@ public sealed partial class PluginManager : Component
 {
     public const string BaseSceneName = "BaseScene";
 
-    public static PluginManager? Instance;
+    private static readonly HostLocal<PluginManager?> InstancePerHost = new();
+    public static PluginManager? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public bool isPotraitGame;
     public string NextScene = SceneNames.MenuScene;

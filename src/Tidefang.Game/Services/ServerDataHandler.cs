@@ -15,7 +15,8 @@ public sealed class ServerDataHandler : Component
 {
     private const string AssetPrefix = "Tidefang.Game.Content.Config.";
 
-    public static ServerDataHandler? Instance;
+    private static readonly HostLocal<ServerDataHandler?> InstancePerHost = new();
+    public static ServerDataHandler? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public CommonData CommonData = new();
     public BaseData BaseData = new();

@@ -14,7 +14,8 @@ public sealed class TrackInstallsHandler : Component
 {
     public const string InstallCountPath = "/gamedownload/installcount.php?gamesid=";
 
-    public static TrackInstallsHandler? Instance;
+    private static readonly HostLocal<TrackInstallsHandler?> InstancePerHost = new();
+    public static TrackInstallsHandler? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public bool isInitialized;
 

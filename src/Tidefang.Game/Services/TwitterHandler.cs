@@ -6,7 +6,8 @@ namespace Tidefang.Game.Services;
 /// <summary>The second social network's sign-in. The desktop signs in the account named in the settings; without one the sign-in fails.</summary>
 public sealed class TwitterHandler : Component
 {
-    public static TwitterHandler? Instance;
+    private static readonly HostLocal<TwitterHandler?> InstancePerHost = new();
+    public static TwitterHandler? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     // The signed-in user, as the social handlers call it; the object's own name stays on the base.
     public new string Name = "";

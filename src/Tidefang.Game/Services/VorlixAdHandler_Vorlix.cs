@@ -15,7 +15,8 @@ public sealed class VorlixAdHandler_Vorlix : Component
 {
     public const string PictureFileName = "vorlix_ad.jpg";
 
-    public static VorlixAdHandler_Vorlix? Instance;
+    private static readonly HostLocal<VorlixAdHandler_Vorlix?> InstancePerHost = new();
+    public static VorlixAdHandler_Vorlix? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public bool isIntialized;
 

@@ -12,7 +12,8 @@ public sealed class VorlixLibHandler_Vorlix : Component
 {
     public const string ProductName = "Tidefang";
 
-    public static VorlixLibHandler_Vorlix? Instance;
+    private static readonly HostLocal<VorlixLibHandler_Vorlix?> InstancePerHost = new();
+    public static VorlixLibHandler_Vorlix? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public DesktopNativeFunctions? nativeFunctionalities;
     public bool isWebViewShown;

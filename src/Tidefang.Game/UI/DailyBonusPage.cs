@@ -22,7 +22,8 @@ namespace Tidefang.Game.UI;
 public sealed class DailyBonusPage : StandardPage
 {
     public static readonly int[] DailyCashAmount = [500, 1000, 1500, 2000, 2500, 3000, 3500];
-    public static string Key = PrefKeys.DailyCoins;
+    private static readonly HostLocal<string> KeyPerHost = new(() => PrefKeys.DailyCoins);
+    public static string Key { get => KeyPerHost.Value; set => KeyPerHost.Value = value; }
     public const float OpenAfterSeconds = 5f;
     public const float PopSeconds = 0.5f;
     public const int LastStep = 6;
@@ -34,7 +35,8 @@ public sealed class DailyBonusPage : StandardPage
         o => new Vector3(o.Transform.LocalScale.X, 0f, 0f),
         (o, v) => o.Transform.LocalScale = o.Transform.LocalScale with { X = v.X });
 
-    private static DailyBonusPage? _instance;
+    private static readonly HostLocal<DailyBonusPage?> InstancePerHost = new();
+    private static DailyBonusPage? _instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public List<Button> ClaimButtons = [];
     public List<Label> DayText = [];

@@ -11,7 +11,8 @@ namespace Tidefang.Game.UI;
 /// </summary>
 public sealed class MenuSceneHandler : Component
 {
-    public static MenuSceneHandler? Instance;
+    private static readonly HostLocal<MenuSceneHandler?> InstancePerHost = new();
+    public static MenuSceneHandler? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public StartPage? StartPage;
     public MenuPage? MenuPage;

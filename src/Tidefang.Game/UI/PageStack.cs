@@ -25,7 +25,8 @@ public sealed class PageStack : Component
 
     public const float StickThreshold = 0.6f;
 
-    public static PageStack? Instance;
+    private static readonly HostLocal<PageStack?> InstancePerHost = new();
+    public static PageStack? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     private readonly List<StackedPage> _open = [];
     private readonly List<Selectable> _candidates = [];

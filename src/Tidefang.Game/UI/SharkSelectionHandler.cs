@@ -30,7 +30,8 @@ public sealed class SharkSelectionHandler : Component
     public const string AvailableText = "AVAILABLE";
     public const string EventSharkText = "UNLOCK FROM EVENTS";
 
-    public static SharkSelectionHandler? Instance;
+    private static readonly HostLocal<SharkSelectionHandler?> InstancePerHost = new();
+    public static SharkSelectionHandler? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public List<SharkDetails> Sharks = [];
     public SceneObject? NextButton;

@@ -13,7 +13,8 @@ namespace Tidefang.Game.UI;
 /// </summary>
 public sealed class SoundManager : Component
 {
-    public static SoundManager? Instance;
+    private static readonly HostLocal<SoundManager?> InstancePerHost = new();
+    public static SoundManager? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
     public AudioSource? BGSource;
     public AudioClip? MenuBG;

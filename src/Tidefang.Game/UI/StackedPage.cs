@@ -9,7 +9,7 @@ namespace Tidefang.Game.UI;
 /// </summary>
 public sealed class StackedPage : Component
 {
-    private static readonly List<StackedPage> Live = [];
+    private static readonly HostLocal<List<StackedPage>> LivePerHost = new(() => []);
 
     /// <summary>Esc or B on this page; none: the back key does nothing here.</summary>
     public Action? Back;
@@ -27,7 +27,7 @@ public sealed class StackedPage : Component
     public bool PausesBeneath;
 
     /// <summary>Every page of the loaded scenes, shown or not.</summary>
-    internal static IReadOnlyList<StackedPage> All => Live;
+    internal static IReadOnlyList<StackedPage> All => LivePerHost.Value;
 
     /// <summary>On screen now: the page itself and everything above it are active and not shrunk away.</summary>
     public bool IsShown => SceneObject.ActiveInHierarchy && GetComponent<RectTransform>() is { IsVisible: true };
@@ -45,13 +45,7 @@ public sealed class StackedPage : Component
     public static StackedPage On(SceneObject page, Button backButton, Selectable? firstFocus = null) =>
         On(page, backButton.Submit, firstFocus);
 
-    protected override void Awake()
-    {
-        // Pages of a host that has gone (an earlier run in the same process) are dropped here.
-        var host = SceneObject.Scene.Host;
-        Live.RemoveAll(page => page.SceneObject.Scene.Host != host);
-        Live.Add(this);
-    }
+    protected override void Awake() => LivePerHost.Value.Add(this);
 
-    protected override void OnDestroy() => Live.Remove(this);
+    protected override void OnDestroy() => LivePerHost.Value.Remove(this);
 }

@@ -102,17 +102,12 @@ public sealed class SceneLoadingTests
         var runner = new HeadlessHost();
         runner.Host.Scenes.Registry.RegisterSteps("Broken", 3, Broken);
         var errors = new List<string>();
-        Engine.Diagnostics.Log.ErrorLogged += errors.Add;
-        try
-        {
-            var load = runner.Host.Scenes.LoadSceneAsync("Broken");
-            runner.Step(3);
-            Assert.True(load.IsDone);
-        }
-        finally
-        {
-            Engine.Diagnostics.Log.ErrorLogged -= errors.Add;
-        }
+        runner.Host.Services.Log.ErrorLogged += errors.Add;
+
+        var load = runner.Host.Scenes.LoadSceneAsync("Broken");
+        runner.Step(3);
+
+        Assert.True(load.IsDone);
         Assert.NotNull(runner.Host.Scenes.Find("made before the fault"));
         Assert.Contains(errors, e => e.Contains("Building scene 'Broken'"));
 

@@ -33,22 +33,26 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void The_log_writes_to_the_file_once_started_each_line_after_its_time_since_start()
+    public void A_game_logs_to_its_file_each_line_after_its_time_since_start_until_it_stops_and_its_end_closes_the_file()
     {
-        Log.StartFile(_temp.Folder);
-        try
-        {
-            Log.Warning("file sink 51be check");
-        }
-        finally
-        {
-            Log.StopFile();
-        }
+        var path = Path.Combine(_temp.Root, "logs", "player.log");
+        var services = new HostServices(_temp.Folder);
+        _ = new GameHost(services: services);
+        services.Log.StartFile(_temp.Folder);
+        Log.Warning("file sink 51be check");
+        services.Log.StopFile();
         Log.Info("after stop 51be");
+        services.Log.StartFile(_temp.Folder);
+        Log.Info("second file 51be");
 
-        var lines = ReadShared(Path.Combine(_temp.Root, "logs", "player.log"));
-        Assert.Contains(lines, line => Regex.IsMatch(line, @"^\[ *\d+\.\d{3}\] Warning: file sink 51be check$"));
-        Assert.DoesNotContain(lines, line => line.Contains("after stop 51be"));
+        services.Dispose();
+
+        var first = ReadShared(Path.Combine(_temp.Root, "logs", "player-prev.log"));
+        Assert.Contains(first, line => Regex.IsMatch(line, @"^\[ *\d+\.\d{3}\] Warning: file sink 51be check$"));
+        Assert.DoesNotContain(first, line => line.Contains("after stop 51be"));
+        // Closed: the file opens with no one else allowed in.
+        using var alone = new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        Assert.Matches(@"^\[ *\d+\.\d{3}\] second file 51be\n$", new StreamReader(alone).ReadToEnd());
     }
 
     [Fact]

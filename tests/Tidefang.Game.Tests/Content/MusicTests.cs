@@ -6,8 +6,8 @@ namespace Tidefang.Game.Tests.Content;
 /// Objective checks on the music loops, which nobody can listen to in a test: level, offset, length,
 /// that they do not secretly repeat a short pattern, and that their sections differ.
 /// </summary>
-// In the game collection: the sound bank is shared, and scenes let music loops go while these tests read them.
-[Collection(Support.GameCollection.Name)]
+// The sound bank is shared, and scenes let music loops go while these tests read them.
+[Collection(Support.SoundBankCollection.Name)]
 public sealed class MusicTests
 {
     public static TheoryData<string> Loops => [GameSounds.MenuBG, GameSounds.PlayBG, GameSounds.LabBG];

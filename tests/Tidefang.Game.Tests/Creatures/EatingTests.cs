@@ -7,7 +7,6 @@ using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Core;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Tests.Support;
 using Tidefang.Game.UI;
 using static Tidefang.Game.Creatures.CreatureController.CreatureType;
 using CreatureType = Tidefang.Game.Creatures.CreatureController.CreatureType;
@@ -15,7 +14,6 @@ using CreatureType = Tidefang.Game.Creatures.CreatureController.CreatureType;
 namespace Tidefang.Game.Tests.Creatures;
 
 /// <summary>Eating through the shark's mouth trigger, with the real physics world.</summary>
-[Collection(GameCollection.Name)]
 public sealed class EatingTests
 {
     private static readonly Vector3 Away = new(30f, -20f, 30f);

@@ -38,10 +38,6 @@ internal sealed class FeedingPool
 
     public FeedingPool()
     {
-        GlobalVariables.ResetRunValues();
-        OceanMissionTargets.omt = new OceanMissionTargets();
-        MissionManager.Instance = null;
-        FlockerFishPSystem.mInstance = null;
         Sea = new SharkPool(Start);
         new SceneObject("GameDataHandler").AddComponent<GameDataHandler>().InitGameData();
         Audio = new CountingAudio(AudioSystem.Of(Sea.Host).Backend);

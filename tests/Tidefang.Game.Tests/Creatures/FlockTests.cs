@@ -6,7 +6,6 @@ using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Creatures;
 
-[Collection(GameCollection.Name)]
 public sealed class FlockTests : IDisposable
 {
     private readonly GameWorld _world = new();

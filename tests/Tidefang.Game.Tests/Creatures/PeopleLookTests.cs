@@ -5,25 +5,15 @@ using Tidefang.Engine.Rendering.Animation;
 using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Content.People;
 using Tidefang.Game.Creatures;
-using Tidefang.Game.Missions;
-using Tidefang.Game.Player;
 using Tidefang.Game.Scenes.Levels.Laboratory;
 using Tidefang.Game.Tests.Player;
-using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Creatures;
 
 /// <summary>How the laboratory's people and their gunfire look beside a real shark: poses that ease, the alert mark, tracers' splashes and the shark's hit flash.</summary>
-[Collection(GameCollection.Name)]
-public sealed class PeopleLookTests : IDisposable
+public sealed class PeopleLookTests
 {
     private static readonly Vector3 Deep = new(0f, -20f, 0f);
-
-    public void Dispose()
-    {
-        SharkController.ControlsActive = true;
-        MissionController.instance = null;
-    }
 
     private static SharkPool HeldShark(bool exposed) => SharkPool.Held(Deep, exposed);
 

@@ -4,10 +4,8 @@ using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering.Animation;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Player;
 using Tidefang.Game.Scenes.Levels.Laboratory;
 using Tidefang.Game.Tests.Player;
-using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Creatures;
 
@@ -15,16 +13,9 @@ namespace Tidefang.Game.Tests.Creatures;
 /// The laboratory's scientists and guards beside a real shark. Where only distance and exposure
 /// matter the shark's controls are off, so it stays where a test puts it with the exposure it is given.
 /// </summary>
-[Collection(GameCollection.Name)]
-public sealed class PeopleTests : IDisposable
+public sealed class PeopleTests
 {
     private static readonly Vector3 Deep = new(0f, -20f, 0f);
-
-    public void Dispose()
-    {
-        SharkController.ControlsActive = true;
-        MissionController.instance = null;
-    }
 
     private static SharkPool HeldShark(bool exposed) => SharkPool.Held(Deep, exposed);
 

@@ -25,13 +25,14 @@ public sealed class DoorKeyTests : GameTest
     private const float ClosedY = 0f;
     private const float OpenY = 6f;
 
-    private readonly HeadlessHost _app = new(seed: 5);
+    private readonly HeadlessHost _app;
     private readonly FindableDoorKey _doors;
     private readonly KeyMission _mission;
     private readonly SceneObject _swimmer;
 
     public DoorKeyTests()
     {
+        _app = Machine.Launch(seed: 5);
         var spots = new SceneObject("RandomLocations");
         for (var i = 0; i < Spots; i++) new SceneObject($"Spot{i}", spots.Transform).Transform.Position = new Vector3(i * 20f, 0f, 0f);
         var group = new SceneObject("Doors");

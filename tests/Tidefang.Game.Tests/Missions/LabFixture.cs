@@ -19,7 +19,6 @@ internal sealed class LabFixture : IDisposable
     public LabFixture(int level, Func<int, Mission>? missionAt = null)
     {
         World = new GameWorld();
-        MissionController.instance = null;
         GlobalVariables.SelectedWorldType = GlobalVariables.WorldType.Labratory;
         GlobalVariables.SelectedLabratoryLevel = level;
         Targets = [.. Enumerable.Range(0, Levels).Select(m => Enumerable.Range(0, 3).Select(t => new SceneObject($"Target{m}.{t}")).ToArray())];
@@ -54,10 +53,5 @@ internal sealed class LabFixture : IDisposable
 
     public void Start() => Headless.Step();
 
-    public void Dispose()
-    {
-        MissionController.instance = null;
-        MissionComplete.iscomplete = true;
-        World.Dispose();
-    }
+    public void Dispose() => World.Dispose();
 }

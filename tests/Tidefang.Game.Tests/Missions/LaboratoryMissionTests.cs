@@ -3,12 +3,10 @@ using Tidefang.Engine;
 using Tidefang.Engine.Storage;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Missions;
 
 /// <summary>The laboratory's missions: which one plays, how reports count, the popup, the rooms and the time-out.</summary>
-[Collection(GameCollection.Name)]
 public sealed class LaboratoryMissionTests
 {
     [Fact]

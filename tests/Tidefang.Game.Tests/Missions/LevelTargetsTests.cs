@@ -9,7 +9,6 @@ using static Tidefang.Game.Missions.TargetDetails.TargetType;
 
 namespace Tidefang.Game.Tests.Missions;
 
-[Collection(GameCollection.Name)]
 public sealed class LevelTargetsTests : IDisposable
 {
     private sealed class CountingPage : IPopInPage

@@ -4,7 +4,6 @@ using static Tidefang.Game.Core.MissionData.collecttype;
 
 namespace Tidefang.Game.Tests.Missions;
 
-[Collection(GameCollection.Name)]
 public sealed class OceanMissionCatalogueTests : IDisposable
 {
     private readonly GameWorld _world = new();

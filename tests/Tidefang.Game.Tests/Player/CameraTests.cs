@@ -1,12 +1,10 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Game.Player;
-using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Player;
 
 /// <summary>The follow camera's modes, wall probe and shake, and the menu camera's loop.</summary>
-[Collection(GameCollection.Name)]
 public sealed class CameraTests
 {
     [Fact]

@@ -2,12 +2,10 @@ using System.Numerics;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Storage;
 using Tidefang.Game.Player;
-using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Player;
 
 /// <summary>Keyboard, gamepad and mouse turned into touches give the shark what a finger would.</summary>
-[Collection(GameCollection.Name)]
 public sealed class DesktopControlsTests
 {
     private static readonly Vector3 Deep = new(0f, -20f, 0f);

@@ -14,13 +14,13 @@ public sealed class RebindingTests : GameTest
     [Fact]
     public void A_rebound_key_thrusts_instead_of_the_old_one_and_is_kept_after_a_restart()
     {
+        Machine.Launch(seed: 1);
         var store = KeyValueStore.Current;
         ControlBindings.Keep(store, ControlBindings.Of(store).WithKey(ControlAction.SwimForward, 0, Key.K));
         store.Save();
 
         // A restart: a new store reads the file, a new level's controls read the store.
-        KeyValueStore.Current = new KeyValueStore(DataFolder.Current);
-        var pool = new SharkPool(Deep, desktopControls: true);
+        var pool = new SharkPool(Deep, desktopControls: true, machine: Machine);
         var input = pool.Host.Input;
 
         input.SetKey(Key.Space, true);
@@ -40,12 +40,12 @@ public sealed class RebindingTests : GameTest
     [Fact]
     public void A_rebound_pad_button_thrusts_after_a_restart()
     {
+        Machine.Launch(seed: 1);
         var store = KeyValueStore.Current;
         ControlBindings.Keep(store, ControlBindings.Of(store).WithPad(ControlAction.SwimForward, GamepadButton.RightShoulder));
         store.Save();
 
-        KeyValueStore.Current = new KeyValueStore(DataFolder.Current);
-        var pool = new SharkPool(Deep, desktopControls: true);
+        var pool = new SharkPool(Deep, desktopControls: true, machine: Machine);
         pool.Host.Input.SetGamepadButton(GamepadButton.South, true);
         pool.Headless.Step(3);
         Assert.False(pool.Shark.onmove);

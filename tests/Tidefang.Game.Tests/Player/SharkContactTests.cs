@@ -5,12 +5,10 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
-using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Player;
 
 /// <summary>What the shark's contacts do, with real triggers and collisions.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SharkContactTests
 {
     /// <summary>Glass that only counts its breaks, standing in for the laboratory's panes.</summary>

@@ -8,6 +8,7 @@ using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
 using Tidefang.Game.Scenes.Levels;
+using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Player;
 
@@ -21,12 +22,11 @@ internal sealed class SharkPool
     public static readonly Vector2 ButtonCentre = new(1100f, 150f);
     public const float ButtonSide = 160f;
 
-    public SharkPool(Vector3 start, Vector3? heading = null, int selectedShark = 1, Vector2? screen = null, bool desktopControls = false)
+    /// <param name="machine">The test's machine, when the pool is a new launch on it (its settings, its data folder).</param>
+    public SharkPool(Vector3 start, Vector3? heading = null, int selectedShark = 1, Vector2? screen = null, bool desktopControls = false, TestMachine? machine = null)
     {
-        GameManager.instance = null;
-        SharkController.ControlsActive = true;
+        Headless = machine?.Launch(seed: 7) ?? new HeadlessHost(seed: 7);
         GlobalVariables.SelectedShark = selectedShark;
-        Headless = new HeadlessHost(seed: 7);
         Host.Input.ScreenSize = screen ?? new Vector2(1280f, 720f);
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Engine.Rendering.Camera.MainCameraTag };

@@ -1,12 +1,10 @@
 using System.Numerics;
 using Tidefang.Game.Core;
 using Tidefang.Game.Player;
-using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Player;
 
 /// <summary>Swimming and the water surface, with the real physics world.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SharkSwimTests
 {
     private static readonly Vector3 Deep = new(0f, -20f, 0f);

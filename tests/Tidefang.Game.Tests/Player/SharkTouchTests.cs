@@ -1,10 +1,8 @@
 using System.Numerics;
-using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Player;
 
 /// <summary>The touch rules: the forward button, the free steering drag and the release of both.</summary>
-[Collection(GameCollection.Name)]
 public sealed class SharkTouchTests
 {
     private static readonly Vector3 Deep = new(0f, -20f, 0f);

@@ -15,7 +15,6 @@ internal sealed class LabLevel : IDisposable
     public LabLevel(int level)
     {
         World = new GameWorld();
-        MissionController.instance = null;
         GlobalVariables.SelectedWorldType = GlobalVariables.WorldType.Labratory;
         GlobalVariables.SelectedLabratoryLevel = level;
         GameScenes.Register(World.Runner.Host.Scenes.Registry);
@@ -54,10 +53,5 @@ internal sealed class LabLevel : IDisposable
         }
     }
 
-    public void Dispose()
-    {
-        MissionController.instance = null;
-        MissionComplete.iscomplete = true;
-        World.Dispose();
-    }
+    public void Dispose() => World.Dispose();
 }

@@ -8,7 +8,6 @@ using Tidefang.Game.Tests.Support;
 namespace Tidefang.Game.Tests.Scenes;
 
 /// <summary>The laboratory's dressing as built: closed static meshes of the few shared materials, every room in its own look.</summary>
-[Collection(GameCollection.Name)]
 public sealed class LaboratoryDressingTests
 {
     [Fact]

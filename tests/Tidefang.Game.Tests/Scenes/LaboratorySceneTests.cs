@@ -8,11 +8,8 @@ using Tidefang.Game.Tests.Support;
 namespace Tidefang.Game.Tests.Scenes;
 
 /// <summary>The laboratory scene as built: its mission, its people on the people layer, and the rooms earlier levels opened.</summary>
-[Collection(GameCollection.Name)]
-public sealed class LaboratorySceneTests : IDisposable
+public sealed class LaboratorySceneTests
 {
-    public void Dispose() => MissionController.instance = null;
-
     [Theory]
     [InlineData(1, "Target: Eat 3 scientists", false)]
     [InlineData(8, "Target: Reach the main laboratory", true)]

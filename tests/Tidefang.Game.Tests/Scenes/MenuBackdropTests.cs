@@ -2,11 +2,9 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Game.Player;
 using Tidefang.Game.Scenes;
-using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Scenes;
 
-[Collection(GameCollection.Name)]
 public sealed class MenuBackdropTests
 {
     [Fact]

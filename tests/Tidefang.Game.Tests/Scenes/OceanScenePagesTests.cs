@@ -3,7 +3,6 @@ using Tidefang.Engine.Input;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
-using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Tests.Support;
 using Tidefang.Game.UI;
@@ -20,9 +19,6 @@ public sealed class OceanScenePagesTests : GameTest
 
     private void Play(int oceanLevel = 1)
     {
-        MissionManager.Instance = null;
-        FlockerFishPSystem.mInstance = null;
-        MissionControl_Ocean.shark_in_cave = false;
         LocalStartup.StartScene = SceneNames.OceanScene;
         _app = StartApp(seed: 3, choose: () => GlobalVariables.SelectedOceanLevel = oceanLevel);
         _app.Step();

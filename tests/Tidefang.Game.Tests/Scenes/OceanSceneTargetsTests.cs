@@ -11,9 +11,6 @@ public sealed class OceanSceneTargetsTests : GameTest
 {
     private HeadlessHost Play(int oceanLevel)
     {
-        MissionManager.Instance = null;
-        FlockerFishPSystem.mInstance = null;
-        MissionControl_Ocean.shark_in_cave = false;
         LocalStartup.StartScene = SceneNames.OceanScene;
         var app = StartApp(seed: 5, choose: () => GlobalVariables.SelectedOceanLevel = oceanLevel);
         app.Step();

@@ -3,7 +3,6 @@ using Tidefang.Engine;
 using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Physics;
 using Tidefang.Game.Core;
-using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
 using Tidefang.Game.Scenes.Levels;
@@ -17,8 +16,6 @@ public sealed class OceanTerrainTests : GameTest
 {
     private HeadlessHost Ocean()
     {
-        MissionManager.Instance = null;
-        FlockerFishPSystem.mInstance = null;
         LocalStartup.StartScene = SceneNames.OceanScene;
         var app = StartApp(seed: 3);
         app.Step();

@@ -27,8 +27,7 @@ public sealed class DataFolderFaultTests : GameTest
         var files = Entries();
         // The start's write check meets a folder where its probe file should go: as a read-only folder would, it fails.
         Directory.CreateDirectory(Path.Combine(DataDir, $".write-check-{Environment.ProcessId}"));
-        DataFolder.Current = new DataFolder(DataDir);
-        Assert.False(DataFolder.Current.CheckUsable());
+        Assert.False(Machine.Services.DataFolder.CheckUsable());
 
         using var log = new LogCapture();
         headless = StartApp();

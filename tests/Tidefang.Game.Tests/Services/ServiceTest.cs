@@ -10,6 +10,7 @@ using Tidefang.Game.Tests.Support;
 namespace Tidefang.Game.Tests.Services;
 
 /// <summary>Service tests: a local server stands in for the maker's servers, and the start-up can be run online against it.</summary>
+[Collection(LocalServicesCollection.Name)]
 public abstract class ServiceTest : GameTest, IDisposable
 {
     protected ServiceTest()
@@ -39,9 +40,8 @@ public abstract class ServiceTest : GameTest, IDisposable
     /// <summary>The start-up with a connection: the first scene runs one frame, then <paramref name="meanwhile"/> may change the hub.</summary>
     protected HeadlessHost StartOnline(Action? meanwhile = null)
     {
+        var headless = Machine.Launch(seed: 1);
         DeviceInfo.Current.ReachabilityOverride = true;
-        GameDataHandler.Instance = null;
-        var headless = new HeadlessHost(1);
         GameScenes.Register(headless.Host.Scenes.Registry);
         headless.Host.Scenes.LoadScene(SampleScene.Name);
         headless.Step();
@@ -72,7 +72,6 @@ public abstract class ServiceTest : GameTest, IDisposable
     public new void Dispose()
     {
         Server.Dispose();
-        DeviceInfo.Current.ReachabilityOverride = false;
         base.Dispose();
     }
 }

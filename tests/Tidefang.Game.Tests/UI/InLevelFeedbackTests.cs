@@ -6,14 +6,12 @@ using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Scenes.Levels.Ocean;
 using Tidefang.Game.Tests.Creatures;
-using Tidefang.Game.Tests.Support;
 using Tidefang.Game.UI;
 using static Tidefang.Game.Creatures.CreatureController.CreatureType;
 
 namespace Tidefang.Game.Tests.UI;
 
 /// <summary>What a bite shows (pop-up, counting score, hit-stop) and the low health and time warnings, on the ocean's own feedback.</summary>
-[Collection(GameCollection.Name)]
 public sealed class InLevelFeedbackTests
 {
     private static readonly Vector3 Away = new(30f, -20f, 30f);

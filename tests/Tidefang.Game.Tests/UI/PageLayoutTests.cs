@@ -4,7 +4,6 @@ using Tidefang.Engine.Device;
 using Tidefang.Engine.Storage;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
-using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Services;
 using Tidefang.Game.UI;
@@ -150,9 +149,6 @@ public sealed class PageLayoutTests : MenuTest
                 Record.GameFirstTimeOpened = false;
                 break;
             case Start.Ocean:
-                MissionManager.Instance = null;
-                FlockerFishPSystem.mInstance = null;
-                MissionControl_Ocean.shark_in_cave = false;
                 LocalStartup.StartScene = SceneNames.OceanScene;
                 Headless = StartApp(seed: 3, choose: () => GlobalVariables.SelectedOceanLevel = 1);
                 Headless.StepSeconds(1f);

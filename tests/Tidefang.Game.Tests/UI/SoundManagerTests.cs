@@ -2,13 +2,13 @@ using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Core;
-using Tidefang.Game.Missions;
 using Tidefang.Game.Scenes;
 using Tidefang.Game.Tests.Support;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Tests.UI;
 
+[Collection(SoundBankCollection.Name)]
 public sealed class SoundManagerTests : GameTest
 {
     private (HeadlessHost Host, SoundManager Manager) OpenScene(string name, Action? setSwitches = null)
@@ -62,7 +62,6 @@ public sealed class SoundManagerTests : GameTest
 
         Assert.Equal(GameSounds.LabBG, manager.BGSource!.Clip!.Name);
         Assert.True(manager.BGSource.IsPlaying);
-        MissionController.instance = null;
     }
 
     [Theory]
