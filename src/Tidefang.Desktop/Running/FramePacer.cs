@@ -9,6 +9,8 @@ namespace Tidefang.Desktop.Running;
 /// </summary>
 public sealed class FramePacer
 {
+    private const float Tolerance = 1e-4f;
+
     private float _owed;
 
     /// <summary>The time to step the world by after <paramref name="realSeconds"/> of drawing, or null to draw only.</summary>
@@ -20,7 +22,8 @@ public sealed class FramePacer
             return realSeconds;
         }
         _owed += realSeconds;
-        if (_owed < TimeState.OrdinaryFrame) return null;
+        // A hair's tolerance: two draws of 1/120 s add up to a frame even when rounding makes them short of it.
+        if (_owed < TimeState.OrdinaryFrame - Tolerance) return null;
         // A slow draw does not make the world catch up in a burst of frames.
         _owed = Math.Min(_owed - TimeState.OrdinaryFrame, TimeState.OrdinaryFrame);
         return TimeState.OrdinaryFrame;

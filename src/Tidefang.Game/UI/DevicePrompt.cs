@@ -37,7 +37,8 @@ public sealed class DevicePrompt : Component
             .Replace("{Select}", pad ? InputNames.Of(GamepadButton.South) : "Enter", StringComparison.Ordinal)
             .Replace("{Change}", pad ? "D-pad Left/Right" : "Left/Right", StringComparison.Ordinal)
             .Replace("{Next}", pad ? "LB/RB" : "Tab", StringComparison.Ordinal)
-            .Replace("{Pause}", Of(bindings, ControlAction.Pause, pad), StringComparison.Ordinal);
+            .Replace("{Pause}", Of(bindings, ControlAction.Pause, pad), StringComparison.Ordinal)
+            .Replace("{Forward}", Of(bindings, ControlAction.SwimForward, pad), StringComparison.Ordinal);
     }
 
     private static string Of(ControlBindings bindings, ControlAction action, bool pad)

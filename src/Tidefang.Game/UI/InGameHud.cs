@@ -9,7 +9,7 @@ namespace Tidefang.Game.UI;
 
 /// <summary>
 /// The in-game interface of a level: the health bar and the clock at the top (see <see cref="HudClock"/>), the pause button
-/// top right and the forward button bottom right, wired to the game manager.
+/// top right and the forward button bottom right with the player's key for it, wired to the game manager.
 /// </summary>
 public static class InGameHud
 {
@@ -48,7 +48,19 @@ public static class InGameHud
         forwardImage.Sprite = UiSkin.ForwardButton;
         forwardImage.Color = Color.White.WithAlpha(0.9f);
         manager.ForwardBtn = forward.GetComponent<RectTransform>();
+        KeyHint(canvas, "ForwardHint", "{Forward}", new Vector2(1f, 0f), new Vector2(-65f, 12f));
         return canvas;
+    }
+
+    // The player's key for a button, or its pad button once a pad is used, in small letters beside it.
+    private static void KeyHint(SceneObject canvas, string name, string template, Vector2 anchor, Vector2 position)
+    {
+        var hint = Element(canvas, name, anchor, new Vector2(120f, 26f), position);
+        var label = hint.AddComponent<Label>();
+        (label.FontSize, label.Bold, label.Color) = (20f, true, Color.White.WithAlpha(0.85f));
+        label.ShadowColor = Color.Black.WithAlpha(0.6f);
+        label.ShadowOffset = new Vector2(0f, 2f);
+        hint.AddComponent<DevicePrompt>().Template = template;
     }
 
     private static SceneObject Element(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position)
