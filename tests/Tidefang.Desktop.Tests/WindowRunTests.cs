@@ -21,7 +21,7 @@ public sealed class WindowRunTests
         try
         {
             Assert.Equal((1280, 720), (image.Width, image.Height));
-            Assert.True(DistinctColours(image) > 2000, "the picture is nearly flat");
+            Assert.True(PictureColours.Count(image) > 2000, "the picture is nearly flat");
         }
         finally
         {
@@ -50,20 +50,5 @@ public sealed class WindowRunTests
         var steady = root.GetProperty("steady");
         Assert.True(steady.GetProperty("frames").GetInt32() > 0, "no frame came after the scene had settled");
         Assert.Equal(0, steady.GetProperty("allocatedBytesPerFrame").GetProperty("p50").GetDouble());
-    }
-
-    private static unsafe int DistinctColours(Image image)
-    {
-        var colours = Raylib.LoadImageColors(image);
-        try
-        {
-            var seen = new HashSet<int>();
-            for (var i = 0; i < image.Width * image.Height; i++) seen.Add(colours[i].R << 16 | colours[i].G << 8 | colours[i].B);
-            return seen.Count;
-        }
-        finally
-        {
-            Raylib.UnloadImageColors(colours);
-        }
     }
 }

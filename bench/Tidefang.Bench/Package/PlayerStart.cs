@@ -7,7 +7,7 @@ using Tidefang.TestSupport;
 namespace Tidefang.Bench.Package;
 
 /// <summary>
-/// One start of a build of the game to its menu and 120 frames on, in a fresh data folder. A start
+/// One start of a build of the game to its menu and 120 frames on, in the given data folder. A start
 /// "without dotnet" has every folder holding a dotnet program taken off PATH and DOTNET_ROOT set
 /// to an empty folder, as on a player's machine that never had .NET.
 /// </summary>
@@ -15,12 +15,12 @@ public static partial class PlayerStart
 {
     public sealed record Result(string? Problem, double MenuSeconds, int Colours);
 
-    public static Result Run(string executable, TempFolder temp, bool withoutDotnet, bool screenshot)
+    public static Result Run(string executable, TempFolder temp, string dataFolder, bool withoutDotnet, bool screenshot)
     {
         var run = Guid.NewGuid().ToString("N");
         var shot = temp.PathOf(run + ".png");
         var start = new ProcessStartInfo(executable);
-        string[] arguments = ["--frames", "120", "--offline", "--data-dir", temp.PathOf(run)];
+        string[] arguments = ["--frames", "120", "--offline", "--data-dir", dataFolder];
         foreach (var argument in screenshot ? [.. arguments, "--screenshot", shot] : arguments) start.ArgumentList.Add(argument);
         if (withoutDotnet) HideDotnet(start, Directory.CreateDirectory(temp.PathOf(run + "-empty-dotnet")).FullName);
 
@@ -43,21 +43,17 @@ public static partial class PlayerStart
         start.Environment["DOTNET_ROOT"] = emptyFolder;
     }
 
-    private static unsafe int DistinctColours(string png)
+    private static int DistinctColours(string png)
     {
         if (!File.Exists(png)) return 0;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var image = Raylib.LoadImage(png);
-        var colours = Raylib.LoadImageColors(image);
         try
         {
-            var seen = new HashSet<int>();
-            for (var i = 0; i < image.Width * image.Height; i++) seen.Add(colours[i].R << 16 | colours[i].G << 8 | colours[i].B);
-            return seen.Count;
+            return PictureColours.Count(image);
         }
         finally
         {
-            Raylib.UnloadImageColors(colours);
             Raylib.UnloadImage(image);
         }
     }

@@ -27,7 +27,7 @@ public static class AppIcon
         var (x, y, side, radius) = (16 * u, 12 * u, 480 * u, 104 * u);
         p.FillRoundedRect(x, 22 * u, side, side, radius, Palette.Shadow);
         p.FillRoundedRect(x, y, side, side, radius, Brush.Vertical(Palette.ShallowSea, Palette.DeepSea));
-        p.FillRoundedRect(x, y, side, side * 0.45f, radius, Brush.Vertical(Palette.Rim.WithAlpha(0.35f), Palette.Rim.WithAlpha(0f)));
+        p.FillRoundedRect(x, y, side, side, radius, Brush.Vertical(Palette.Rim.WithAlpha(0.4f), Palette.Rim.WithAlpha(0f)));
         var shark = Shrink(Shark.Value, u);
         UiSkin.Composite(t, shark, (size - shark.Width) / 2, (size - shark.Height) / 2 + (int)(12 * u));
         p.StrokeRoundedRect(x, y, side, side, radius, MathF.Max(1f, 12 * u), Palette.PageGold);
