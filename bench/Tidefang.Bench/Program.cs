@@ -6,7 +6,8 @@ namespace Tidefang.Bench;
 /// <c>dotnet run -c Release --project bench/Tidefang.Bench -- NAME</c> runs one measurement;
 /// <c>-- figures</c> prints the performance table; <c>-- bdn [filters]</c> runs the BenchmarkDotNet suites;
 /// <c>-- savefuzz [count] [seed]</c> feeds mutated save files to the loader; <c>-- savekill [kills]
-/// [parallel] [seed]</c> kills the real executable at random moments and checks what the next start finds.
+/// [parallel] [seed]</c> kills the real executable at random moments and checks what the next start finds;
+/// <c>-- sounds [folder]</c> makes every sound, times and measures it (and writes WAV files into the folder).
 /// </summary>
 public static class Program
 {
@@ -30,6 +31,7 @@ public static class Program
         if (args is [SaveFuzz.Switch, .. var fuzzArguments]) return SaveFuzz.Run(fuzzArguments);
         if (args is [SaveKillBench.Switch, .. var killArguments]) return SaveKillBench.Run(killArguments);
         if (args is [SaveWriteBench.Switch, .. var writeArguments]) return SaveWriteBench.Run(writeArguments);
+        if (args is [SoundBudget.Switch, .. var soundArguments]) return SoundBudget.Run(soundArguments);
         if (args is ["bdn", .. var rest])
         {
             BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(rest);

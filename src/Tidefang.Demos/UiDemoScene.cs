@@ -25,9 +25,7 @@ public static class UiDemoScene
     {
         var canvas = UiFactory.CreateCanvas("Canvas");
         var root = canvas.Transform;
-        var click = new SceneObject("UiSounds").AddComponent<AudioSource>();
-        var clickClip = UiSounds.Click();
-        void Click() => click.PlayOneShot(clickClip);
+        AudioSystem.Of(scene.Host).ClickSound = UiSounds.Click;
 
         var backdrop = new SceneObject("Backdrop", root).AddComponent<RectTransform>();
         backdrop.Stretch();
@@ -44,10 +42,10 @@ public static class UiDemoScene
         var demo = new SceneObject("UiDemo").AddComponent<UiDemoPage>();
         demo.Page = page.SceneObject;
         demo.CoinsText = BuildCoinCounter(page.Transform);
-        BuildButtons(page.Transform, demo, Click);
+        BuildButtons(page.Transform, demo);
         (demo.HungerFill, demo.Timer) = BuildMeters(page.Transform);
-        BuildToggle(page.Transform, Click);
-        BuildLevelList(page.Transform, Click);
+        BuildToggle(page.Transform);
+        BuildLevelList(page.Transform);
     }
 
     private static Label BuildCoinCounter(Transform page)
@@ -65,14 +63,14 @@ public static class UiDemoScene
         return label;
     }
 
-    private static void BuildButtons(Transform page, UiDemoPage demo, Action click)
+    private static void BuildButtons(Transform page, UiDemoPage demo)
     {
         var warm = UiSprites.Button(Palette.Accent, Palette.AccentDark, Palette.AccentDeep);
         var cool = UiSprites.Button(Palette.Teal, Palette.TealDark, Palette.TealDeep);
         (string Text, Sprite Sprite)[] buttons = [("PLAY", warm), ("SHARKS", cool), ("MISSIONS", cool)];
         for (var i = 0; i < buttons.Length; i++)
         {
-            var button = UiFactory.CreateButton(buttons[i].Text, page, new Vector2(280f, 72f), new Vector2(-290f, 125f - i * 90f), buttons[i].Sprite, Color.White, click);
+            var button = UiFactory.CreateButton(buttons[i].Text, page, new Vector2(280f, 72f), new Vector2(-290f, 125f - i * 90f), buttons[i].Sprite, Color.White);
             UiFactory.AddCaption(button.Transform, buttons[i].Text, 30f, Color.White).ShadowColor = Palette.Shadow;
             demo.Buttons.Add(button.SceneObject);
         }
@@ -99,7 +97,7 @@ public static class UiDemoScene
         return (fill, timer);
     }
 
-    private static void BuildToggle(Transform page, Action click)
+    private static void BuildToggle(Transform page)
     {
         var caption = UiFactory.AddLabel(UiFactory.CreateElement("MusicLabel", page, new Vector2(200f, 40f), new Vector2(30f, 20f)), "Music", 26f, Palette.PageText);
         caption.Alignment = TextAlignment.MiddleLeft;
@@ -112,13 +110,12 @@ public static class UiDemoScene
         toggle.SetIsOnWithoutNotify(true);
         toggle.OnValueChanged.AddListener(on =>
         {
-            click();
             trackImage.Color = on ? Palette.Teal : Palette.Hex(0x35566B);
             Engine.Tweening.Tween.MoveLocalX(knob.SceneObject, on ? 24f : -24f, 0.2f);
         });
     }
 
-    private static void BuildLevelList(Transform page, Action click)
+    private static void BuildLevelList(Transform page)
     {
         var caption = UiFactory.AddLabel(UiFactory.CreateElement("LevelsLabel", page, new Vector2(860f, 30f), new Vector2(0f, -112f)), "CHOOSE A LEVEL", 20f, Palette.PageMuted, bold: true);
         caption.Alignment = TextAlignment.MiddleLeft;
@@ -133,7 +130,7 @@ public static class UiDemoScene
         var fish = UiSprites.Fish(Palette.Hex(0x7FE3F0));
         for (var i = 0; i < count; i++)
         {
-            var button = UiFactory.CreateButton($"Level{i + 1}", content.Transform, new Vector2(cardWidth, 150f), Vector2.Zero, card, Color.White, click);
+            var button = UiFactory.CreateButton($"Level{i + 1}", content.Transform, new Vector2(cardWidth, 150f), Vector2.Zero, card, Color.White);
             button.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), new Vector2(cardWidth, 150f), new Vector2(gap + i * (cardWidth + gap), 0f));
             button.Interactable = i < 6;
             var icon = UiFactory.CreateElement("Fish", button.Transform, new Vector2(72f, 72f), new Vector2(0f, 22f));

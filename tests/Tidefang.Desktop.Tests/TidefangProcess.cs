@@ -7,6 +7,14 @@ internal static class TidefangProcess
 {
     public static (int ExitCode, string Output) Run(bool window, params string[] arguments) => Finish(StartInfo(window, arguments));
 
+    /// <summary>A run with extra environment variables (where to find a sound server, say), given <paramref name="timeOut"/> to finish.</summary>
+    public static (int ExitCode, string Output) RunWith(IReadOnlyDictionary<string, string> environment, TimeSpan timeOut, bool window, params string[] arguments)
+    {
+        var start = StartInfo(window, arguments);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        return Finish(start, timeOut);
+    }
+
     /// <summary>A run that asks the services its <c>--config</c> names (a local server) instead of taking the offline road.</summary>
     public static (int ExitCode, string Output) RunOnline(params string[] arguments) => Finish(StartInfo(window: false, arguments, offline: false));
 
@@ -20,9 +28,9 @@ internal static class TidefangProcess
         return Finish(start);
     }
 
-    private static (int ExitCode, string Output) Finish(ProcessStartInfo start)
+    private static (int ExitCode, string Output) Finish(ProcessStartInfo start, TimeSpan? timeOut = null)
     {
-        var result = ChildProcess.Run(start);
+        var result = ChildProcess.Run(start, timeOut);
         return (result.ExitCode, result.Output + result.Errors);
     }
 

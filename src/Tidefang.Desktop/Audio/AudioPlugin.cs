@@ -3,18 +3,16 @@ using Tidefang.Engine;
 
 namespace Tidefang.Desktop.Audio;
 
-/// <summary>Opens the sound device at start, keeps looping streams fed every frame and closes it at the end.</summary>
+/// <summary>Opens the sound device at start and closes it at the end; the device's thread pulls the mix in between.</summary>
 internal sealed class AudioPlugin : IDesktopPlugin
 {
-    private RaylibAudioBackend? _backend;
+    private DeviceOutput? _output;
 
-    public void Start(GameHost host) => _backend = DesktopAudio.Install(host);
-
-    public void AfterFrame(GameHost host) => _backend?.Pump();
+    public void Start(GameHost host) => _output = DesktopAudio.Install(host);
 
     public void Dispose()
     {
-        DesktopAudio.Shutdown(_backend);
-        _backend = null;
+        DesktopAudio.Shutdown(_output);
+        _output = null;
     }
 }

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Tidefang.Desktop.Platform;
 using Tidefang.Engine;
 using Tidefang.Engine.Audio;
+using Tidefang.Engine.Audio.Mixing;
 using Tidefang.Engine.Diagnostics;
 
 namespace Tidefang.Desktop.Audio;
@@ -9,7 +10,7 @@ namespace Tidefang.Desktop.Audio;
 /// <summary>Opens the sound device for a host; without one the game keeps its silent backend and says so once.</summary>
 internal static class DesktopAudio
 {
-    public static RaylibAudioBackend? Install(GameHost host)
+    public static DeviceOutput? Install(GameHost host)
     {
         // The library's own warnings and its back end's noise say at length what one line below says.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -20,15 +21,16 @@ internal static class DesktopAudio
             Log.Info("No sound device: the game runs silently.");
             return null;
         }
-        var backend = new RaylibAudioBackend();
-        AudioSystem.Of(host).Backend = backend;
-        return backend;
+        var audio = AudioSystem.Of(host);
+        var mixer = new SoftwareMixer(audio.Mixer);
+        audio.Backend = mixer;
+        return new DeviceOutput(mixer);
     }
 
-    public static void Shutdown(RaylibAudioBackend? backend)
+    public static void Shutdown(DeviceOutput? output)
     {
-        if (backend is null) return;
-        backend.Dispose();
+        if (output is null) return;
+        output.Dispose();
         Raylib.CloseAudioDevice();
     }
 }

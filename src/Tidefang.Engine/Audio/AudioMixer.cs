@@ -15,15 +15,14 @@ public sealed class AudioMixer
     public const string SoundParameter = "SoundMaster";
     public const string MusicParameter = "MusicMaster";
 
-    private readonly Dictionary<string, AudioMixerGroup> _groups = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioMixerGroup> _parameters = new(StringComparer.Ordinal);
 
     public AudioMixer()
     {
-        Master = AddGroup("Master", null);
-        Effects = AddGroup("Effects", Master);
-        Music = AddGroup("Music", Master);
-        Ambience = AddGroup("Ambience", Effects);
+        Master = new AudioMixerGroup("Master", null, MixBus.Master);
+        Effects = new AudioMixerGroup("Effects", Master, MixBus.Effects);
+        Music = new AudioMixerGroup("Music", Master, MixBus.Music);
+        Ambience = new AudioMixerGroup("Ambience", Effects, MixBus.Ambience);
         Expose(SoundParameter, Effects);
         Expose(MusicParameter, Music);
     }
@@ -68,17 +67,10 @@ public sealed class AudioMixer
 
     public float GetVolume(MixBus bus) => Bus(bus).LevelDecibels;
 
-    public AudioMixerGroup AddGroup(string name, AudioMixerGroup? parent)
-    {
-        var group = new AudioMixerGroup(name, parent);
-        _groups[name] = group;
-        return group;
-    }
+    /// <summary>How the mix treats its buses: ducking and the master limiter's ceiling.</summary>
+    public MixRules Rules { get; set; } = MixRules.Neutral;
 
-    public AudioMixerGroup? FindGroup(string name) => _groups.GetValueOrDefault(name);
-
-    /// <summary>Makes <paramref name="group"/>'s volume settable as <paramref name="parameter"/>.</summary>
-    public void Expose(string parameter, AudioMixerGroup group) => _parameters[parameter] = group;
+    private void Expose(string parameter, AudioMixerGroup group) => _parameters[parameter] = group;
 
     /// <summary>Sets an exposed volume in decibels, kept within −80 … 20. Unknown names and non-numbers are logged and change nothing.</summary>
     public bool SetFloat(string parameter, float decibels)

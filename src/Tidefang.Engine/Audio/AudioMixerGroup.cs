@@ -5,10 +5,13 @@ namespace Tidefang.Engine.Audio;
 /// (<see cref="VolumeDecibels"/>, the game's on/off switch) and the player's volume
 /// (<see cref="LevelDecibels"/>, a settings slider); they add up in decibels.
 /// </summary>
-public sealed class AudioMixerGroup(string name, AudioMixerGroup? parent)
+public sealed class AudioMixerGroup(string name, AudioMixerGroup? parent, MixBus bus)
 {
     public string Name { get; } = name;
     public AudioMixerGroup? Parent { get; } = parent;
+
+    /// <summary>The bus this group is or belongs to: a group added under the ambience is ambience.</summary>
+    public MixBus Bus { get; } = bus;
 
     /// <summary>0 is unchanged, −80 and below is silent.</summary>
     public float VolumeDecibels { get; internal set; }

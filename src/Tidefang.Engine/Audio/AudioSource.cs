@@ -15,10 +15,18 @@ public sealed class AudioSource : Component
 {
     private readonly List<(int Voice, float Scale)> _oneShots = [];
     private int _voice;
+    private Task<AudioClip>? _making;
+    private bool _playWhenMade;
     private float _volume = 1f;
     private float _pitch = 1f;
 
     public AudioClip? Clip { get; set; }
+
+    /// <summary>
+    /// Makes <see cref="Clip"/> on a worker thread the first time the source is asked to play without
+    /// one (a long synthesised loop the scene may never need); it starts playing as soon as it is made.
+    /// </summary>
+    public Func<AudioClip>? MakeClip { get; set; }
     public bool Loop { get; set; }
     public bool PlayOnAwake { get; set; }
 
@@ -69,6 +77,12 @@ public sealed class AudioSource : Component
     /// <summary>Starts <see cref="Clip"/> from the beginning, stopping the main voice if it plays.</summary>
     public void Play()
     {
+        if (Clip is null && MakeClip is { } make)
+        {
+            _making ??= Task.Run(make);
+            _playWhenMade = true;
+            return;
+        }
         if (Clip is null)
         {
             Log.Warning($"Audio source on '{Name}' was asked to play without a clip.");
@@ -88,6 +102,7 @@ public sealed class AudioSource : Component
 
     public void Stop()
     {
+        _playWhenMade = false;
         StopMain();
         foreach (var (voice, _) in _oneShots) Audio.Backend.Stop(voice);
         _oneShots.Clear();
@@ -102,6 +117,14 @@ public sealed class AudioSource : Component
 
     protected internal override void LateUpdate()
     {
+        if (_making is { IsCompleted: true } made)
+        {
+            _making = null;
+            if (made.IsCompletedSuccessfully) Clip = made.Result;
+            else Log.Error($"Audio source on '{Name}' could not make its clip: {made.Exception?.InnerException?.Message}");
+            MakeClip = null;
+            if (_playWhenMade && Clip is not null) Play();
+        }
         var backend = Audio.Backend;
         if (_voice != 0)
         {
@@ -125,7 +148,8 @@ public sealed class AudioSource : Component
     private VoiceSettings Settings(float volumeScale)
     {
         var audio = Audio;
-        var gain = Mute ? 0f : _volume * volumeScale * (Output ?? audio.Mixer.Effects).Gain;
+        var output = Output ?? audio.Mixer.Effects;
+        var gain = Mute ? 0f : _volume * volumeScale * output.Gain;
         var pan = 0f;
         if (SpatialBlend > 0f && audio.Listener is { } listener)
         {
@@ -135,7 +159,7 @@ public sealed class AudioSource : Component
             gain *= 1f - blend + blend * Attenuation(distance);
             if (distance > 1e-4f) pan = blend * Vector3.Dot(offset / distance, listener.Transform.Right);
         }
-        return new VoiceSettings(gain, _pitch, pan);
+        return new VoiceSettings(gain, _pitch, pan, output.Bus);
     }
 
     /// <summary>Inverse distance beyond the minimum, faded out linearly towards the maximum.</summary>

@@ -20,5 +20,14 @@ public sealed class AudioSystem
     /// <summary>Where 3D sources are heard from: the last enabled listener.</summary>
     public AudioListener? Listener { get; internal set; }
 
+    /// <summary>What every button and toggle sounds like when clicked; silent until the game gives one.</summary>
+    public AudioClip? ClickSound { get; set; }
+
+    /// <summary>Plays <see cref="ClickSound"/> once on the effects bus.</summary>
+    public void PlayClick()
+    {
+        if (ClickSound is { } clip && Backend.IsAudible) Backend.Start(clip, false, new VoiceSettings(Mixer.Effects.Gain, 1f, 0f, MixBus.Effects));
+    }
+
     public static AudioSystem Of(GameHost host) => ByHost.GetValue(host, static h => new AudioSystem(h));
 }

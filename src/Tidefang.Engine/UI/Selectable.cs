@@ -1,3 +1,4 @@
+using Tidefang.Engine.Audio;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI.Painting;
 
@@ -96,7 +97,9 @@ public abstract class Selectable : Component
 
     internal void Click()
     {
-        if (IsInteractable) Clicked();
+        if (!IsInteractable) return;
+        AudioSystem.Of(SceneObject.Scene.Host).PlayClick();
+        Clicked();
     }
 
     private void ApplyLook()

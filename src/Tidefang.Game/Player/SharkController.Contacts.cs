@@ -26,6 +26,9 @@ public sealed partial class SharkController
     public AudioSource? SharkAudioSource;
     public AudioSource? WaterSplashSource;
 
+    /// <summary>What <see cref="WaterSplashSource"/> plays when the crossing is out of the water: the surface tearing, not a splash.</summary>
+    public AudioClip? BreachClip;
+
     // Every collider of the shark's body (the capsule, the mouth, whatever is being swallowed)
     // reports its own overlaps to the shark; the shark enters a trigger when the first one does.
     // The mouth is a trigger itself, so it also reports the solid bodies it meets: those are the
@@ -53,7 +56,8 @@ public sealed partial class SharkController
     public void CreateSplash(Vector3 pos)
     {
         watersplash?.PlaySplashEffect(new Vector3(pos.X, SurfaceY, pos.Z));
-        if (WaterSplashSource is { Clip: not null }) WaterSplashSource.Play();
+        if (sharkabovewater && BreachClip is not null) WaterSplashSource?.PlayOneShot(BreachClip);
+        else if (WaterSplashSource is { Clip: not null }) WaterSplashSource.Play();
     }
 
     protected override void OnTriggerEnter(Collider other)

@@ -54,6 +54,20 @@ public sealed class ServerDataHandler : Component
         if (!ServiceJson.Records.TryPopulate(text, record, out var error)) Log.Error($"Configuration: the copy '{fileName}' cannot be read ({error}).");
     }
 
+    /// <summary>
+    /// Writes the example configuration to the log, one line per document, for a new server to start
+    /// from: the records of the game's own copies, as a server would send them.
+    /// </summary>
+    public void CreateDefaultServerJSON()
+    {
+        var common = new CommonData();
+        var game = new BaseData();
+        LoadAssetCopy(CommomDataFileName, common);
+        LoadAssetCopy(BaseDataFileName, game);
+        Log.Info($"Default {CommomDataFileName}: {ServiceJson.Records.Serialize(common)}");
+        Log.Info($"Default {BaseDataFileName}: {ServiceJson.Records.Serialize(game)}");
+    }
+
     public void StartLoading() => StartRoutine(LoadServerData());
 
     /// <summary>Both documents are asked for at once, so the start waits for the slower one only, and at most the service time-out.</summary>

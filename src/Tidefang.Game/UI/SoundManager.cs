@@ -70,7 +70,8 @@ public sealed class SoundManager : Component
     }
 
     /// <summary>
-    /// Adds a sound manager with its music player on the music bus. The scene's loop is
+    /// Adds a sound manager with its music player on the music bus, and gives the host the game's mix
+    /// rules (<see cref="MixPlan"/>) and interface click. The scene's loop is
     /// synthesised on a worker thread, so the scene's first frame does not wait: the music starts
     /// as soon as its loop is ready. The other loops, megabytes each, are let go until a scene plays them.
     /// </summary>
@@ -83,7 +84,11 @@ public sealed class SoundManager : Component
             if (loop != music) GameSounds.Release(loop);
         }
         var holder = new SceneObject("SoundManager");
-        var mixer = AudioSystem.Of(scene.Host).Mixer;
+        var audio = AudioSystem.Of(scene.Host);
+        var mixer = audio.Mixer;
+        // The mix's rules and the interface's click belong to the whole host; every scene's manager gives the same.
+        mixer.Rules = MixPlan.Rules;
+        audio.ClickSound = UiSounds.Click;
         var source = holder.AddComponent<AudioSource>();
         source.Output = mixer.Music;
         return (SoundManager)holder.AddComponent(new SoundManager

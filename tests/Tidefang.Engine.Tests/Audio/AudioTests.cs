@@ -1,5 +1,8 @@
+using System.Numerics;
 using Tidefang.Engine.Audio;
 
+using Tidefang.Engine.Rendering;
+using Tidefang.Engine.UI;
 namespace Tidefang.Engine.Tests.Audio;
 
 public sealed class AudioTests
@@ -8,6 +11,7 @@ public sealed class AudioTests
     private sealed class RecordingBackend : IAudioBackend
     {
         public readonly Dictionary<int, VoiceSettings> Voices = [];
+        public readonly List<AudioClip> Started = [];
         private int _next = 1;
 
         public bool IsAudible => true;
@@ -15,6 +19,7 @@ public sealed class AudioTests
         public int Start(AudioClip clip, bool loop, VoiceSettings settings)
         {
             Voices[_next] = settings;
+            Started.Add(clip);
             return _next++;
         }
 
@@ -191,17 +196,65 @@ public sealed class AudioTests
         source.SpatialBlend = 1f;
         source.MinDistance = 2f;
         source.MaxDistance = 50f;
-        source.Transform.Position = new System.Numerics.Vector3(10f, 0f, 0f);
+        source.Transform.Position = new Vector3(10f, 0f, 0f);
         source.Play();
         headless.Step();
         var near = Assert.Single(backend.Voices).Value;
 
-        source.Transform.Position = new System.Numerics.Vector3(60f, 0f, 0f);
+        source.Transform.Position = new Vector3(60f, 0f, 0f);
         headless.Step();
 
         Assert.InRange(near.Gain, 0.01f, 0.5f);
         Assert.Equal(1f, near.Pan, 4);
         Assert.Equal(0f, Assert.Single(backend.Voices).Value.Gain);
+    }
+
+    // A long loop is made on a worker the first time it is asked for; it plays once made, unless stopped meanwhile.
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_clip_made_on_demand_starts_once_made_unless_stopped_meanwhile(bool stopMeanwhile, bool plays)
+    {
+        var backend = new RecordingBackend();
+        var (headless, source) = MakeSource(1f, backend);
+        source.Clip = null;
+        using var made = new ManualResetEventSlim();
+        source.MakeClip = () =>
+        {
+            made.Wait();
+            return Clip(5f);
+        };
+
+        source.Play();
+        headless.Step();
+        Assert.False(source.IsPlaying);
+        if (stopMeanwhile) source.Stop();
+        made.Set();
+        for (var i = 0; i < 2000 && source.Clip is null; i++)
+        {
+            Thread.Sleep(1);
+            headless.Step();
+        }
+
+        Assert.NotNull(source.Clip);
+        Assert.Equal(plays, source.IsPlaying);
+    }
+
+    [Fact]
+    public void Every_click_on_a_button_plays_the_hosts_click_sound_and_a_disabled_one_is_silent()
+    {
+        var backend = new RecordingBackend();
+        var (headless, _) = MakeSource(1f, backend);
+        var click = Clip(0.03f);
+        AudioSystem.Of(headless.Host).ClickSound = click;
+        var button = UiFactory.CreateButton("Play", UiFactory.CreateCanvas().Transform, new Vector2(100f, 40f), Vector2.Zero, null, Color.White);
+        headless.Step();
+
+        button.Submit();
+        button.Interactable = false;
+        button.Submit();
+
+        Assert.Equal([click], backend.Started);
     }
 
     [Theory]

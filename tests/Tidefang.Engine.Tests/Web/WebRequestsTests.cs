@@ -219,13 +219,21 @@ public sealed class WebRequestsTests : IDisposable
     {
         WebResult<string>? received = null;
         int? callbackThread = null;
+        // The answer waits for the test, so "still outstanding" is checked before it can arrive, however loaded the machine.
+        var release = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        _server.Handle("/held.json", async (context, stop) =>
+        {
+            await release.Task.WaitAsync(stop);
+            await context.Response.OutputStream.WriteAsync("{\"version\":\"1.0.0\"}"u8.ToArray(), stop);
+        });
 
-        _web.GetText(Url("config.json"), Roomy, result =>
+        _web.GetText(Url("held.json"), Roomy, result =>
         {
             received = result;
             callbackThread = Environment.CurrentManagedThreadId;
         });
         Assert.Equal(1, _mainThread.Outstanding);
+        release.SetResult();
         Assert.True(_mainThread.WaitForOutstanding(TimeSpan.FromSeconds(10)));
         Assert.Null(received);
 

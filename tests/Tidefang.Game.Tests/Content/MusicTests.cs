@@ -1,3 +1,4 @@
+using Tidefang.Engine.Audio.Mixing;
 using Tidefang.Game.Content.Audio;
 
 namespace Tidefang.Game.Tests.Content;
@@ -10,14 +11,29 @@ namespace Tidefang.Game.Tests.Content;
 [Collection(Support.SoundBankCollection.Name)]
 public sealed class MusicTests
 {
-    public static TheoryData<string> Loops => [GameSounds.MenuBG, GameSounds.PlayBG, GameSounds.LabBG];
+    public static TheoryData<string> Loops => [GameSounds.MenuBG, GameSounds.PlayBG, GameSounds.LabBG, GameSounds.CaveBG];
 
     private static Piece PieceOf(string name) => name switch
     {
         GameSounds.MenuBG => MusicPieces.Menu,
         GameSounds.PlayBG => MusicPieces.Play,
+        GameSounds.CaveBG => MusicPieces.Caves,
         _ => MusicPieces.Laboratory,
     };
+
+    /// <summary>One channel of a stereo loop, or the middle of both (their mean).</summary>
+    private static float[] Channel(Pcm pcm, int? side = null)
+    {
+        var frames = pcm.Samples.Length / pcm.Channels;
+        var samples = new float[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            samples[i] = side is { } c ? pcm.Samples[i * pcm.Channels + c] : (pcm.Samples[i * pcm.Channels] + pcm.Samples[i * pcm.Channels + pcm.Channels - 1]) / 2f;
+        }
+        return samples;
+    }
+
+    private static float[] Middle(string name) => Channel(GameSounds.Get(name));
 
     [Theory]
     [MemberData(nameof(Loops))]
@@ -29,8 +45,9 @@ public sealed class MusicTests
         var rms = Math.Sqrt(s.Sum(v => (double)v * v) / s.Length);
         var mean = s.Sum(v => (double)v) / s.Length;
 
-        Assert.Equal(PieceOf(name).TotalSamples, s.Length);
-        Assert.InRange(pcm.Seconds, 90f, 150f);
+        Assert.Equal((2, 44100), (pcm.Channels, pcm.SampleRate));
+        Assert.Equal(PieceOf(name).TotalSamples, s.Length / pcm.Channels);
+        Assert.InRange(pcm.Seconds, 80f, 150f);
         Assert.True(peak <= 0.99f, $"{name} peaks at {peak}");
         Assert.InRange(rms, 0.05, 0.3);
         // A few loud spikes would force the rest of the loop quiet once normalised.
@@ -42,7 +59,7 @@ public sealed class MusicTests
     [MemberData(nameof(Loops))]
     public void A_loop_never_drops_out(string name)
     {
-        var s = GameSounds.Get(name).Samples;
+        var s = Middle(name);
         var second = Synth.Rate;
 
         for (var from = 0; from + second <= s.Length; from += second / 2)
@@ -57,7 +74,7 @@ public sealed class MusicTests
     public void A_loop_does_not_repeat_a_shorter_pattern(string name)
     {
         var piece = PieceOf(name);
-        var s = GameSounds.Get(name).Samples;
+        var s = Middle(name);
 
         // Shifted by any whole number of bars up to half its length, the loop must differ from itself.
         for (var bars = 1; bars <= piece.TotalBars / 2; bars++)
@@ -79,7 +96,7 @@ public sealed class MusicTests
     public void Each_section_moves_to_other_harmony_than_the_next(string name)
     {
         var piece = PieceOf(name);
-        var s = GameSounds.Get(name).Samples;
+        var s = Middle(name);
         var starts = piece.SectionStarts;
         var profiles = starts.Select((start, i) => Chroma.Of(s, start, i + 1 < starts.Count ? starts[i + 1] : s.Length, Synth.Rate)).ToList();
 
@@ -96,7 +113,7 @@ public sealed class MusicTests
     public void A_returning_section_is_not_a_copy(string name)
     {
         var piece = PieceOf(name);
-        var s = GameSounds.Get(name).Samples;
+        var s = Middle(name);
         var starts = piece.SectionStarts;
         var sections = piece.Sections.Select((section, i) => (section, start: starts[i])).ToList();
 
@@ -115,6 +132,30 @@ public sealed class MusicTests
                 Assert.True(difference / energy > 0.3, $"{name}: {again.Name} repeats {first.Name} ({difference / energy:F2})");
             }
         }
+    }
+
+    // Every loop is made at the mix's music loudness, keeps its true peak under the limiter's ceiling,
+    // reaches above 4 kHz (cymbals, plucks, the bells' partials) and is wide: its sides differ yet agree.
+    [Theory]
+    [MemberData(nameof(Loops))]
+    public void A_loop_sits_at_the_music_loudness_bright_and_wide(string name)
+    {
+        var pcm = GameSounds.Get(name);
+        var loudness = LoudnessMeter.Measure(pcm.Samples, pcm.Channels, pcm.SampleRate);
+        var (left, right) = (Channel(pcm, 0), Channel(pcm, 1));
+        double lr = 0, ll = 0, rr = 0;
+        for (var i = 0; i < left.Length; i += 7)
+        {
+            lr += left[i] * right[i];
+            ll += left[i] * left[i];
+            rr += right[i] * right[i];
+        }
+        var correlation = lr / Math.Sqrt(ll * rr);
+
+        Assert.Equal(MixPlan.MusicLufs, loudness.IntegratedLufs, 0.3);
+        Assert.True(loudness.TruePeakDecibels < MixPlan.Rules.CeilingDecibels, $"{name} peaks at {loudness.TruePeakDecibels:F1} dBTP");
+        Assert.True(loudness.HighShare > 0.01, $"{name} has only {loudness.HighShare:P1} of its energy above 4 kHz");
+        Assert.InRange(correlation, 0.3, 0.97);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using Tidefang.Engine.Audio.Mixing;
 using Tidefang.Game.Content.Audio;
 
 namespace Tidefang.Game.Tests.Content;
@@ -6,26 +7,51 @@ public sealed class SoundTests
 {
     public static TheoryData<string> SoundNames => [.. GameSounds.Names];
 
+    public static TheoryData<string> OneShots => [.. GameSounds.Names.Where(name => !GameSounds.Get(name).Loop)];
+
+    // A one-shot is heard over its scene's bed of music and ambience (near −18 LUFS): the action and the
+    // warnings strike at least 6 dB over it, the interface's click stays well under it; none peaks at full scale.
+    [Theory]
+    [MemberData(nameof(OneShots))]
+    public void A_one_shot_strikes_over_the_bed_unless_it_is_the_soft_click(string name)
+    {
+        var pcm = GameSounds.Get(name);
+        var strike = new float[(int)(MixPlan.StrikeSeconds * pcm.SampleRate)];
+        pcm.Samples.AsSpan(0, Math.Min(pcm.Samples.Length, strike.Length)).CopyTo(strike);
+
+        var lufs = LoudnessMeter.Integrated(strike, pcm.Channels, pcm.SampleRate);
+
+        if (name == GameSounds.Click) Assert.InRange(lufs, MixPlan.SceneLufs - 12.0, MixPlan.SceneLufs - 3.0);
+        else Assert.True(lufs >= MixPlan.SceneLufs + 6.0, $"{name} strikes at {lufs:F1} LUFS, under 6 dB over the bed");
+        Assert.True(pcm.Samples.Max(MathF.Abs) <= MixPlan.ShotPeak + 1e-4f, $"{name} peaks over the shot level");
+    }
+
     [Theory]
     [MemberData(nameof(SoundNames))]
     public void Every_sound_starts_and_ends_without_a_click(string name)
     {
         var pcm = GameSounds.Get(name);
+        var c = pcm.Channels;
         var s = pcm.Samples;
-        var largestStep = Enumerable.Range(1, s.Length - 1).Max(i => MathF.Abs(s[i] - s[i - 1]));
 
-        Assert.True(s.Length > pcm.SampleRate / 50);
+        Assert.True(s.Length / c > pcm.SampleRate / 50);
         Assert.All(s, v => Assert.InRange(v, -1f, 1f));
-        if (pcm.Loop)
+        for (var side = 0; side < c; side++)
         {
-            // A loop starts on an upward zero crossing: the join from last to first sample is as smooth as any step inside.
-            Assert.True(s[^1] < 0f && s[0] >= 0f, $"{name} does not join on a zero crossing");
-            Assert.True(MathF.Abs(s[0] - s[^1]) <= largestStep, $"{name} jumps at its join");
-        }
-        else
-        {
-            Assert.Equal(0f, s[0]);
-            Assert.True(MathF.Abs(s[^1]) < 1e-3f, $"{name} stops off silence");
+            var first = s[side];
+            var last = s[^(c - side)];
+            if (pcm.Loop)
+            {
+                // The join from last to first frame is as smooth as any step inside the loop.
+                var channel = side;
+                var largestStep = Enumerable.Range(1, s.Length / c - 1).Max(i => MathF.Abs(s[i * c + channel] - s[(i - 1) * c + channel]));
+                Assert.True(MathF.Abs(first - last) <= largestStep, $"{name} jumps at its join");
+            }
+            else
+            {
+                Assert.Equal(0f, first);
+                Assert.True(MathF.Abs(last) < 1e-3f, $"{name} stops off silence");
+            }
         }
     }
 

@@ -69,8 +69,6 @@ public sealed class GlobalVariablesTests : GameTest
     [Fact]
     public void The_event_record_is_made_on_the_first_read_kept_and_cached_for_the_daily_event()
     {
-        GameDataController.GetDataString = "";
-
         var first = GlobalVariables.GameEventAchData;
 
         Assert.Equal(

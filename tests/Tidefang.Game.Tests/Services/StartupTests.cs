@@ -66,6 +66,41 @@ public sealed class StartupTests : ServiceTest
         Assert.Contains(log.Lines, l => l.Contains("the game's own copy", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_default_server_documents_written_to_the_log_read_back_as_the_example_configuration()
+    {
+        StartApp();
+        using var log = new LogCapture();
+
+        ServerDataHandler.Instance!.CreateDefaultServerJSON();
+
+        // A fresh record reads each line as a server's document would be read.
+        var common = Document(log, "CommonData", new CommonData(), ConfigurationCheck.Problem);
+        var game = Document(log, "BaseData", new BaseData(), ConfigurationCheck.Problem);
+        Assert.Equal([ADS.NETWORK_2, ADS.VORLIX], game.MenuAds);
+        Assert.All((List<ADS>[])[game.VideoAds, game.RewardVideoAds, game.InterstitialAds], order => Assert.Equal([ADS.NETWORK_3, ADS.NETWORK_1, ADS.NETWORK_2], order));
+        Assert.Equal([3, 7, 10], game.RatePopUp.levelNumbers);
+        Assert.Equal([5, 8, 9], game.SharePopUp.levelNumbers);
+        Assert.Equal((100, 100), (game.RatePopUp.Coins, game.SharePopUp.Coins));
+        Assert.EndsWith("&#10;Please Rate us!", game.RatePopUp.message, StringComparison.Ordinal);
+        Assert.EndsWith("&#10;Please Share!", game.SharePopUp.message, StringComparison.Ordinal);
+        Assert.Equal((30f, 1f, 1f), (game.AdsDelay.AdToAdDelay, game.AdsDelay.LevelCompletedDelay, game.AdsDelay.LevelFailedDelay));
+        Assert.Contains(common.MenuAd.VorlixAd.PackageName, common.MenuAd.excludeMenuAds);
+        Assert.DoesNotContain(DeviceInfo.PackageIdentifier, common.MenuAd.excludeMenuAds);
+        Assert.All((string[])[common.MenuAd.VorlixAd.Landscape_Link, common.MenuAd.VorlixAd.Portrait_Link, common.ExitPage.Landscape_Link, common.ExitPage.Portrait_Link, game.Share.FacebookShare],
+            link => Assert.StartsWith("http", link, StringComparison.Ordinal));
+    }
+
+    private static T Document<T>(LogCapture log, string name, T fresh, Func<T, string?> check) where T : class, new()
+    {
+        var prefix = $"Default {name}: ";
+        var line = Assert.Single(log.Lines, l => l.Contains(prefix, StringComparison.Ordinal));
+        var text = line[(line.IndexOf(prefix, StringComparison.Ordinal) + prefix.Length)..];
+        Assert.True(ConfigurationDocument.TryRead(text, fresh, check, out var read, out var nulls, out var error), error);
+        Assert.Empty(nulls);
+        return read;
+    }
+
     [Theory]
     [InlineData("01-02-2027#03:04:05", 2027, 2, 1, 3, 4, 5)]
     [InlineData("17-12-2026#16:05:09\n", 2026, 12, 17, 16, 5, 9)]

@@ -25,7 +25,11 @@ public sealed record Section(string Name, int Bars, int[][] Progression, Layers 
     public int[] ChordAt(int bar) => Progression[bar % Progression.Length];
 }
 
-/// <summary>How one loop sounds: its tempo, scale, rhythms (one character a sixteenth, 'x' plays) and sections in order.</summary>
+/// <summary>
+/// How one loop sounds: its tempo, scale, rhythms (one character a sixteenth, 'x' plays), sections in
+/// order, how open its filters are (<paramref name="Brightness"/>, 0 … 1), how much room it rings in
+/// (<paramref name="Space"/>) and the bell's partial (<paramref name="BellRatio"/>: whole numbers ring sweet, others cold).
+/// </summary>
 public sealed record Piece(
     string Name,
     float Bpm,
@@ -38,12 +42,15 @@ public sealed record Piece(
     string Hat,
     string Fill,
     int ArpeggioPerBeat,
-    float MelodyNoteSixteenths)
+    float MelodyNoteSixteenths,
+    float Brightness = 0.5f,
+    float Space = 0.35f,
+    float BellRatio = 2f)
 {
     public const int BeatsPerBar = 4;
     public const int SixteenthsPerBar = BeatsPerBar * 4;
 
-    /// <summary>A whole number of samples a sixteenth, so every bar and section starts on an exact sample.</summary>
+    /// <summary>A whole number of samples (per channel) a sixteenth, so every bar and section starts on an exact sample.</summary>
     public int SixteenthSamples => (int)MathF.Round(Synth.Rate * 60f / Bpm / 4f);
 
     public int BarSamples => SixteenthSamples * SixteenthsPerBar;

@@ -14,4 +14,9 @@ public static class SharkSounds
     ];
 
     public static AudioClip Splash => GameSounds.Clip(GameSounds.Splash);
+
+    public static AudioClip Breach => GameSounds.Clip(GameSounds.Breach);
+
+    /// <summary>A bullet striking the shark: a dull punch and a fizz of bubbles.</summary>
+    public static AudioClip BulletHit => GameSounds.Clip(GameSounds.BulletHit);
 }

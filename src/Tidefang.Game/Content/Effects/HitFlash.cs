@@ -1,4 +1,5 @@
 using Tidefang.Engine;
+using Tidefang.Engine.Audio;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Timing;
 using Tidefang.Game.Content.Painting;
@@ -6,13 +7,16 @@ using Tidefang.Game.Content.Painting;
 namespace Tidefang.Game.Content.Effects;
 
 /// <summary>
-/// Flashes a model red with a hot rim when it is hit, then eases back to its own colour: the
-/// shark shows every bullet that lands. The model's materials are its own, not shared.
+/// Flashes a model red with a hot rim when it is hit, then eases back to its own colour, and plays
+/// <see cref="HitClip"/>: the shark shows and sounds every hit that lands. The model's materials are its own, not shared.
 /// </summary>
 public sealed class HitFlash : Component
 {
     public const float Seconds = 0.3f;
     public const float RimBoost = 2.5f;
+
+    public AudioSource? Sound;
+    public AudioClip? HitClip;
 
     private readonly List<(Material Material, Color Color, float Rim)> _looks = [];
     private float _left;
@@ -27,6 +31,7 @@ public sealed class HitFlash : Component
         }
         _left = Seconds;
         Paint(1f);
+        if (HitClip is not null) Sound?.PlayOneShot(HitClip);
     }
 
     protected override void Update()

@@ -31,9 +31,11 @@ public static class GameplayRig
     /// <summary>The six playable sharks, in roster order.</summary>
     public static List<ObjectTemplate> Sharks() => [.. SharkTemplate.Roster()];
 
-    public static AudioSource Loop(SceneObject parent, string name, AudioClip clip)
+    /// <summary>A looping sea bed on the ambience bus, which the mix ducks under music and effects.</summary>
+    public static AudioSource AmbienceLoop(SceneObject parent, string name, AudioClip clip)
     {
         var source = new SceneObject(name, parent.Transform).AddComponent<AudioSource>();
+        source.Output = AudioSystem.Of(parent.Scene.Host).Mixer.Ambience;
         source.Clip = clip;
         source.Loop = true;
         source.PlayOnAwake = true;

@@ -26,6 +26,7 @@ public static class SharkMouth
         controller.BiteAudioClips = SharkSounds.BiteClips();
         controller.SharkAudioSource = Source(root, "SharkAudioSource", clip: null);
         controller.WaterSplashSource = Source(root, "WaterSplashSource", SharkSounds.Splash);
+        controller.BreachClip = SharkSounds.Breach;
     }
 
     private static AudioSource Source(SceneObject root, string name, AudioClip? clip)

@@ -1,7 +1,9 @@
 using Tidefang.Engine;
+using Tidefang.Engine.Audio;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering.Animation;
 using Tidefang.Engine.Scenes;
+using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Content.Sharks;
 using Tidefang.Game.Player;
@@ -41,7 +43,9 @@ public static class SharkTemplate
         var animator = model.AddComponent<Animator>();
         animator.Controller = SharkAnimation.Controller;
         AddModel(model, definition);
-        model.AddComponent<HitFlash>();
+        var flash = model.AddComponent<HitFlash>();
+        flash.Sound = model.AddComponent<AudioSource>();
+        flash.HitClip = SharkSounds.BulletHit;
 
         var controller = root.AddComponent<SharkController>();
         controller.SharkSpeed = definition.SharkSpeed;

@@ -59,12 +59,13 @@ public static class LaboratoryScene
         manager.PlayerSpawnLocation = spawns;
         // The laboratory's own hum, which the mission popup stops.
         var hum = managerObject.AddComponent<Engine.Audio.AudioSource>();
+        hum.Output = Engine.Audio.AudioSystem.Of(scene.Host).Mixer.Ambience;
         hum.Clip = SeaAmbience.Low;
         hum.Loop = true;
         hum.PlayOnAwake = true;
-        manager.SeaHighLevel = GameplayRig.Loop(managerObject, "SeaHighLevel", SeaAmbience.High);
-        manager.SeaMidLevel = GameplayRig.Loop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
-        manager.SeaLowLevel = GameplayRig.Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
+        manager.SeaHighLevel = GameplayRig.AmbienceLoop(managerObject, "SeaHighLevel", SeaAmbience.High);
+        manager.SeaMidLevel = GameplayRig.AmbienceLoop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
+        manager.SeaLowLevel = GameplayRig.AmbienceLoop(managerObject, "SeaLowLevel", SeaAmbience.Low);
 
         var canvas = InGameHud.Build(manager, HudClock.Kind.TimeLeft);
         // Before the flow: the key set places its keys first, then the flow hides them outside their level.

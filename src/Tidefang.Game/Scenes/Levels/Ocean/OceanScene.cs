@@ -64,10 +64,10 @@ public static class OceanScene
         manager.SplashEffect = EffectTemplates.SplashRig.Instantiate();
         manager.PlayerSpawnLocation = spawns;
         manager.HealthSurvival = true;
-        manager.SeaHighLevel = GameplayRig.Loop(managerObject, "SeaHighLevel", SeaAmbience.High);
-        manager.SeaMidLevel = GameplayRig.Loop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
-        manager.SeaLowLevel = GameplayRig.Loop(managerObject, "SeaLowLevel", SeaAmbience.Low);
-        manager.OceanLevel = GameplayRig.Loop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
+        manager.SeaHighLevel = GameplayRig.AmbienceLoop(managerObject, "SeaHighLevel", SeaAmbience.High);
+        manager.SeaMidLevel = GameplayRig.AmbienceLoop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
+        manager.SeaLowLevel = GameplayRig.AmbienceLoop(managerObject, "SeaLowLevel", SeaAmbience.Low);
+        manager.OceanLevel = GameplayRig.AmbienceLoop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
         yield return 5 / Parts;
         var canvas = InGameHud.Build(manager, HudClock.Kind.Elapsed);
         yield return 6 / Parts;

@@ -38,8 +38,7 @@ public static class SkullZoneBuilder
         Trigger(root, "EntryExit", ExitPoint, new Vector3(16f, 10f, 4f));
 
         var music = new SceneObject("SkullZoneMusic", root.Transform).AddComponent<AudioSource>();
-        music.Clip = CaveMusic.Clip();
-        music.Loop = true;
+        CaveMusic.Attach(music);
 
         var entry = root.AddComponent<SkullLandEntry>();
         entry.EntryGate = gate;
