@@ -7,21 +7,23 @@ namespace Tidefang.Engine.Tests.UI;
 public sealed class SpriteCacheTests : IDisposable
 {
     private const string Build = "build-a";
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "tidefang-sprites-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _temp = new();
     private int _paints;
 
-    public SpriteCacheTests() => SpriteCache.UseFolder(_root, Build);
+    public SpriteCacheTests() => SpriteCache.UseFolder(Root, Build);
 
     public void Dispose()
     {
         SpriteCache.UseFolder(null, "");
-        if (Directory.Exists(_root)) Directory.Delete(_root, recursive: true);
+        _temp.Dispose();
     }
+
+    private string Root => _temp.Root;
 
     // Every test asks for keys of its own: the sprites a run has made stay in its memory.
     private static string NewKey(string what) => $"{what} {Guid.NewGuid()}";
 
-    private string PathOf(string key) => SpriteCache.PathIn(Path.Combine(_root, Build), key);
+    private string PathOf(string key) => SpriteCache.PathIn(Path.Combine(Root, Build), key);
 
     private Sprite Paint()
     {
@@ -82,8 +84,8 @@ public sealed class SpriteCacheTests : IDisposable
     {
         SpriteCache.Get(NewKey("old build"), Paint);
 
-        SpriteCache.UseFolder(_root, "build-b");
+        SpriteCache.UseFolder(Root, "build-b");
 
-        Assert.Equal(["build-b"], Directory.GetDirectories(_root).Select(Path.GetFileName));
+        Assert.Equal(["build-b"], Directory.GetDirectories(Root).Select(Path.GetFileName));
     }
 }

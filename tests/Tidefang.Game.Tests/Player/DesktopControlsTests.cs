@@ -96,10 +96,10 @@ public sealed class DesktopControlsTests
     [InlineData(ControlSettings.InvertVerticalKey, "maybe")]
     public void A_bad_setting_is_logged_and_its_default_kept(string key, string value)
     {
-        var folder = new DataFolder(Path.Combine(Path.GetTempPath(), "tidefang-tests", Guid.NewGuid().ToString("N")));
-        var store = new KeyValueStore(folder);
+        using var folder = new TempFolder();
+        var store = new KeyValueStore(folder.Folder);
         ControlSettings.Import(store, k => k == key ? value : null);
-        using var log = new LogLines();
+        using var log = new LogCapture();
 
         var settings = ControlSettings.Load(store);
 
@@ -113,8 +113,8 @@ public sealed class DesktopControlsTests
     [Fact]
     public void Settings_from_a_config_file_reach_the_store_and_are_read_back()
     {
-        var folder = new DataFolder(Path.Combine(Path.GetTempPath(), "tidefang-tests", Guid.NewGuid().ToString("N")));
-        var store = new KeyValueStore(folder);
+        using var folder = new TempFolder();
+        var store = new KeyValueStore(folder.Folder);
         var config = new Dictionary<string, string>
         {
             [ControlSettings.SteeringModeKey] = "aim",
