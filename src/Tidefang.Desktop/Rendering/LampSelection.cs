@@ -19,9 +19,16 @@ internal sealed class LampSelection
 
     private readonly List<(float Distance, PointLight Light)> _ranked = [];
 
+    // The chosen lamps' positions in the engine's world, where draw items' bounds are.
+    private readonly Vector3[] _at = new Vector3[ShaderSources.MaxLamps];
+
     public Vector4[] Positions { get; } = new Vector4[ShaderSources.MaxLamps];
     public Vector4[] Colors { get; } = new Vector4[ShaderSources.MaxLamps];
     public int Count { get; private set; }
+
+    /// <summary>The lamps of one draw (<see cref="ReachingAny"/>), packed like <see cref="Positions"/> and <see cref="Colors"/>.</summary>
+    public Vector4[] DrawPositions { get; } = new Vector4[ShaderSources.MaxLamps];
+    public Vector4[] DrawColors { get; } = new Vector4[ShaderSources.MaxLamps];
 
     public void Choose(List<PointLight> lights, Vector3 eye)
     {
@@ -40,8 +47,32 @@ internal sealed class LampSelection
         {
             var (distance, light) = _ranked[i];
             var fade = float.IsPositiveInfinity(cut) ? 1f : Math.Clamp((cut - distance) / FadeSpan, 0f, 1f);
-            Positions[i] = new Vector4(Convert.ToGl(light.Transform.Position), light.Range);
+            _at[i] = light.Transform.Position;
+            Positions[i] = new Vector4(Convert.ToGl(_at[i]), light.Range);
             Colors[i] = new Vector4(light.Color.ToVector3() * (light.Intensity * fade), 1f);
         }
+    }
+
+    /// <summary>
+    /// Of the chosen lamps, those whose light reaches the bounds of any of <paramref name="items"/>, into
+    /// <see cref="DrawPositions"/> and <see cref="DrawColors"/>; returns how many. A lamp fades to nothing at its
+    /// range, so leaving out the others changes no pixel and spares every vertex their sums.
+    /// </summary>
+    public int ReachingAny(ReadOnlySpan<DrawItem> items)
+    {
+        var count = 0;
+        for (var lamp = 0; lamp < Count; lamp++)
+        {
+            foreach (ref readonly var item in items)
+            {
+                var reach = Positions[lamp].W + item.Radius;
+                if (Vector3.DistanceSquared(_at[lamp], item.Center) >= reach * reach) continue;
+                DrawPositions[count] = Positions[lamp];
+                DrawColors[count] = Colors[lamp];
+                count++;
+                break;
+            }
+        }
+        return count;
     }
 }

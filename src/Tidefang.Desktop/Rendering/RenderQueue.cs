@@ -13,6 +13,11 @@ namespace Tidefang.Desktop.Rendering;
 /// </summary>
 internal sealed class RenderQueue
 {
+    // Made once: a comparison made in each frame would leave garbage behind.
+    private static readonly Comparison<DrawItem> NearestBatchFirst = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Batch.CompareTo(b.Batch);
+
+    private readonly Dictionary<long, float> _batchOrder = [];
     private readonly List<MeshRenderer> _meshRenderers = [];
     private readonly Dictionary<Mesh, int> _meshIds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MaterialLook, int> _lookIds = [];
@@ -43,7 +48,8 @@ internal sealed class RenderQueue
 
     /// <summary>
     /// Fills the draw lists for one camera with what it can see: opaque items grouped so that one
-    /// mesh with one look sits together, transparent ones from far to near.
+    /// mesh with one look sits together, the batches from near to far so that the depth test turns
+    /// away hidden surfaces before they are shaded; transparent ones from far to near.
     /// </summary>
     public void Prepare(Camera camera, Submission submission)
     {
@@ -61,11 +67,24 @@ internal sealed class RenderQueue
             var (center, radius) = ViewVolume.BoundingSphere(mesh, model);
             if (cull && !volume.Sees(center, radius)) continue;
             var material = renderer.Material;
-            var item = new DrawItem(mesh, material, model, Vector3.DistanceSquared(volume.Eye, center), BatchOf(mesh, material, byLook: cull));
+            var distanceSquared = Vector3.DistanceSquared(volume.Eye, center);
+            var item = new DrawItem(mesh, material, model, center, radius, distanceSquared, distanceSquared, BatchOf(mesh, material, byLook: cull));
             (material.IsTransparent ? Transparent : Opaque).Add(item);
         }
-        Opaque.Sort(static (a, b) => a.Batch.CompareTo(b.Batch));
+        OrderBatchesNearFirst();
         Transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+    }
+
+    // Every item of a batch takes the nearest distance of its items, so the sort keeps batches whole.
+    private void OrderBatchesNearFirst()
+    {
+        _batchOrder.Clear();
+        foreach (var item in Opaque)
+        {
+            if (!_batchOrder.TryGetValue(item.Batch, out var order) || item.Order < order) _batchOrder[item.Batch] = item.Order;
+        }
+        for (var i = 0; i < Opaque.Count; i++) Opaque[i] = Opaque[i] with { Order = _batchOrder[Opaque[i].Batch] };
+        Opaque.Sort(NearestBatchFirst);
     }
 
     private long BatchOf(Mesh mesh, Material material, bool byLook)

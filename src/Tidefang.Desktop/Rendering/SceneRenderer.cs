@@ -1,11 +1,11 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tidefang.Engine;
 using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Rendering;
 using Color = Raylib_cs.Color;
 using EngineCamera = Tidefang.Engine.Rendering.Camera;
-using EngineMaterial = Tidefang.Engine.Rendering.Material;
 using Mesh = Raylib_cs.Mesh;
 
 namespace Tidefang.Desktop.Rendering;
@@ -125,13 +125,13 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Set("sunColor", sun);
         _lit.Set("ambientColor", _queue.Settings.AmbientColor.ToVector3());
         _lit.Set("waterLevel", waterLevel);
+        // The water takes every chosen lamp; each lit draw takes those that reach it (DrawInstances).
         _lamps.Choose(_queue.Lights, eye);
-        foreach (var shader in (ReadOnlySpan<GpuShader>)[_lit, _water])
+        _water.Set("lampCount", _lamps.Count);
+        if (_lamps.Count > 0)
         {
-            shader.Set("lampCount", _lamps.Count);
-            if (_lamps.Count == 0) continue;
-            shader.Set("lampPosition", _lamps.Positions, _lamps.Count);
-            shader.Set("lampColor", _lamps.Colors, _lamps.Count);
+            _water.Set("lampPosition", _lamps.Positions, _lamps.Count);
+            _water.Set("lampColor", _lamps.Colors, _lamps.Count);
         }
         _water.Set("sunDirection", sunDirection);
         _water.Set("sunColor", sun);
@@ -167,7 +167,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             while (end < items.Count && items[end].Batch == items[start].Batch) end++;
             EnsureInstances(end - start);
             for (var i = start; i < end; i++) _instances[i - start] = Convert.ToRaylibModel(items[i].Model);
-            DrawInstances(items[start].Mesh, items[start].Material, end - start);
+            DrawInstances(CollectionsMarshal.AsSpan(items)[start..end]);
             start = end;
         }
     }
@@ -175,19 +175,31 @@ public sealed unsafe class SceneRenderer : IDisposable
     private void DrawTransparent()
     {
         Raylib.BeginBlendMode(BlendMode.Alpha);
-        foreach (var item in _queue.Transparent)
+        var items = CollectionsMarshal.AsSpan(_queue.Transparent);
+        for (var i = 0; i < items.Length; i++)
         {
             EnsureInstances(1);
-            _instances[0] = Convert.ToRaylibModel(item.Model);
-            DrawInstances(item.Mesh, item.Material, 1);
+            _instances[0] = Convert.ToRaylibModel(items[i].Model);
+            DrawInstances(items.Slice(i, 1));
         }
         Raylib.EndBlendMode();
     }
 
-    private void DrawInstances(Tidefang.Engine.Rendering.Mesh mesh, EngineMaterial material, int count)
+    /// <summary>One instanced draw of items of one mesh and look, whose matrices are in <see cref="_instances"/>.</summary>
+    private void DrawInstances(ReadOnlySpan<DrawItem> items)
     {
+        var (mesh, material, count) = (items[0].Mesh, items[0].Material, items.Length);
         if (!_meshes.TryGet(mesh, out var uploaded)) return;
+        // Unlit surfaces show their own colour: they need no lamps at all.
+        var lamps = material.Lit ? _lamps.ReachingAny(items) : 0;
+        _lit.Set("lampCount", lamps);
+        if (lamps > 0)
+        {
+            _lit.Set("lampPosition", _lamps.DrawPositions, lamps);
+            _lit.Set("lampColor", _lamps.DrawColors, lamps);
+        }
         _lit.SetSurface(_textures.Get(material.MainTexture), Convert.ToRaylib(material.Color));
+        _lit.Set("textured", material.MainTexture is null ? 0f : 1f);
         _lit.Set("uvTransform", new Vector4(material.MainTextureScale, material.MainTextureOffset.X, material.MainTextureOffset.Y));
         _lit.Set("lit", material.Lit ? 1f : 0f);
         _lit.Set("caustics", material.Caustics ? 1f : 0f);

@@ -93,11 +93,14 @@ internal static class ShaderSources
         uniform float rimLight;
         uniform float waterLevel;
         uniform float time;
+        uniform float textured;
         out vec4 finalColor;
         in vec3 fragLamp;
         """ + Fog + Caustic + """
         void main() {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // Most surfaces carry their colours in their vertices: they skip the texture fetch.
+            vec4 base = colDiffuse * fragColor;
+            if (textured > 0.5) base *= texture(texture0, fragTexCoord);
             vec3 n = normalize(fragNormal);
             // The mirrored world turns windings round: the engine's front faces are GL's back faces.
             if (gl_FrontFacing) n = -n;
@@ -108,7 +111,8 @@ internal static class ShaderSources
                 float edge = pow(1.0 - abs(dot(n, normalize(viewPos - fragPosition))), 2.5);
                 color += rimLight * edge * (0.35 * sunColor + 0.6 * ambientColor) * (0.55 + 0.45 * max(n.y, 0.0));
             }
-            if (caustics > 0.5 && fragPosition.y < waterLevel) {
+            // Only what faces up catches the light from the surface: walls and ceilings skip the pattern.
+            if (caustics > 0.5 && fragPosition.y < waterLevel && n.y > 0.0) {
                 float depthFade = exp(-(waterLevel - fragPosition.y) * 0.03);
                 color += sunColor * caustic(fragPosition.xz, time) * max(n.y, 0.0) * 0.45 * depthFade;
             }

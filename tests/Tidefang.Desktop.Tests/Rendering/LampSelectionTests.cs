@@ -53,4 +53,27 @@ public sealed class LampSelectionTests
         Assert.Equal([0f, 20f], selection.Positions.Take(2).Select(p => p.X));
         Assert.All(selection.Colors.Take(2), c => Assert.Equal(new Vector4(1f, 0.5f, 0.25f, 1f), c));
     }
+
+    [Theory]
+    [InlineData(new[] { 5f }, new[] { 1f }, new[] { 0f })]
+    [InlineData(new[] { 15f }, new[] { 4f }, new float[0])]
+    [InlineData(new[] { 15f }, new[] { 5.5f }, new[] { 0f, 30f })]
+    [InlineData(new[] { 5f, 45f }, new[] { 1f, 6f }, new[] { 0f, 30f, 60f })]
+    public void A_draw_takes_the_chosen_lamps_whose_light_reaches_any_of_its_items(float[] itemX, float[] itemRadius, float[] lampX)
+    {
+        var lamps = LampsAlongX(3, spacing: 30f);
+        lamps[2].Color = new Color(0.2f, 0.4f, 0.6f);
+        var selection = new LampSelection();
+        selection.Choose(lamps, Vector3.Zero);
+        var mesh = new Mesh("item");
+        var material = new Material(Color.White);
+        DrawItem[] items = [.. itemX.Select((x, i) => new DrawItem(mesh, material, Matrix4x4.Identity, new Vector3(x, 2f, 3f), itemRadius[i], 0f, 0f, 0L))];
+
+        var count = selection.ReachingAny(items);
+
+        Assert.Equal(lampX, selection.DrawPositions.Take(count).Select(p => p.X));
+        // Each keeps its own colour and range.
+        Assert.All(selection.DrawPositions.Take(count), p => Assert.Equal(10f, p.W));
+        for (var i = 0; i < count; i++) Assert.Equal(selection.Colors[(int)(lampX[i] / 30f)], selection.DrawColors[i]);
+    }
 }

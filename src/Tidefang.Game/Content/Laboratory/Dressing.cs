@@ -39,6 +39,28 @@ public sealed class Dressing
     public void AddLamp(Vector3 local, Color color, float range, bool emergency = false) =>
         Lamps.Add(new Lamp(Vector3.Transform(local, Placement), color, range, emergency));
 
+    /// <summary>Boxes the shark cannot swim through: the bounds of solid props, each in its prop's own placement.</summary>
+    public List<Block> Blocks { get; } = [];
+
+    /// <summary>Builds <paramref name="prop"/> at the current placement and keeps its bounds as a <see cref="Block"/>.</summary>
+    public void AddSolidProp(Action<Dressing> prop)
+    {
+        var builders = Builders.Distinct().ToArray();
+        var starts = builders.Select(b => b.VertexCount).ToArray();
+        prop(this);
+        Matrix4x4.Invert(Placement, out var toLocal);
+        var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
+        for (var k = 0; k < builders.Length; k++)
+        {
+            for (var i = starts[k]; i < builders[k].VertexCount; i++)
+            {
+                var local = Vector3.Transform(builders[k].Positions[i], toLocal);
+                (min, max) = (Vector3.Min(min, local), Vector3.Max(max, local));
+            }
+        }
+        if (min.X <= max.X) Blocks.Add(new Block(Placement, (min + max) / 2f, max - min));
+    }
+
     /// <summary>Each surface's builder with the material it draws with, skipping the empty ones.</summary>
     public IEnumerable<(ModelBuilder Builder, Material Material, string Surface)> Surfaces()
     {

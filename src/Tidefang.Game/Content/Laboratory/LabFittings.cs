@@ -16,22 +16,25 @@ public static class LabFittings
     /// <summary>
     /// A wall panel <paramref name="width"/> × <paramref name="height"/>, its back on z = 0; a
     /// <paramref name="detailed"/> one (where the eye comes close) has a darker inset and rivet strips.
+    /// What stands proud is laid first: drawn in that order, the depth test turns away the panel behind it unshaded.
     /// </summary>
     public static void Panel(Dressing d, float width, float height, Color color, bool detailed)
     {
         var b = d.Solid;
         const float Gap = 0.06f;
-        b.Box(new(Gap, Gap, 0f), new(width - Gap, height - Gap, PanelDepth), color);
-        if (!detailed) return;
         const float Inset = 0.22f;
-        if (width > 2f * Inset + 0.2f && height > 2f * Inset + 0.2f)
+        if (detailed && width > 2f * Inset + 0.2f && height > 2f * Inset + 0.2f)
         {
             b.Box(new(Inset, Inset, PanelDepth), new(width - Inset, height - Inset, PanelDepth + 0.025f), Palette.Shade(color, -0.12f));
         }
-        foreach (var y in (ReadOnlySpan<float>)[0.12f, height - 0.12f])
+        if (detailed)
         {
-            b.Box(new(0.2f, y - 0.02f, PanelDepth), new(width - 0.2f, y + 0.02f, PanelDepth + 0.02f), Palette.Shade(color, 0.15f));
+            foreach (var y in (ReadOnlySpan<float>)[0.12f, height - 0.12f])
+            {
+                b.Box(new(0.2f, y - 0.02f, PanelDepth), new(width - 0.2f, y + 0.02f, PanelDepth + 0.02f), Palette.Shade(color, 0.15f));
+            }
         }
+        b.Box(new(Gap, Gap, 0f), new(width - Gap, height - Gap, PanelDepth), color);
     }
 
     /// <summary>A pipe from <paramref name="from"/> to <paramref name="to"/> with a flange at each end and every <paramref name="flangeEvery"/> units.</summary>

@@ -70,8 +70,7 @@ public static class PeopleModels
         pose.animator = animator;
         var body = Joint(figure, "Body", Vector3.Zero);
         var hips = Joint(body, "Hips", new(0f, HipHeight, 0f));
-        Part(hips, meshes.Pelvis);
-        if (meshes.CoatTails is { } tails) Part(hips, tails);
+        Part(hips, meshes.Hips);
         var spine = Joint(hips, "Spine", Vector3.Zero);
         Part(spine, meshes.Torso);
         var head = Joint(spine, "Head", new(0f, NeckHeight, 0f));
@@ -79,8 +78,8 @@ public static class PeopleModels
         (pose.Body, pose.Spine, pose.Head) = (body.Transform, spine.Transform, head.Transform);
         (pose.LeftThigh, pose.LeftShin) = Leg(hips, "Left", -1f, meshes);
         (pose.RightThigh, pose.RightShin) = Leg(hips, "Right", 1f, meshes);
-        (pose.LeftUpperArm, pose.LeftForearm) = Arm(spine, "Left", -1f, meshes.UpperArm, meshes.LeftForearm, null);
-        (pose.RightUpperArm, pose.RightForearm) = Arm(spine, "Right", 1f, meshes.UpperArm, meshes.RightForearm, meshes.Rifle);
+        (pose.LeftUpperArm, pose.LeftForearm) = Arm(spine, "Left", -1f, meshes.UpperArm, meshes.LeftForearm);
+        (pose.RightUpperArm, pose.RightForearm) = Arm(spine, "Right", 1f, meshes.UpperArm, meshes.RightForearm);
         pose.Kind = look.Guard ? PersonPose.Build.Guard : PersonPose.Build.Scientist;
         return figure;
     }
@@ -94,13 +93,12 @@ public static class PeopleModels
         return (thigh.Transform, shin.Transform);
     }
 
-    private static (Transform Upper, Transform Fore) Arm(SceneObject spine, string side, float x, Mesh upper, Mesh fore, Mesh? held)
+    private static (Transform Upper, Transform Fore) Arm(SceneObject spine, string side, float x, Mesh upper, Mesh fore)
     {
         var shoulder = Joint(spine, side + "UpperArm", new(x * ShoulderWidth, ShoulderHeight, 0f));
         Part(shoulder, upper);
         var elbow = Joint(shoulder, side + "Forearm", new(0f, -UpperArmLength, 0f));
         Part(elbow, fore);
-        if (held is not null) Part(elbow, held);
         return (shoulder.Transform, elbow.Transform);
     }
 

@@ -27,19 +27,26 @@ public sealed class PersonMeshes
 
     private PersonMeshes(PersonLook look)
     {
-        Pelvis = Build(look, "pelvis", b => b.Ellipsoid(new(0f, 0f, 0f), new(0.16f, 0.1f, 0.11f), 10, look.Trousers));
+        // What moves with one joint is one mesh: the coat tails with the hips, the rifle with the hand that holds it.
+        Hips = Build(look, "hips", b =>
+        {
+            b.Ellipsoid(new(0f, 0f, 0f), new(0.16f, 0.1f, 0.11f), 10, look.Trousers);
+            if (look.LabCoat) BuildCoatTails(b, look);
+        });
         Torso = Build(look, "torso", b => BuildTorso(b, look));
         Head = Build(look, "head", b => BuildHead(b, look));
         UpperArm = Build(look, "upper arm", b => BuildUpperArm(b, look));
         LeftForearm = Build(look, "left forearm", b => BuildForearm(b, look, look.Clipboard));
-        RightForearm = Build(look, "right forearm", b => BuildForearm(b, look, false));
+        RightForearm = Build(look, "right forearm", b =>
+        {
+            BuildForearm(b, look, false);
+            if (look.Guard) BuildRifle(b);
+        });
         Thigh = Build(look, "thigh", b => b.Tube([Vector3.Zero, new(0f, -ThighLength * 0.5f, 0f), new(0f, -ThighLength, 0f)], 0.085f, 0.065f, 8, look.Trousers));
         Shin = Build(look, "shin", b => BuildShin(b, look));
-        CoatTails = look.LabCoat ? Build(look, "coat tails", b => BuildCoatTails(b, look)) : null;
-        Rifle = look.Guard ? Build(look, "rifle", BuildRifle) : null;
     }
 
-    public Mesh Pelvis { get; }
+    public Mesh Hips { get; }
     public Mesh Torso { get; }
     public Mesh Head { get; }
     public Mesh UpperArm { get; }
@@ -47,8 +54,6 @@ public sealed class PersonMeshes
     public Mesh RightForearm { get; }
     public Mesh Thigh { get; }
     public Mesh Shin { get; }
-    public Mesh? CoatTails { get; }
-    public Mesh? Rifle { get; }
 
     public static PersonMeshes Of(PersonLook look)
     {
@@ -60,7 +65,7 @@ public sealed class PersonMeshes
     }
 
     /// <summary>Every part of the look by name, for checks that must cover them all.</summary>
-    public IEnumerable<Mesh> All => new[] { Pelvis, Torso, Head, UpperArm, LeftForearm, RightForearm, Thigh, Shin, CoatTails, Rifle }.OfType<Mesh>();
+    public IEnumerable<Mesh> All => [Hips, Torso, Head, UpperArm, LeftForearm, RightForearm, Thigh, Shin];
 
     private static Mesh Build(PersonLook look, string part, Action<ModelBuilder> build)
     {

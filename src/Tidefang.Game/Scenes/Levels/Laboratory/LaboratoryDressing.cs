@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine;
+using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content.Geometry;
 using Tidefang.Game.Content.Laboratory;
@@ -51,6 +52,20 @@ public static class LaboratoryDressing
             foreach (var dressing in rooms[i].Cells) Emit(root, $"Room{i} c{cell++}", dressing);
         }
         Light(root, rooms.SelectMany(room => room.Cells).SelectMany(cell => cell.Lamps));
+        MakeSolid(root, rooms.SelectMany(room => room.Cells).SelectMany(cell => cell.Blocks));
+    }
+
+    // One box collider per solid prop, turned with it.
+    private static void MakeSolid(SceneObject root, IEnumerable<Block> blocks)
+    {
+        foreach (var block in blocks)
+        {
+            var solid = new SceneObject("Furniture", root.Transform);
+            Matrix4x4.Decompose(block.Placement, out _, out var rotation, out _);
+            solid.Transform.Position = Vector3.Transform(block.Center, block.Placement);
+            solid.Transform.Rotation = rotation;
+            solid.AddComponent<BoxCollider>().Size = block.Size;
+        }
     }
 
     public const float LampIntensity = 1.25f;
@@ -126,9 +141,10 @@ public static class LaboratoryDressing
     {
         var d = cells.At((min + max) / 2f);
         d.Placement = Matrix4x4.Identity;
-        // A slab in the floor's colour with every other tile laid a shade darker on it.
+        // A slab in the floor's colour with every other tile laid a shade darker on it. Nearer layers go
+        // first, the tiles before the slab and the beams before the ceiling: the depth test then turns
+        // away what they hide before it is shaded.
         const float Tile = 3f;
-        d.Solid.Box(new(min.X, LaboratoryRooms.Floor, min.Y), new(max.X, LaboratoryRooms.Floor + 0.02f, max.Y), Palette.Shade(look.Floor, 0.04f));
         for (var x = min.X; x < max.X - 0.01f; x += Tile)
         {
             for (var z = min.Y; z < max.Y - 0.01f; z += Tile)
@@ -139,8 +155,12 @@ public static class LaboratoryDressing
                 tile.Solid.Box(new(x + 0.03f, LaboratoryRooms.Floor, z + 0.03f), new(MathF.Min(x + Tile, max.X) - 0.03f, LaboratoryRooms.Floor + 0.04f, MathF.Min(z + Tile, max.Y) - 0.03f), Palette.Shade(look.Floor, -0.08f));
             }
         }
+        // The slab is cut along the cells, so each piece draws after the tiles on it.
+        foreach (var (from, to) in CellSquares(min, max))
+        {
+            cells.At((from + to) / 2f).Solid.Box(new(from.X, LaboratoryRooms.Floor, from.Y), new(to.X, LaboratoryRooms.Floor + 0.02f, to.Y), Palette.Shade(look.Floor, 0.04f));
+        }
         var ceiling = LaboratoryRooms.CeilingAt;
-        d.Solid.Box(new(min.X, ceiling, min.Y), new(max.X, ceiling + 0.3f, max.Y), Palette.Shade(look.Panel, -0.45f));
         // Beams across the short way, lamps hung between them.
         var wide = max.X - min.X >= max.Y - min.Y;
         var span = wide ? max.X - min.X : max.Y - min.Y;
@@ -151,6 +171,7 @@ public static class LaboratoryDressing
             if (wide) d.Solid.Box(new(t - 0.2f, ceiling - 0.45f, min.Y), new(t + 0.2f, ceiling, max.Y), Palette.LabShell);
             else d.Solid.Box(new(min.X, ceiling - 0.45f, t - 0.2f), new(max.X, ceiling, t + 0.2f), Palette.LabShell);
         }
+        d.Solid.Box(new(min.X, ceiling, min.Y), new(max.X, ceiling + 0.3f, max.Y), Palette.Shade(look.Panel, -0.45f));
         var lampsX = Math.Max(1, (int)((max.X - min.X) / LampSpacing));
         var lampsZ = Math.Max(1, (int)((max.Y - min.Y) / LampSpacing));
         for (var i = 0; i < lampsX; i++)
@@ -167,6 +188,18 @@ public static class LaboratoryDressing
             }
         }
         d.Placement = Matrix4x4.Identity;
+    }
+
+    // The parts of a room's floor plan that fall in each culling cell.
+    private static IEnumerable<(Vector2 From, Vector2 To)> CellSquares(Vector2 min, Vector2 max)
+    {
+        for (var x = MathF.Floor(min.X / CellSize) * CellSize; x < max.X; x += CellSize)
+        {
+            for (var z = MathF.Floor(min.Y / CellSize) * CellSize; z < max.Y; z += CellSize)
+            {
+                yield return (Vector2.Max(min, new(x, z)), Vector2.Min(max, new(x + CellSize, z + CellSize)));
+            }
+        }
     }
 
     // A walkway at the water line: a concrete top, a warning stripe along its edge and a railing just inside it.

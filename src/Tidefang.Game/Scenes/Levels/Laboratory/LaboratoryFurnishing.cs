@@ -178,10 +178,12 @@ public static class LaboratoryFurnishing
         }
     }
 
+    // What stands in the flood is solid to the shark; what stands on the ledges is out of its way.
     private static void Put(Dressing d, Vector3 at, float yaw, Action<Dressing> prop)
     {
         d.Placement = Place.At(at, yaw);
-        prop(d);
+        if (at.Y < 0f) d.AddSolidProp(prop);
+        else prop(d);
         d.Placement = Matrix4x4.Identity;
     }
 
