@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Tidefang.Engine.Storage;
 using Tidefang.Game.Core;
-using Tidefang.Game.Missions;
 
 namespace Tidefang.Bench;
 

@@ -5,6 +5,7 @@ using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Missions;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Demos;
 
@@ -44,7 +45,7 @@ public static class SkinDemoScene
         var kinds = Enum.GetValues<TargetDetails.TargetType>();
         for (var i = 0; i < kinds.Length; i++)
         {
-            Show(root, UiSkin.TargetIcon(kinds[i]), new Vector2(96f, 96f), new Vector2(-560f + i * 110f, -240f));
+            Show(root, TargetIcons.Of(kinds[i]), new Vector2(96f, 96f), new Vector2(-560f + i * 110f, -240f));
         }
     }
 

@@ -4,7 +4,7 @@ using EngineTexture = Tidefang.Engine.Rendering.Texture;
 
 namespace Tidefang.Desktop.Platform;
 
-/// <summary>Gives the game's service stand-ins what only the desktop offers: the clipboard and picture decoding.</summary>
+/// <summary>Gives the game's desktop services what only the desktop offers: the clipboard and picture decoding.</summary>
 public static class DesktopServices
 {
     /// <summary>Picture decoding works without a window; the clipboard needs one.</summary>

@@ -5,7 +5,7 @@ namespace Tidefang.Engine;
 /// <summary>
 /// Hands work from other threads (finished downloads, outside answers) to the main thread. Any
 /// thread may <see cref="Post"/>; the frame loop calls <see cref="Drain"/> once at frame start.
-/// Answers promised with <see cref="PostWhenDone"/> are counted until they arrive, so a run that
+/// Answers promised with <see cref="PostWhenDone"/> are counted while outstanding, so a run that
 /// does not follow the wall clock (headless) can wait for them instead of racing them.
 /// </summary>
 public sealed class MainThreadQueue

@@ -1,5 +1,4 @@
 using Tidefang.Engine;
-using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Core;
 

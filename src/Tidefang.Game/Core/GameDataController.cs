@@ -7,8 +7,6 @@ using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Storage;
 using Tidefang.Engine.Tweening;
 using Tidefang.Engine.UI;
-using Tidefang.Game.Missions;
-using Tidefang.Game.Player;
 
 namespace Tidefang.Game.Core;
 
@@ -139,8 +137,7 @@ public sealed class GameDataController : Component, IFindableCollector
     {
         if (GlobalVariables.EventTargetsPerDay >= ItemsPerDay)
         {
-            GameManager.instance?.sharkController?.DisableControls();
-            GameManager.instance?.HoldRun();
+            SceneObject.FindObjectOfType<IRunHold>()?.HoldForPopup();
             if (FindablesCompletepopup is { } popup) Tween.Scale(popup, new Vector3(1f, 1f, popup.Transform.LocalScale.Z), 0.5f);
             return;
         }

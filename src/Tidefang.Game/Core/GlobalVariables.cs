@@ -1,7 +1,6 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Storage;
-using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Core;
 

@@ -3,6 +3,8 @@ namespace Tidefang.Game.Core;
 /// <summary>The names of the scenes other code loads by name.</summary>
 public static class SceneNames
 {
+    /// <summary>The start-up scene every run goes through first.</summary>
+    public const string SampleScene = "SampleScene";
     public static readonly string MenuScene = "Menu";
     public static readonly string Loading = "Loading";
     public static readonly string SharkSelection = "SharkSelection";

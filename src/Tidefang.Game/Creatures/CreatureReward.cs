@@ -1,3 +1,4 @@
+using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 using static Tidefang.Game.Creatures.CreatureController.CreatureType;
 

@@ -7,10 +7,9 @@ using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.Tweening;
-using Tidefang.Game.Debug;
+using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
-using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Creatures;
 
@@ -56,7 +55,7 @@ public sealed class MEatable : Component
         StartRoutine(Eat(fish));
         var reward = CreatureReward.Fish(Rand.Range(CreatureReward.FishCoinsMin, CreatureReward.FishCoinsBound));
         Pay(reward, "Fish");
-        GameManager.instance?.GetComponent<BiteFeedback>()?.Bitten(Transform.Position, reward.Coins, bigPrey: false);
+        GameManager.instance?.GetComponent<IBiteFeedback>()?.Bitten(Transform.Position, reward.Coins, bigPrey: false);
     }
 
     private void EatSeaCreature(CreatureController creature)
@@ -71,7 +70,7 @@ public sealed class MEatable : Component
         GameManager.instance?.AddHealth(reward.Health);
         StartRoutine(EatCreature(creature.SceneObject));
         Pay(reward, creature.ctype.ToString());
-        GameManager.instance?.GetComponent<BiteFeedback>()?.Bitten(Transform.Position, reward.Coins, bigPrey: true);
+        GameManager.instance?.GetComponent<IBiteFeedback>()?.Bitten(Transform.Position, reward.Coins, bigPrey: true);
     }
 
     /// <summary>The steps every bite shares after the swallow has begun, in their order.</summary>

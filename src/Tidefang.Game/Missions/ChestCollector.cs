@@ -24,7 +24,7 @@ public sealed class ChestCollector : Component
     {
         var body = other.SceneObject;
         Log.Info("col ::" + body.Name);
-        if (body.Tag != SharkTemplate.PlayerTag || collected) return;
+        if (body.Tag != SharkController.PlayerTag || collected) return;
         collected = true;
         StartRoutine(Collect());
     }

@@ -9,7 +9,6 @@ using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Core;
 using Tidefang.Game.Player;
 using Tidefang.Game.Services;
-using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Missions;
 
@@ -19,7 +18,7 @@ namespace Tidefang.Game.Missions;
 /// world flows so that their start steps see this level's values.
 /// </summary>
 [ExecutionOrder(-100)]
-public sealed partial class GameManager : Component
+public sealed partial class GameManager : Component, ISharkStage, IRunHold
 {
     public enum GameState
     {
@@ -32,7 +31,7 @@ public sealed partial class GameManager : Component
     public const float MaxHealth = 100f;
 
     public GameState gameState;
-    public PausePage? PauseStrip;
+    public IPauseStrip? PauseStrip;
     public Label? timer;
     public float deltatime;
     public int totalsecs;
@@ -142,6 +141,19 @@ public sealed partial class GameManager : Component
         health -= perc;
         if (health <= 0f) health = 0f;
         CheckZeroHealth();
+    }
+
+    RectTransform? ISharkStage.ForwardButton => ForwardBtn;
+    SceneObject? ISharkStage.WaterRipple => WaterRippleEff;
+    SceneObject? ISharkStage.Splash => SplashEffect;
+    SceneObject? ISharkStage.TopWaterBoundary => TopWaterBoundary;
+
+    void ISharkStage.Arrived(SceneObject shark) => player = shark;
+
+    void IRunHold.HoldForPopup()
+    {
+        sharkController?.DisableControls();
+        HoldRun();
     }
 
     public void HealthReduction()

@@ -5,7 +5,6 @@ using Tidefang.Engine.Timing;
 using Tidefang.Engine.Tweening;
 using Tidefang.Game.Core;
 using Tidefang.Game.Services;
-using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Missions;
 

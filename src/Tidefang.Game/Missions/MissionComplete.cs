@@ -5,7 +5,6 @@ using Tidefang.Engine.Timing;
 using Tidefang.Engine.Tweening;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
-using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Missions;
 

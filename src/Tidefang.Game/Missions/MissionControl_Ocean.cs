@@ -18,7 +18,7 @@ namespace Tidefang.Game.Missions;
 /// net, the mission marker and its popup, the skull-land gate's popup and keys, the way to the
 /// laboratory. Popups are shown and hidden by their scale.
 /// </summary>
-public sealed class MissionControl_Ocean : Component, IWorldFlow, IOceanContactFlow
+public sealed class MissionControl_Ocean : Component, IWorldFlow, IOceanContactFlow, IRewardedRevive
 {
     public const int savemecost = 5000;
     public const int KeyPrice = 1500;

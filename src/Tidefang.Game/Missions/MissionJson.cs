@@ -3,9 +3,8 @@ using Tidefang.Engine.Serialization;
 
 namespace Tidefang.Game.Missions;
 
-/// <summary>The JSON shapes of the missions and the levels' targets, generated at build time so a trimmed build keeps them.</summary>
+/// <summary>The JSON shape of the levels' targets, generated at build time so a trimmed build keeps it.</summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]
-[JsonSerializable(typeof(OceanMissionTargets))]
 [JsonSerializable(typeof(MissionManager.LevelTargets[]))]
 internal sealed partial class MissionJson : JsonSerializerContext
 {

@@ -5,7 +5,6 @@ using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Services;
-using Tidefang.Game.UI;
 using static Tidefang.Game.Missions.TargetDetails.TargetType;
 
 namespace Tidefang.Game.Missions;
@@ -119,11 +118,11 @@ public sealed partial class MissionManager : Component
         ShowTimeLeft();
     }
 
-    public MissionUIElement CreateTargetUIElement()
+    public ITargetRow CreateTargetUIElement()
     {
         obj = null;
         obj = TargetsUIElement!.Instantiate(UIElementsField!.Transform);
-        return obj.GetComponent<MissionUIElement>()!;
+        return obj.GetComponent<ITargetRow>()!;
     }
 
     private void AddTarget(TargetDetails.TargetType kind, int count, Sprite? icon)

@@ -1,5 +1,6 @@
 using Tidefang.Engine;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Core;
 
 namespace Tidefang.Game.Missions;
 

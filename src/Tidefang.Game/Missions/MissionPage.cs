@@ -2,7 +2,6 @@ using System.Globalization;
 using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Game.Core;
-using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Missions;
 

@@ -1,5 +1,4 @@
 using Tidefang.Engine.UI;
-using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Missions;
 
@@ -22,10 +21,10 @@ public sealed class TargetDetails
 
     public int TotalCollected;
     public int TotalTarget;
-    public MissionUIElement UIElement;
+    public ITargetRow UIElement;
     public TargetType _TargetType;
 
-    public TargetDetails(TargetType targetType, int totalTarget, MissionUIElement UIelement, Sprite? elementIcon)
+    public TargetDetails(TargetType targetType, int totalTarget, ITargetRow UIelement, Sprite? elementIcon)
     {
         TotalTarget = totalTarget;
         UIElement = UIelement;

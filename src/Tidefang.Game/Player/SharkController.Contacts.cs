@@ -3,6 +3,7 @@ using Tidefang.Engine.Audio;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Randomness;
+using Tidefang.Game.Core;
 
 namespace Tidefang.Game.Player;
 
@@ -87,7 +88,7 @@ public sealed partial class SharkController
             OceanFlow()?.ShowSkullLandEntryPopupM();
         }
         if (touched.Name == "EntryExit") OceanFlow()?.CloseSkullGate();
-        if (touched.CompareTag("EventFindable")) gm?.GetComponent<IFindableCollector>()?.CollectedFindable(touched);
+        if (touched.CompareTag("EventFindable")) gm?.SceneObject.GetComponent<IFindableCollector>()?.CollectedFindable(touched);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -150,7 +151,7 @@ public sealed partial class SharkController
 
     protected override void OnDisable() => _insideTriggers.Clear();
 
-    private IOceanContactFlow? OceanFlow() => gm?.GetComponent<IOceanContactFlow>();
+    private IOceanContactFlow? OceanFlow() => gm?.SceneObject.GetComponent<IOceanContactFlow>();
 
     private void PlayClip(int index)
     {

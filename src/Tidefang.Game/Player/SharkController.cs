@@ -8,7 +8,6 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Animation;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
-using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Player;
 
@@ -20,6 +19,9 @@ namespace Tidefang.Game.Player;
 /// </summary>
 public sealed partial class SharkController : Component
 {
+    /// <summary>The tag of the shark's root, which triggers (a chest, a gate) test for.</summary>
+    public const string PlayerTag = "Player";
+
     /// <summary>Steering turns the aim point this far per second at full input.</summary>
     public const float TurnRate = 8f;
 
@@ -53,7 +55,7 @@ public sealed partial class SharkController : Component
     public int sharkno;
     public int torquevalue;
     public SceneObject? waterrip;
-    public GameManager? gm;
+    public ISharkStage? gm;
     public bool onmove;
     public Vector2 joystickcenter;
     public int moveid = -1;
@@ -122,14 +124,14 @@ public sealed partial class SharkController : Component
     protected override void Start()
     {
         _ownColliders = SceneObject.GetComponentsInChildren<Collider>(includeInactive: true);
-        gm = GameManager.instance;
+        gm = SceneObject.FindObjectOfType<ISharkStage>();
         if (gm is not null)
         {
-            gm.player = SceneObject;
+            gm.Arrived(SceneObject);
             topboundary = gm.TopWaterBoundary;
-            forwrdbtn = gm.ForwardBtn;
-            waterrip = gm.WaterRippleEff;
-            watersplash = gm.SplashEffect?.GetComponent<SplashEffect>();
+            forwrdbtn = gm.ForwardButton;
+            waterrip = gm.WaterRipple;
+            watersplash = gm.Splash?.GetComponent<SplashEffect>();
         }
         mycam = Engine.Rendering.Camera.Main?.GetComponent<CamereController>();
         if (topboundary is null) WarnNoSurface();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Player;
 

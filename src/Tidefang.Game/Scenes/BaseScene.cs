@@ -5,7 +5,6 @@ using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
-using Tidefang.Game.Scenes.Pages;
 using Tidefang.Game.Services;
 using Tidefang.Game.UI;
 
@@ -18,10 +17,10 @@ public static class BaseScene
     {
         _ = scene;
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().ClearColor = UiPalette.PageDeep;
+        camera.AddComponent<Camera>().ClearColor = Palette.PageDeep;
 
         var canvas = UiFactory.CreateCanvas();
-        PageKit.Text("Title", canvas.Transform, new Vector2(800f, 120f), new Vector2(0f, 250f), "TIDEFANG", 72f, UiPalette.PageText, bold: true);
+        PageKit.Text("Title", canvas.Transform, new Vector2(800f, 120f), new Vector2(0f, 250f), "TIDEFANG", 72f, Palette.PageText, bold: true);
         var menuAd = PageKit.Page("MenuAd", canvas.Transform, dimBehind: true);
         var frame = PageKit.PopupFrame("Frame", menuAd.Transform, new Vector2(660f, 440f));
         // The handler sits beside the hidden frame, so that it starts while the frame is hidden.
@@ -31,7 +30,7 @@ public static class BaseScene
         var pictureButton = picture.SceneObject.AddComponent<Button>();
         pictureButton.OnClick.AddListener(handler.OnAdClick);
         UiSkin.SetPictureLooks(pictureButton);
-        var close = PageKit.Button("CloseButton", frame.Transform, new Vector2(64f, 64f), new Vector2(320f, 210f), "X", UiPalette.Coral, handler.Close);
+        var close = PageKit.Button("CloseButton", frame.Transform, new Vector2(64f, 64f), new Vector2(320f, 210f), "X", Palette.Coral, handler.Close);
         StackedPage.On(menuAd.SceneObject, close, close);
         handler.MenuAd = menuAd.SceneObject;
         menuAd.SceneObject.SetActive(false);

@@ -9,7 +9,6 @@ using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
 using Tidefang.Game.Scenes.Levels.Ocean;
-using Tidefang.Game.Scenes.Pages;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -39,15 +38,15 @@ public static class HelpScene
         ControlsPanel(t, controls);
 
         var hand = UiFactory.CreateElement("HandAnimation", t, new Vector2(90f, 90f), new Vector2(-250f, -20f));
-        UiFactory.AddImage(hand, BonusSkin.Glow, UiPalette.PageText).RaycastTarget = false;
+        UiFactory.AddImage(hand, BonusSkin.Glow, Palette.PageText).RaycastTarget = false;
         hand.SceneObject.AddComponent<HandSwipe>();
         help.handanimation = hand.SceneObject;
 
         var popup = PageKit.Page("CompletePopup", t, dimBehind: true);
         var frame = PageKit.PopupFrame("Frame", popup.Transform, new Vector2(620f, 360f));
-        PageKit.Text("Title", frame.Transform, new Vector2(560f, 80f), new Vector2(0f, 100f), "WELL DONE!", 56f, UiPalette.PageGold, bold: true);
-        PageKit.Text("Text", frame.Transform, new Vector2(560f, 80f), new Vector2(0f, 10f), "You are ready to hunt", 32f, UiPalette.PageText);
-        var next = PageKit.Button("ContinueButton", frame.Transform, new Vector2(260f, 80f), new Vector2(0f, -110f), "Continue", UiPalette.Coral, help.OnContinueGameClick);
+        PageKit.Text("Title", frame.Transform, new Vector2(560f, 80f), new Vector2(0f, 100f), "WELL DONE!", 56f, Palette.PageGold, bold: true);
+        PageKit.Text("Text", frame.Transform, new Vector2(560f, 80f), new Vector2(0f, 10f), "You are ready to hunt", 32f, Palette.PageText);
+        var next = PageKit.Button("ContinueButton", frame.Transform, new Vector2(260f, 80f), new Vector2(0f, -110f), "Continue", Palette.Coral, help.OnContinueGameClick);
         StackedPage.On(popup.SceneObject, next, next);
         popup.SceneObject.SetActive(false);
         help.completepopup = popup.SceneObject;
@@ -63,14 +62,14 @@ public static class HelpScene
         panel.Place(Vector2.Zero, size, new Vector2(20f, 16f));
         panel.Pivot = Vector2.Zero;
         var top = size.Y / 2f - 30f;
-        Cell(panel.Transform, "Heading", "Your controls", -size.X / 2f + 24f, top, 300f, UiPalette.PageGold, bold: true);
-        Cell(panel.Transform, "PadHeading", "Pad", size.X / 2f - 150f, top, 130f, UiPalette.PageMuted, bold: true);
+        Cell(panel.Transform, "Heading", "Your controls", -size.X / 2f + 24f, top, 300f, Palette.PageGold, bold: true);
+        Cell(panel.Transform, "PadHeading", "Pad", size.X / 2f - 150f, top, 130f, Palette.PageMuted, bold: true);
         for (var i = 0; i < rows.Count; i++)
         {
             var y = top - 40f - i * rowHeight;
-            Cell(panel.Transform, rows[i].Action, rows[i].Action, -size.X / 2f + 24f, y, 150f, UiPalette.PageGold, bold: true);
-            Cell(panel.Transform, rows[i].Action + "Keys", rows[i].KeysAndMouse, -size.X / 2f + 180f, y, 420f, UiPalette.PageText);
-            Cell(panel.Transform, rows[i].Action + "Pad", rows[i].Pad, size.X / 2f - 150f, y, 130f, UiPalette.PageText);
+            Cell(panel.Transform, rows[i].Action, rows[i].Action, -size.X / 2f + 24f, y, 150f, Palette.PageGold, bold: true);
+            Cell(panel.Transform, rows[i].Action + "Keys", rows[i].KeysAndMouse, -size.X / 2f + 180f, y, 420f, Palette.PageText);
+            Cell(panel.Transform, rows[i].Action + "Pad", rows[i].Pad, size.X / 2f - 150f, y, 130f, Palette.PageText);
         }
     }
 
@@ -83,7 +82,7 @@ public static class HelpScene
     private static SceneObject Panel(Transform parent, string name, string text, Vector2 position)
     {
         var panel = PageKit.Panel(name, parent, new Vector2(760f, 110f), position);
-        var label = PageKit.Text("Text", panel.Transform, new Vector2(720f, 100f), Vector2.Zero, text, 32f, UiPalette.PageText, bold: true);
+        var label = PageKit.Text("Text", panel.Transform, new Vector2(720f, 100f), Vector2.Zero, text, 32f, Palette.PageText, bold: true);
         label.Wrap = true;
         return panel.SceneObject;
     }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Tidefang.Engine;
-using Tidefang.Game.Content.Catalogue;
 
 namespace Tidefang.Game.Scenes;
 

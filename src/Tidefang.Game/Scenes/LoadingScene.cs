@@ -3,8 +3,8 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
-using Tidefang.Game.Scenes.Pages;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -15,17 +15,17 @@ public static class LoadingScene
     public static void Build(Scene scene)
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>().ClearColor = UiPalette.PageDeep;
+        camera.AddComponent<Camera>().ClearColor = Palette.PageDeep;
 
         var canvas = UiFactory.CreateCanvas();
         var root = PageKit.Page("Loading", canvas.Transform);
-        PageKit.Text("Title", root.Transform, new Vector2(800f, 120f), new Vector2(0f, 120f), "TIDEFANG", 96f, UiPalette.PageText, bold: true);
+        PageKit.Text("Title", root.Transform, new Vector2(800f, 120f), new Vector2(0f, 120f), "TIDEFANG", 96f, Palette.PageText, bold: true);
         var frame = PageKit.Panel("BarFrame", root.Transform, new Vector2(760f, 56f), new Vector2(0f, -40f));
         var fill = UiFactory.CreateElement("Bar", frame.Transform, Vector2.Zero);
         fill.Stretch(10f);
-        var bar = UiFactory.AddImage(fill, null, UiPalette.PageTeal, ImageType.Filled);
+        var bar = UiFactory.AddImage(fill, null, Palette.PageTeal, ImageType.Filled);
         bar.FillMethod = FillMethod.Horizontal;
-        var text = PageKit.Text("LoadingText", root.Transform, new Vector2(600f, 60f), new Vector2(0f, -110f), "", 36f, UiPalette.PageText, bold: true);
+        var text = PageKit.Text("LoadingText", root.Transform, new Vector2(600f, 60f), new Vector2(0f, -110f), "", 36f, Palette.PageText, bold: true);
 
         var loading = root.SceneObject.AddComponent<Loading>();
         loading.BarImage = bar;

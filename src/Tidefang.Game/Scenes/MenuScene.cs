@@ -1,8 +1,9 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Laboratory;
-using Tidefang.Game.Content.World;
+using Tidefang.Game.Missions;
 using Tidefang.Game.Scenes.Pages;
 using Tidefang.Game.UI;
 

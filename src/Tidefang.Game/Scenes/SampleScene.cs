@@ -9,7 +9,7 @@ namespace Tidefang.Game.Scenes;
 /// <summary>The start-up scene: the save handler and the service hub, which live for the whole run, and the start-up.</summary>
 public static class SampleScene
 {
-    public const string Name = "SampleScene";
+    public const string Name = SceneNames.SampleScene;
 
     public static void Build(Scene scene)
     {

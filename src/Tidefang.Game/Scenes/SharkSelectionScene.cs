@@ -5,7 +5,6 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Core;
 using Tidefang.Game.Scenes.Pages;
-using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 

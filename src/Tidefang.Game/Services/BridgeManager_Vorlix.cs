@@ -1,6 +1,6 @@
+using Tidefang.Engine;
 using Tidefang.Engine.Timing;
 using Tidefang.Game.Core;
-using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Services;
 
@@ -20,7 +20,7 @@ public static class BridgeManager_Vorlix
                 GlobalVariables.AddCoins(VideoCoins, showToast: true);
                 break;
             case RewardType_Vorlix.Revive:
-                MissionControl_Ocean.Instance?.ReviveSuccess();
+                SceneObject.FindObjectOfType<IRewardedRevive>()?.ReviveSuccess();
                 break;
         }
     }

@@ -4,13 +4,13 @@ using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
-using Tidefang.Game.Scenes.Pages;
 
 namespace Tidefang.Game.Services;
 
 /// <summary>
-/// The desktop's stand-in for the phone's native library, drawn over the game: toasts, the loading
+/// The desktop's own version of the phone's native library, drawn over the game: toasts, the loading
 /// indicator, two-button dialogs and the exit page. Answers go back to the bridge as the phone's
 /// would: "yes"/"no" for dialogs, "close", "no", "rateit" or a package identifier from the exit page.
 /// </summary>
@@ -53,38 +53,38 @@ public sealed class DesktopNativeFunctions : Component
 
         var exit = PageKit.Page("ExitPage", canvas.Transform, dimBehind: true);
         var exitPanel = PageKit.PopupFrame("Panel", exit.Transform, new Vector2(900f, 520f));
-        PageKit.Text("Title", exitPanel.Transform, new Vector2(820f, 80f), new Vector2(0f, 190f), "Leaving the deep already?", 46f, UiPalette.PageText, bold: true);
-        native.ExitPageAddress = PageKit.Text("Address", exitPanel.Transform, new Vector2(820f, 40f), new Vector2(0f, 130f), "", 22f, UiPalette.PageMuted);
-        var promoted = PageKit.Button("PromotedButton", exitPanel.Transform, new Vector2(620f, 80f), new Vector2(0f, 40f), "", UiPalette.PageTeal,
+        PageKit.Text("Title", exitPanel.Transform, new Vector2(820f, 80f), new Vector2(0f, 190f), "Leaving the deep already?", 46f, Palette.PageText, bold: true);
+        native.ExitPageAddress = PageKit.Text("Address", exitPanel.Transform, new Vector2(820f, 40f), new Vector2(0f, 130f), "", 22f, Palette.PageMuted);
+        var promoted = PageKit.Button("PromotedButton", exitPanel.Transform, new Vector2(620f, 80f), new Vector2(0f, 40f), "", Palette.PageTeal,
             () => native.AnswerExitPage(native._promotedPackage), 26f);
         native.PromotedCaption = promoted.GetComponentInChildren<Label>();
-        PageKit.Button("RateItButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(-270f, -120f), "Rate it", UiPalette.PageGold, () => native.AnswerExitPage("rateit"));
-        var stay = PageKit.Button("StayButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(0f, -120f), "Keep playing", UiPalette.PageTeal, () => native.AnswerExitPage("no"));
+        PageKit.Button("RateItButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(-270f, -120f), "Rate it", Palette.PageGold, () => native.AnswerExitPage("rateit"));
+        var stay = PageKit.Button("StayButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(0f, -120f), "Keep playing", Palette.PageTeal, () => native.AnswerExitPage("no"));
         UI.StackedPage.On(exit.SceneObject, stay, stay);
-        PageKit.Button("ExitButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(270f, -120f), "Exit", UiPalette.Coral, () => native.AnswerExitPage("close"));
+        PageKit.Button("ExitButton", exitPanel.Transform, new Vector2(240f, 76f), new Vector2(270f, -120f), "Exit", Palette.Coral, () => native.AnswerExitPage("close"));
         native.ExitPage = exit.SceneObject;
 
         var dialog = PageKit.Page("Dialog", canvas.Transform, dimBehind: true);
         var dialogPanel = PageKit.PopupFrame("Panel", dialog.Transform, new Vector2(760f, 380f));
-        native.DialogTitle = PageKit.Text("Title", dialogPanel.Transform, new Vector2(700f, 60f), new Vector2(0f, 130f), "", 40f, UiPalette.PageGold, bold: true);
-        native.DialogMessage = PageKit.Text("Message", dialogPanel.Transform, new Vector2(700f, 150f), new Vector2(0f, 20f), "", 30f, UiPalette.PageText);
-        native.YesCaption = PageKit.Button("YesButton", dialogPanel.Transform, new Vector2(260f, 76f), new Vector2(-150f, -120f), "", UiPalette.PageTeal, () => native.AnswerDialog("yes"))
+        native.DialogTitle = PageKit.Text("Title", dialogPanel.Transform, new Vector2(700f, 60f), new Vector2(0f, 130f), "", 40f, Palette.PageGold, bold: true);
+        native.DialogMessage = PageKit.Text("Message", dialogPanel.Transform, new Vector2(700f, 150f), new Vector2(0f, 20f), "", 30f, Palette.PageText);
+        native.YesCaption = PageKit.Button("YesButton", dialogPanel.Transform, new Vector2(260f, 76f), new Vector2(-150f, -120f), "", Palette.PageTeal, () => native.AnswerDialog("yes"))
             .GetComponentInChildren<Label>();
-        var no = PageKit.Button("NoButton", dialogPanel.Transform, new Vector2(260f, 76f), new Vector2(150f, -120f), "", UiPalette.Coral, () => native.AnswerDialog("no"));
+        var no = PageKit.Button("NoButton", dialogPanel.Transform, new Vector2(260f, 76f), new Vector2(150f, -120f), "", Palette.Coral, () => native.AnswerDialog("no"));
         native.NoCaption = no.GetComponentInChildren<Label>();
         UI.StackedPage.On(dialog.SceneObject, no, no);
         native.Dialog = dialog.SceneObject;
 
         var loading = PageKit.Page("Loading", canvas.Transform, dimBehind: true);
         var loadingPanel = PageKit.PopupFrame("Panel", loading.Transform, new Vector2(420f, 180f));
-        native.LoadingTitle = PageKit.Text("Title", loadingPanel.Transform, new Vector2(380f, 60f), new Vector2(0f, 30f), "", 40f, UiPalette.PageText, bold: true);
-        native.LoadingMessage = PageKit.Text("Message", loadingPanel.Transform, new Vector2(380f, 50f), new Vector2(0f, -35f), "", 30f, UiPalette.PageMuted);
+        native.LoadingTitle = PageKit.Text("Title", loadingPanel.Transform, new Vector2(380f, 60f), new Vector2(0f, 30f), "", 40f, Palette.PageText, bold: true);
+        native.LoadingMessage = PageKit.Text("Message", loadingPanel.Transform, new Vector2(380f, 50f), new Vector2(0f, -35f), "", 30f, Palette.PageMuted);
         native.Loading = loading.SceneObject;
 
         // A thin strip along the top edge, above every page's titles and clear of the buttons pages keep at the bottom.
         var toast = PageKit.Panel("Toast", canvas.Transform, new Vector2(640f, 52f));
         toast.Place(new Vector2(0.5f, 1f), new Vector2(640f, 52f), new Vector2(0f, -12f));
-        native.ToastText = PageKit.Text("Text", toast.Transform, new Vector2(600f, 44f), Vector2.Zero, "", 26f, UiPalette.PageText);
+        native.ToastText = PageKit.Text("Text", toast.Transform, new Vector2(600f, 44f), Vector2.Zero, "", 26f, Palette.PageText);
         native.Toast = toast.SceneObject;
 
         foreach (var page in (SceneObject[])[native.ExitPage, native.Dialog, native.Loading, native.Toast]) page.SetActive(false);

@@ -3,7 +3,7 @@ using Tidefang.Engine.Rendering;
 
 namespace Tidefang.Game.Services;
 
-/// <summary>What the desktop window offers the service stand-ins; the executable fills it in, headless runs leave it empty.</summary>
+/// <summary>What the desktop window offers the game's desktop services; the executable fills it in, headless runs leave it empty.</summary>
 public static class DesktopShell
 {
     private static readonly HostLocal<Func<string, bool>?> CopyTextPerHost = new();

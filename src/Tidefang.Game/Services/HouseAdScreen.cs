@@ -3,8 +3,8 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
-using Tidefang.Game.Scenes.Pages;
 
 namespace Tidefang.Game.Services;
 
@@ -45,12 +45,12 @@ public sealed class HouseAdScreen : Component
         var panel = PageKit.PopupFrame("Panel", root.Transform, new Vector2(820f, 480f));
         var screen = canvas.SceneObject.AddComponent<HouseAdScreen>();
         screen.Root = root.SceneObject;
-        screen.Title = PageKit.Text("Title", panel.Transform, new Vector2(760f, 70f), new Vector2(0f, 170f), "", 44f, UiPalette.PageGold, bold: true);
-        screen.Body = PageKit.Text("Body", panel.Transform, new Vector2(740f, 180f), new Vector2(0f, 30f), "", 30f, UiPalette.PageText);
+        screen.Title = PageKit.Text("Title", panel.Transform, new Vector2(760f, 70f), new Vector2(0f, 170f), "", 44f, Palette.PageGold, bold: true);
+        screen.Body = PageKit.Text("Body", panel.Transform, new Vector2(740f, 180f), new Vector2(0f, 30f), "", 30f, Palette.PageText);
         var bar = UiFactory.CreateElement("Progress", panel.Transform, new Vector2(640f, 22f), new Vector2(0f, -90f));
-        screen.Progress = UiFactory.AddImage(bar, null, UiPalette.PageTeal, ImageType.Filled);
+        screen.Progress = UiFactory.AddImage(bar, null, Palette.PageTeal, ImageType.Filled);
         screen.Progress.FillMethod = FillMethod.Horizontal;
-        var close = PageKit.Button("CloseAdButton", panel.Transform, new Vector2(240f, 76f), new Vector2(0f, -170f), "Close", UiPalette.Coral, screen.Close);
+        var close = PageKit.Button("CloseAdButton", panel.Transform, new Vector2(240f, 76f), new Vector2(0f, -170f), "Close", Palette.Coral, screen.Close);
         screen.CloseCaption = close.GetComponentInChildren<Label>();
         UI.StackedPage.On(root.SceneObject, close, close);
         screen.Root.SetActive(false);

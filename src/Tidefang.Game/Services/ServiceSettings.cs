@@ -5,7 +5,7 @@ using Tidefang.Engine.Web;
 namespace Tidefang.Game.Services;
 
 /// <summary>
-/// Addresses of the outside services and the knobs of their desktop stand-ins. Each is a setting
+/// Addresses of the outside services and the knobs of their desktop versions. Each is a setting
 /// (<c>--config FILE</c>); the values here are the ones used when a setting is not given.
 /// </summary>
 public static class ServiceSettings

@@ -72,7 +72,7 @@ public sealed class VorlixLibHandler_Vorlix : Component
     public void ShowWebView()
     {
         var scene = SceneObject.Scene.Host.Scenes.Active.Name;
-        if (scene is PluginManager.BaseSceneName or Scenes.SampleScene.Name || !Online) return;
+        if (scene is PluginManager.BaseSceneName or SceneNames.SampleScene || !Online) return;
         isWebViewShown = true;
         nativeFunctionalities?.ShowWebView();
     }

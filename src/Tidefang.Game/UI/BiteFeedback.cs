@@ -3,6 +3,8 @@ using Tidefang.Engine;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Timing;
 
+using Tidefang.Game.Creatures;
+
 namespace Tidefang.Game.UI;
 
 /// <summary>
@@ -10,7 +12,7 @@ namespace Tidefang.Game.UI;
 /// at the mouth and, for big prey, a hit-stop (a blink of near-frozen time) that gives the bite weight.
 /// It sits on the game manager, so a level without it bites without feedback.
 /// </summary>
-public sealed class BiteFeedback : Component
+public sealed class BiteFeedback : Component, IBiteFeedback
 {
     public const float HitStopScale = 0.06f;
     /// <summary>Real seconds the hit-stop lasts.</summary>

@@ -53,8 +53,8 @@ public sealed class BitePopups : Component
         var spring = t < 0.1f ? 0.5f + 0.7f * t / 0.1f : MathF.Max(1f, 1.2f - (t - 0.1f) * 2f);
         popup.Rect.Transform.LocalScale = new Vector3(spring);
         var alpha = t < 0.66f ? 1f : 1f - (t - 0.66f) / 0.34f;
-        popup.Label.Color = UiPalette.PageGold.WithAlpha(alpha);
-        popup.Label.ShadowColor = UiPalette.Shadow.WithAlpha(0.6f * alpha);
+        popup.Label.Color = Palette.PageGold.WithAlpha(alpha);
+        popup.Label.ShadowColor = Palette.Shadow.WithAlpha(0.6f * alpha);
         popup.Coin.Color = Color.White.WithAlpha(alpha);
     }
 
@@ -79,7 +79,7 @@ public sealed class BitePopups : Component
         rect.Pivot = new Vector2(0.5f, 0.5f);
         var coin = UiFactory.AddImage(UiFactory.CreateElement("Coin", rect.Transform, new Vector2(40f, 40f), new Vector2(-48f, 0f)), UiSkin.Coin, Color.White);
         coin.RaycastTarget = false;
-        var label = UiFactory.AddLabel(UiFactory.CreateElement("Amount", rect.Transform, new Vector2(110f, 56f), new Vector2(20f, 0f)), "", 38f, UiPalette.PageGold, bold: true);
+        var label = UiFactory.AddLabel(UiFactory.CreateElement("Amount", rect.Transform, new Vector2(110f, 56f), new Vector2(20f, 0f)), "", 38f, Palette.PageGold, bold: true);
         label.Alignment = TextAlignment.MiddleLeft;
         label.ShadowOffset = new Vector2(0f, 3f);
         return new Popup(rect, label, coin) { Age = Seconds };

@@ -2,10 +2,8 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
-using Tidefang.Engine.UI.Painting;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
-using Tidefang.Game.Scenes.Pages;
 
 namespace Tidefang.Game.UI;
 
@@ -37,10 +35,10 @@ public static class HudClock
         }
         var width = size.X - left - 8f;
         UiFactory.AddLabel(Child(panel, "Caption", new Vector2(0f, 1f), new Vector2(width, 20f), new Vector2(left, -6f)),
-            timeLeft ? "TIME LEFT" : "ELAPSED", timeLeft ? 17f : 15f, UiPalette.PageMuted, bold: true);
+            timeLeft ? "TIME LEFT" : "ELAPSED", timeLeft ? 17f : 15f, Palette.PageMuted, bold: true);
         var digits = UiFactory.AddLabel(Child(panel, name + "Text", new Vector2(0f, 0f), new Vector2(width, size.Y - 24f), new Vector2(left, 4f)),
-            "", timeLeft ? 40f : 26f, timeLeft ? UiPalette.PageText : UiPalette.PageText.WithAlpha(0.85f), bold: true);
-        digits.ShadowColor = ColorHex.Of(0x000000, 0.45f);
+            "", timeLeft ? 40f : 26f, timeLeft ? Palette.PageText : Palette.PageText.WithAlpha(0.85f), bold: true);
+        digits.ShadowColor = Palette.TextShadow;
         digits.ShadowOffset = new Vector2(0f, 2f);
         return digits;
     }

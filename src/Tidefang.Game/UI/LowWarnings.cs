@@ -61,7 +61,7 @@ public sealed class LowWarnings : Component
     {
         if (Clock is null) return;
         _clockColor ??= Clock.Color;
-        Clock.Color = Color.Lerp(_clockColor.Value, UiPalette.Coral, TimeLow ? 0.55f + 0.45f * throb : 0f);
+        Clock.Color = Color.Lerp(_clockColor.Value, Palette.Coral, TimeLow ? 0.55f + 0.45f * throb : 0f);
         Clock.Transform.LocalScale = new Vector3(1f + 0.18f * throb);
     }
 

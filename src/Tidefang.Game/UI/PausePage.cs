@@ -4,6 +4,7 @@ using Tidefang.Engine.Audio;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.Tweening;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Missions;
 using Tidefang.Game.Services;
 
 namespace Tidefang.Game.UI;
@@ -12,7 +13,7 @@ namespace Tidefang.Game.UI;
 /// The pause page of a level, with the sound and music switches. The game's time stands still
 /// while it shows, so its animations run on real time.
 /// </summary>
-public sealed class PausePage : Component
+public sealed class PausePage : Component, IPauseStrip
 {
     public const float AnimationSeconds = 0.75f;
 

@@ -1,4 +1,5 @@
 using Tidefang.Game.Core;
+using Tidefang.Game.Missions;
 using Tidefang.Game.Services;
 
 namespace Tidefang.Game.UI;

@@ -1,5 +1,6 @@
 using Tidefang.Engine;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Player;
 
 namespace Tidefang.Game.UI;
 

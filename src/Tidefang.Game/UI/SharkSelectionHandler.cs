@@ -7,6 +7,7 @@ using Tidefang.Engine.Tweening;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
+using Tidefang.Game.Player;
 using Tidefang.Game.Services;
 
 namespace Tidefang.Game.UI;

@@ -3,7 +3,6 @@ using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.UI;
-using Tidefang.Engine.UI.Painting;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Missions;
@@ -38,15 +37,15 @@ public static class TargetPanel
         (back.Sprite, back.Type, back.RaycastTarget) = (MenuSkin.Panel, ImageType.Sliced, false);
         var row = root.AddComponent<MissionUIElement>();
         row.ElementIcon = Element(root, "Icon", new Vector2(0f, 0.5f), new Vector2(34f, 34f), new Vector2(6f, 0f)).AddComponent<Image>();
-        row.TargetName = Text(root, "Name", new Vector2(0f, 0.5f), new Vector2(150f, 34f), new Vector2(48f, 0f), TextAlignment.MiddleLeft, UiPalette.PageText);
-        row.TargetCount = Text(root, "Count", new Vector2(1f, 0.5f), new Vector2(100f, 34f), new Vector2(-14f, 0f), TextAlignment.MiddleRight, UiPalette.PageGold);
+        row.TargetName = Text(root, "Name", new Vector2(0f, 0.5f), new Vector2(150f, 34f), new Vector2(48f, 0f), TextAlignment.MiddleLeft, Palette.PageText);
+        row.TargetCount = Text(root, "Count", new Vector2(1f, 0.5f), new Vector2(100f, 34f), new Vector2(-14f, 0f), TextAlignment.MiddleRight, Palette.PageGold);
     });
 
     private static Label Text(SceneObject parent, string name, Vector2 anchor, Vector2 size, Vector2 position, TextAlignment alignment, Color color)
     {
         var label = Element(parent, name, anchor, size, position).AddComponent<Label>();
         (label.FontSize, label.Bold, label.Color, label.Alignment) = (24f, true, color, alignment);
-        (label.ShadowColor, label.ShadowOffset) = (ColorHex.Of(0x000000, 0.45f), new Vector2(0f, 2f));
+        (label.ShadowColor, label.ShadowOffset) = (Palette.TextShadow, new Vector2(0f, 2f));
         return label;
     }
 

@@ -1,6 +1,6 @@
 using Tidefang.Engine.Rendering;
-using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Sharks;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Tests.Content;
 

@@ -40,7 +40,7 @@ public sealed class TemplateTests
     public void Every_edible_creature_wears_the_model_of_its_own_kind()
     {
         foreach (var type in Enum.GetValues<CreatureController.CreatureType>())
-            Assert.Equal(type.ToString(), CreatureModels.KindOf(type).ToString());
+            Assert.Equal(type.ToString(), CreatureKinds.Of(type).ToString());
     }
 
     [Fact]

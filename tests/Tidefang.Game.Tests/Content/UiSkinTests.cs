@@ -1,6 +1,7 @@
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Missions;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Tests.Content;
 
@@ -24,7 +25,7 @@ public sealed class UiSkinTests
             ["stopwatch"] = () => HudIcons.Stopwatch,
             ["heart"] = () => HudIcons.Heart,
         };
-        foreach (var kind in Enum.GetValues<TargetDetails.TargetType>()) all[$"target {kind}"] = () => UiSkin.TargetIcon(kind);
+        foreach (var kind in Enum.GetValues<TargetDetails.TargetType>()) all[$"target {kind}"] = () => TargetIcons.Of(kind);
         foreach (var style in Enum.GetValues<ButtonStyle>())
             foreach (var state in Enum.GetValues<ButtonState>()) all[$"button {style} {state}"] = () => UiSkin.Button(style, state);
         return all;

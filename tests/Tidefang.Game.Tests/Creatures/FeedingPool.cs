@@ -3,7 +3,6 @@ using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Engine.Physics;
 using Tidefang.Game.Content.Creatures;
-using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Core;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
@@ -77,7 +76,7 @@ internal sealed class FeedingPool
         var shape = creature.AddComponent<SphereCollider>();
         shape.IsTrigger = true;
         shape.Radius = 1f;
-        CreatureModels.Build(CreatureModels.KindOf(kind), creature);
+        CreatureModels.Build(CreatureKinds.Of(kind), creature);
         var controller = creature.AddComponent<CreatureController>();
         controller.ctype = kind;
         controller.waypoints = loop.Length > 0 ? loop : [Vector3.Zero, new Vector3(0f, 0f, 1f)];

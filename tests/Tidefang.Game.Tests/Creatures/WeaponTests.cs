@@ -2,7 +2,6 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Scenes;
-using Tidefang.Game.Content.Hazards;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Tests.Player;
 using Tidefang.Game.Tests.Support;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Game.Missions;
-using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Tests.Missions;
 

@@ -1,7 +1,6 @@
 using Tidefang.Game.Core;
-using Tidefang.Game.Missions;
 using Tidefang.Game.Tests.Support;
-using static Tidefang.Game.Missions.MissionData.collecttype;
+using static Tidefang.Game.Core.MissionData.collecttype;
 
 namespace Tidefang.Game.Tests.Missions;
 
@@ -148,5 +147,5 @@ public sealed class OceanMissionCatalogueTests : IDisposable
         return mission;
     }
 
-    private static string Json(MissionData mission) => MissionJson.Records.Serialize(mission);
+    private static string Json(MissionData mission) => OceanMissionJson.Records.Serialize(mission);
 }

@@ -7,6 +7,7 @@ using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
+using Tidefang.Game.Scenes.Levels;
 using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Player;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Game.Content.Sharks;
 using Tidefang.Game.Player;
-using Tidefang.Game.UI;
+using Tidefang.Game.Scenes.Levels;
 
 namespace Tidefang.Game.Tests.Player;
 

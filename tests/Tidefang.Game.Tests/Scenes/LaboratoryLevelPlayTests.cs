@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Storage;
-using Tidefang.Game.Content.Hazards;
 using Tidefang.Game.Core;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
@@ -10,7 +9,7 @@ using Tidefang.Game.Tests.Support;
 
 namespace Tidefang.Game.Tests.Scenes;
 
-/// <summary>The laboratory played in its real scene: the storeroom keys of level 2, the tanks of level 9 and the breakable glass.</summary>
+/// <summary>The laboratory played in its real scene: the storeroom keys of level 2, the way into the main laboratory of level 8, the tanks of level 9 and the breakable glass.</summary>
 public sealed class LaboratoryLevelPlayTests : GameTest
 {
     [Fact]
@@ -62,6 +61,21 @@ public sealed class LaboratoryLevelPlayTests : GameTest
         using var lab = new LabLevel(1);
 
         Assert.All(SceneObject.FindObjectOfType<FindableDoorKey>()!.keys, key => Assert.False(key.ActiveSelf));
+    }
+
+    [Fact]
+    public void Level_eight_is_won_where_the_shark_enters_the_main_laboratory_not_before()
+    {
+        using var lab = new LabLevel(8);
+        var corridor = LaboratoryMissions.MainLabArrival - new Vector3(0f, 0f, 12f);
+
+        lab.SwimTo(corridor);
+        Assert.False(lab.Controller.MissionCompletePopup!.IsShowing);
+        Assert.Equal("Target: Reach the main laboratory", lab.Line);
+
+        lab.SwimTo(LaboratoryMissions.MainLabArrival);
+        Assert.True(lab.Controller.MissionCompletePopup.IsShowing);
+        Assert.Equal("Target: 1/1", lab.Line);
     }
 
     [Fact]

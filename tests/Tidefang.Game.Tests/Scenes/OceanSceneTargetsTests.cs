@@ -1,5 +1,4 @@
 using Tidefang.Engine;
-using Tidefang.Game.Content.World;
 using Tidefang.Game.Core;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;

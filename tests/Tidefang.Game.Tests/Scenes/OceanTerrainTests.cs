@@ -5,6 +5,7 @@ using Tidefang.Engine.Physics;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
+using Tidefang.Game.Scenes.Levels;
 using Tidefang.Game.Scenes.Levels.Ocean;
 using Tidefang.Game.Tests.Support;
 

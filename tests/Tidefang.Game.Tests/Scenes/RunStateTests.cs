@@ -4,7 +4,6 @@ using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
 using Tidefang.Game.Tests.Support;
-using Tidefang.Game.UI;
 using static Tidefang.Game.Missions.GameManager;
 
 namespace Tidefang.Game.Tests.Scenes;

@@ -168,7 +168,7 @@ public sealed class DesktopSettingsTests : MenuTest
 
         Press(Key.Escape, 0.2f);
         Press(Key.Escape, 0.2f);
-        Assert.Same(manager.PauseStrip!.GetComponent<StackedPage>(), Stack.Top);
+        Assert.Same(manager.PauseStrip!.SceneObject.GetComponent<StackedPage>(), Stack.Top);
         Press(Key.P, 1f);
         Assert.Equal(GameManager.GameState.Paused, manager.gameState);
         Press(Key.O, 1f);

@@ -1,6 +1,6 @@
 using Tidefang.Game.Content.Laboratory;
-using Tidefang.Game.Content.World;
 using Tidefang.Game.Core;
+using Tidefang.Game.Missions;
 using Tidefang.Game.Scenes;
 using Tidefang.Game.UI;
 
@@ -26,6 +26,26 @@ public sealed class MenuSceneTests : MenuTest
         Headless.StepSeconds(2f);
         Assert.False(Handler.StartPage!.SceneObject.ActiveSelf);
         Assert.True(Handler.MenuPage!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_play_buttons_word_breathes_once_the_button_has_popped_in()
+    {
+        LaunchMenu();
+        TapButton("TapArea");
+        Headless.StepSeconds(3f);
+        var button = Handler.MenuPage!.SceneObject.FindChild("PlayButton")!;
+        var word = button.FindChild("Caption")!;
+
+        var sizes = new List<float>();
+        for (var frame = 0; frame < 90; frame++)
+        {
+            Headless.Step();
+            sizes.Add(word.Transform.LocalScale.X);
+        }
+        Assert.InRange(sizes.Min(), 1f, 1.03f);
+        Assert.InRange(sizes.Max(), 1.07f, 1.1f + 1e-4f);
+        Assert.Equal(1f, button.Transform.LocalScale.X, 3);
     }
 
     [Fact]

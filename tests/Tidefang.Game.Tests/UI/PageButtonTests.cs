@@ -3,7 +3,6 @@ using Tidefang.Engine;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
 using Tidefang.Game.Content.Interface;
-using Tidefang.Game.Scenes.Pages;
 
 namespace Tidefang.Game.Tests.UI;
 

@@ -5,6 +5,7 @@ using Tidefang.Engine.Storage;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Player;
+using Tidefang.Game.Scenes.Levels;
 using Tidefang.Game.Services;
 using Tidefang.Game.UI;
 

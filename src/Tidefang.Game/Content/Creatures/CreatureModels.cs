@@ -2,7 +2,6 @@ using Tidefang.Engine;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content.Geometry;
 using Tidefang.Game.Content.Hazards;
-using Tidefang.Game.Creatures;
 
 namespace Tidefang.Game.Content.Creatures;
 
@@ -40,9 +39,6 @@ public static class CreatureModels
     /// <summary>Adds the animated model of <paramref name="kind"/> as a child "CreatureModel" of <paramref name="parent"/>.</summary>
     public static PoseCyclePlayer Build(CreatureKind kind, SceneObject parent, float phase = 0f) =>
         PoseCyclePlayer.Attach(parent, "CreatureModel", Cycle(kind), phase);
-
-    /// <summary>The model of an edible creature: the creature controller's kinds come first here, in the same order and with the same names.</summary>
-    public static CreatureKind KindOf(CreatureController.CreatureType type) => (CreatureKind)(int)type;
 
     /// <summary>A template of the bare model; the creature's behaviour and collider are added by its owner.</summary>
     public static ObjectTemplate Template(CreatureKind kind) => new(kind.ToString(), root => Build(kind, root));

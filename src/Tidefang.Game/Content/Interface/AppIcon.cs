@@ -17,7 +17,7 @@ public static class AppIcon
 
     private const int Master = 512;
     private static readonly Lazy<Texture> Shark = new(() =>
-        ModelPortrait.Render(SharkModels.Rig(1).Rest, 470, yawDegrees: 225f, pitchDegrees: 12f, UiPalette.DeepSea));
+        ModelPortrait.Render(SharkModels.Rig(1).Rest, 470, yawDegrees: 225f, pitchDegrees: 12f, Palette.DeepSea));
 
     public static Texture Paint(int size)
     {
@@ -25,12 +25,12 @@ public static class AppIcon
         var p = new Painter(t);
         var u = (float)size / Master;
         var (x, y, side, radius) = (16 * u, 12 * u, 480 * u, 104 * u);
-        p.FillRoundedRect(x, 22 * u, side, side, radius, UiPalette.Shadow);
-        p.FillRoundedRect(x, y, side, side, radius, Brush.Vertical(UiPalette.ShallowSea, UiPalette.DeepSea));
-        p.FillRoundedRect(x, y, side, side, radius, Brush.Vertical(UiPalette.Rim.WithAlpha(0.4f), UiPalette.Rim.WithAlpha(0f)));
+        p.FillRoundedRect(x, 22 * u, side, side, radius, Palette.Shadow);
+        p.FillRoundedRect(x, y, side, side, radius, Brush.Vertical(Palette.ShallowSea, Palette.DeepSea));
+        p.FillRoundedRect(x, y, side, side, radius, Brush.Vertical(Palette.Rim.WithAlpha(0.4f), Palette.Rim.WithAlpha(0f)));
         var shark = Shrink(Shark.Value, u);
         UiSkin.Composite(t, shark, (size - shark.Width) / 2, (size - shark.Height) / 2 + (int)(12 * u));
-        p.StrokeRoundedRect(x, y, side, side, radius, MathF.Max(1f, 12 * u), UiPalette.Gold);
+        p.StrokeRoundedRect(x, y, side, side, radius, MathF.Max(1f, 12 * u), Palette.PageGold);
         return t;
     }
 

@@ -8,7 +8,7 @@ namespace Tidefang.Game.Content.Interface;
 
 /// <summary>
 /// The pages' pictures: deep-sea panels with a teal rim, coral and teal buttons, gold for coins and
-/// stars (their named colours are in <see cref="UiPalette"/>). Painted once at twice their on-screen
+/// stars (their named colours are in <see cref="Palette"/>). Painted once at twice their on-screen
 /// size so they stay crisp on large windows.
 /// </summary>
 public static class MenuSkin
@@ -84,7 +84,7 @@ public static class MenuSkin
     {
         const int size = 96;
         var texture = new Texture(size, size);
-        new Painter(texture).Line(new Vector2(14f, 82f), new Vector2(82f, 14f), 10f, UiPalette.Coral);
+        new Painter(texture).Line(new Vector2(14f, 82f), new Vector2(82f, 14f), 10f, Palette.Coral);
         return new Sprite("switched off", texture, pixelsPerUnit: 2f);
     }
 
@@ -93,9 +93,9 @@ public static class MenuSkin
         const int size = 96;
         var texture = new Texture(size, size);
         new Painter(texture)
-            .FillCircle(48f, 48f, 44f, Brush.Vertical(UiPalette.CoinLight, UiPalette.CoinDark))
-            .StrokeCircle(48f, 48f, 32f, 5f, UiPalette.CoinShine.WithAlpha(0.85f))
-            .StrokeCircle(48f, 48f, 44f, 3f, UiPalette.CoinEdge);
+            .FillCircle(48f, 48f, 44f, Brush.Vertical(Palette.CoinLight, Palette.CoinDark))
+            .StrokeCircle(48f, 48f, 32f, 5f, Palette.CoinShine.WithAlpha(0.85f))
+            .StrokeCircle(48f, 48f, 44f, 3f, Palette.CoinEdge);
         return new Sprite("coin", texture, pixelsPerUnit: 2f);
     }
 }

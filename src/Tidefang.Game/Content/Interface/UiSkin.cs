@@ -2,10 +2,7 @@ using System.Numerics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
-using Tidefang.Game.Content.Creatures;
 using Tidefang.Game.Content.Painting;
-using Tidefang.Game.Content.Shoals;
-using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Content.Interface;
 
@@ -17,7 +14,7 @@ namespace Tidefang.Game.Content.Interface;
 public static class UiSkin
 {
     private const float Scale = 2f;
-    private static readonly Color Navy = UiPalette.DeepSea;
+    private static readonly Color Navy = Palette.DeepSea;
 
     // Buttons that show a picture of their own light up under the pointer and darken when pressed.
     private static readonly SelectableLook PictureNormal = new(ColorHex.Of(0xDCDCDC));
@@ -26,8 +23,8 @@ public static class UiSkin
     private static readonly SelectableLook PictureDisabled = new(ColorHex.Of(0x5A6470, 0.85f));
 
     public static Sprite Button(ButtonStyle style, ButtonState state) => style == ButtonStyle.Primary
-        ? Button($"button {style} {state}", UiPalette.Accent, UiPalette.AccentDark, UiPalette.AccentDeep, state)
-        : Button($"button {style} {state}", UiPalette.Teal, UiPalette.TealDark, UiPalette.TealDeep, state);
+        ? Button($"button {style} {state}", Palette.Accent, Palette.AccentDark, Palette.AccentDeep, state)
+        : Button($"button {style} {state}", Palette.Teal, Palette.TealDark, Palette.TealDeep, state);
 
     /// <summary>A raised button with a <paramref name="face"/> coloured face, in one of its four looks.</summary>
     public static Sprite Button(Color face, ButtonState state) =>
@@ -69,7 +66,7 @@ public static class UiSkin
         var sink = state == ButtonState.Pressed ? 6f : 0f;
         var t = new Texture(192, 192);
         var p = new Painter(t);
-        p.SoftShadow(10, 18, 172, 164, 44, 8, UiPalette.Shadow.WithAlpha(state == ButtonState.Pressed ? 0.25f : 0.45f));
+        p.SoftShadow(10, 18, 172, 164, 44, 8, Palette.Shadow.WithAlpha(state == ButtonState.Pressed ? 0.25f : 0.45f));
         p.FillRoundedRect(8, 14, 176, 168, 44, lip);
         p.FillRoundedRect(8, 6 + sink, 176, 164 - sink, 44, Brush.Vertical(top, bottom));
         p.StrokeRoundedRect(12, 10 + sink, 168, 156 - sink, 40, 3, Color.White.WithAlpha(state == ButtonState.Disabled ? 0.15f : 0.45f));
@@ -81,7 +78,7 @@ public static class UiSkin
         var t = new Texture(420 * 2, 44 * 2);
         new Painter(t)
             .FillRoundedRect(4, 4, t.Width - 8, t.Height - 8, 40, Brush.Vertical(Navy.WithAlpha(0.92f), Palette.Shade(Navy, 0.1f).WithAlpha(0.92f)))
-            .StrokeRoundedRect(5, 5, t.Width - 10, t.Height - 10, 39, 4, UiPalette.Rim.WithAlpha(0.8f));
+            .StrokeRoundedRect(5, 5, t.Width - 10, t.Height - 10, 39, 4, Palette.Rim.WithAlpha(0.8f));
         return new Sprite("health track", t, SliceBorder.Uniform(44), Scale);
     });
 
@@ -100,8 +97,8 @@ public static class UiSkin
     {
         var t = new Texture(320, 320);
         var p = new Painter(t);
-        p.FillCircle(160, 168, 150, UiPalette.Shadow);
-        p.FillCircle(160, 160, 148, Brush.Radial(Palette.Shade(UiPalette.Teal, 0.2f), UiPalette.TealDark));
+        p.FillCircle(160, 168, 150, Palette.Shadow);
+        p.FillCircle(160, 160, 148, Brush.Radial(Palette.Shade(Palette.Teal, 0.2f), Palette.TealDark));
         p.StrokeCircle(160, 160, 140, 6, Color.White.WithAlpha(0.5f));
         Vector2[] arrow = [new(160, 62), new(250, 170), new(196, 170), new(196, 252), new(124, 252), new(124, 170), new(70, 170)];
         p.FillPolygon(arrow, Brush.Vertical(Color.White, Palette.Hex(0xD7F4F7)));
@@ -112,9 +109,9 @@ public static class UiSkin
     {
         var t = new Texture(224, 224);
         var p = new Painter(t);
-        p.FillCircle(112, 118, 104, UiPalette.Shadow);
-        p.FillCircle(112, 112, 102, Brush.Vertical(UiPalette.PanelTop, UiPalette.PanelBottom));
-        p.StrokeCircle(112, 112, 96, 5, UiPalette.Rim);
+        p.FillCircle(112, 118, 104, Palette.Shadow);
+        p.FillCircle(112, 112, 102, Brush.Vertical(Palette.PanelTop, Palette.PanelBottom));
+        p.StrokeCircle(112, 112, 96, 5, Palette.Rim);
         p.FillRoundedRect(72, 62, 28, 100, 10, Color.White);
         p.FillRoundedRect(124, 62, 28, 100, 10, Color.White);
         return new Sprite("pause", t, default, Scale);
@@ -124,12 +121,12 @@ public static class UiSkin
     {
         var t = new Texture(128, 128);
         var p = new Painter(t);
-        p.FillCircle(64, 68, 58, UiPalette.GoldDark);
-        p.FillCircle(64, 62, 56, Brush.Radial(Palette.Hex(0xFFE79A), UiPalette.Gold));
-        p.StrokeCircle(64, 62, 42, 5, UiPalette.GoldDark.WithAlpha(0.7f));
+        p.FillCircle(64, 68, 58, Palette.GoldDark);
+        p.FillCircle(64, 62, 56, Brush.Radial(Palette.Hex(0xFFE79A), Palette.PageGold));
+        p.StrokeCircle(64, 62, 42, 5, Palette.GoldDark.WithAlpha(0.7f));
         // A shark tooth stamped in the middle.
-        p.FillPolygon([new Vector2(48, 42), new Vector2(80, 42), new Vector2(64, 86)], UiPalette.GoldDark);
-        p.FillPolygon([new Vector2(53, 45), new Vector2(75, 45), new Vector2(64, 76)], UiPalette.CoinShine);
+        p.FillPolygon([new Vector2(48, 42), new Vector2(80, 42), new Vector2(64, 86)], Palette.GoldDark);
+        p.FillPolygon([new Vector2(53, 45), new Vector2(75, 45), new Vector2(64, 76)], Palette.CoinShine);
         return new Sprite("coin", t, default, Scale);
     });
 
@@ -137,35 +134,27 @@ public static class UiSkin
     {
         var t = new Texture(128, 128);
         var p = new Painter(t);
-        foreach (var (offset, color) in (ReadOnlySpan<(float, Color)>)[(4f, UiPalette.GoldDark), (0f, UiPalette.Gold)])
+        foreach (var (offset, color) in (ReadOnlySpan<(float, Color)>)[(4f, Palette.GoldDark), (0f, Palette.PageGold)])
         {
             p.StrokeCircle(40, 44 + offset, 22, 14, color);
             p.Line(new Vector2(58, 60 + offset), new Vector2(104, 106 + offset), 14, color);
             p.Line(new Vector2(84, 86 + offset), new Vector2(72, 98 + offset), 12, color);
             p.Line(new Vector2(98, 100 + offset), new Vector2(86, 112 + offset), 12, color);
         }
-        p.StrokeCircle(40, 44, 22, 3, UiPalette.CoinShine.WithAlpha(0.8f));
+        p.StrokeCircle(40, 44, 22, 3, Palette.CoinShine.WithAlpha(0.8f));
         return new Sprite("key", t, default, Scale);
     });
 
-    /// <summary>A round badge with the creature itself drawn from its model, for the target row and panels.</summary>
-    public static Sprite TargetIcon(TargetDetails.TargetType kind) => Cached($"target {kind}", () =>
+    /// <summary>A round badge with a creature drawn from its model, for the target row and panels; <paramref name="name"/> keys the cached picture.</summary>
+    public static Sprite PortraitBadge(string name, Func<Mesh> model, float yaw, float pitch) => Cached(name, () =>
     {
         var t = new Texture(192, 192);
         var p = new Painter(t);
-        p.FillCircle(96, 100, 88, UiPalette.Shadow);
-        p.FillCircle(96, 96, 86, Brush.Radial(UiPalette.ShallowSea, UiPalette.PanelBottom));
-        p.StrokeCircle(96, 96, 82, 5, UiPalette.Rim);
-        var (mesh, yaw, pitch) = kind switch
-        {
-            TargetDetails.TargetType.Fish => (FishModels.Cycle(FishKind.Tang).Frame(2), 90f, 0f),
-            TargetDetails.TargetType.StarFish => (CreatureModels.Cycle(CreatureKind.Starfish).Frame(0), 0f, 70f),
-            TargetDetails.TargetType.Crab => (CreatureModels.Cycle(CreatureKind.Crab).Frame(0), 180f, 25f),
-            TargetDetails.TargetType.Octopus => (CreatureModels.Cycle(CreatureKind.Octopus).Frame(0), 200f, 15f),
-            _ => (CreatureModels.Cycle(CreatureFor(kind)).Frame(2), 125f, 15f),
-        };
-        Composite(t, ModelPortrait.Render(mesh, 150, yaw, pitch, Navy), 21, 21);
-        return new Sprite($"target {kind}", t, default, Scale);
+        p.FillCircle(96, 100, 88, Palette.Shadow);
+        p.FillCircle(96, 96, 86, Brush.Radial(Palette.ShallowSea, Palette.PanelBottom));
+        p.StrokeCircle(96, 96, 82, 5, Palette.Rim);
+        Composite(t, ModelPortrait.Render(model(), 150, yaw, pitch, Navy), 21, 21);
+        return new Sprite(name, t, default, Scale);
     });
 
     /// <summary>The title "Tidefang" in gold over a navy outline, a fin cutting the wave beneath it.</summary>
@@ -183,16 +172,16 @@ public static class UiSkin
         p.FillPolygon(fin, Navy);
         Vector2[] face = [new(a + 12, 288), new(a + 38, 214), new(a + 68, 152), new(a + 92, 120), new(a + 82, 152), new(a + 86, 224), new(a + 102, 288)];
         p.FillPolygon(face, Brush.Vertical(Palette.Hex(0xA9C0D2), Palette.Hex(0x5E7A90)));
-        LogoLettering.Draw(p, Word, left + 6, Foot + 12, Unit, 38, UiPalette.Shadow);
+        LogoLettering.Draw(p, Word, left + 6, Foot + 12, Unit, 38, Palette.Shadow);
         LogoLettering.Draw(p, Word, left, Foot, Unit, 40, Navy);
-        LogoLettering.Draw(p, Word, left, Foot, Unit, 26, UiPalette.Gold);
+        LogoLettering.Draw(p, Word, left, Foot, Unit, 26, Palette.PageGold);
         LogoLettering.Draw(p, Word, left - 2, Foot - 4, Unit, 10, Palette.Hex(0xFFEBA8));
         for (var i = 0; i < 24; i++)
         {
             float Wave(float x) => 300f + 10f * MathF.Sin(x / 38f);
             var (x0, x1) = (60f + i * 45f, 60f + (i + 1) * 45f);
             p.Line(new Vector2(x0, Wave(x0)), new Vector2(x1, Wave(x1)), 14, Navy);
-            p.Line(new Vector2(x0, Wave(x0)), new Vector2(x1, Wave(x1)), 7, UiPalette.Teal);
+            p.Line(new Vector2(x0, Wave(x0)), new Vector2(x1, Wave(x1)), 7, Palette.Teal);
         }
         return new Sprite("logo", t, default, Scale);
     });
@@ -224,15 +213,6 @@ public static class UiSkin
     });
 
     public static Sprite BloodOverlay => Cached("blood overlay", () => new Sprite("blood overlay", Effects.BloodOverlayTexture.Get()));
-
-    private static CreatureKind CreatureFor(TargetDetails.TargetType kind) => kind switch
-    {
-        TargetDetails.TargetType.Turtle => CreatureKind.Turtle,
-        TargetDetails.TargetType.SeaHorse => CreatureKind.SeaHorse,
-        TargetDetails.TargetType.Penguin => CreatureKind.Penguin,
-        TargetDetails.TargetType.SeaLion => CreatureKind.SeaLion,
-        _ => CreatureKind.Alligator,
-    };
 
     private static Color Grey(Color c)
     {

@@ -19,9 +19,9 @@ public static class UiSprites
     {
         const int size = 160, margin = 24;
         var painter = NewPainter(size, size);
-        painter.SoftShadow(margin, margin + 8, size - 2 * margin, size - 2 * margin, 36, 18, UiPalette.Shadow);
-        painter.FillRoundedRect(margin, margin, size - 2 * margin, size - 2 * margin, 36, Brush.Vertical(UiPalette.PanelTop, UiPalette.PanelBottom));
-        painter.StrokeRoundedRect(margin + 2, margin + 2, size - 2 * margin - 4, size - 2 * margin - 4, 34, 3, UiPalette.Rim.WithAlpha(0.55f));
+        painter.SoftShadow(margin, margin + 8, size - 2 * margin, size - 2 * margin, 36, 18, Palette.Shadow);
+        painter.FillRoundedRect(margin, margin, size - 2 * margin, size - 2 * margin, 36, Brush.Vertical(Palette.PanelTop, Palette.PanelBottom));
+        painter.StrokeRoundedRect(margin + 2, margin + 2, size - 2 * margin - 4, size - 2 * margin - 4, 34, 3, Palette.Rim.WithAlpha(0.55f));
         return Sliced("panel", painter, 72);
     }
 
@@ -32,7 +32,7 @@ public static class UiSprites
     {
         const int size = 112;
         var painter = NewPainter(size, size);
-        painter.SoftShadow(6, 12, size - 12, size - 16, 30, 6, UiPalette.Shadow);
+        painter.SoftShadow(6, 12, size - 12, size - 16, 30, 6, Palette.Shadow);
         painter.FillRoundedRect(4, 8, size - 8, size - 12, 30, lip);
         painter.FillRoundedRect(4, 4, size - 8, size - 16, 30, Brush.Vertical(top, bottom));
         painter.StrokeRoundedRect(7, 7, size - 14, size - 22, 27, 2.5f, Color.White.WithAlpha(0.35f));
@@ -44,7 +44,7 @@ public static class UiSprites
         const int size = 96;
         var painter = NewPainter(size, size);
         painter.FillRoundedRect(2, 2, size - 4, size - 4, 22, Brush.Vertical(ColorHex.Of(0x1E5A80), ColorHex.Of(0x123A58)));
-        painter.StrokeRoundedRect(3, 3, size - 6, size - 6, 21, 2.5f, UiPalette.Rim.WithAlpha(0.4f));
+        painter.StrokeRoundedRect(3, 3, size - 6, size - 6, 21, 2.5f, Palette.Rim.WithAlpha(0.4f));
         return Sliced("card", painter, 32);
     }
 
@@ -63,7 +63,7 @@ public static class UiSprites
     {
         const int size = 64;
         var painter = NewPainter(size, size);
-        painter.SoftShadow(8, 11, 48, 48, 24, 5, UiPalette.Shadow);
+        painter.SoftShadow(8, 11, 48, 48, 24, 5, Palette.Shadow);
         painter.FillCircle(32, 30, 24, Brush.Vertical(Color.White, ColorHex.Of(0xD3E9F0)));
         return new Sprite("knob", painter.Image, default, Density);
     }
@@ -72,11 +72,11 @@ public static class UiSprites
     {
         const int size = 64;
         var painter = NewPainter(size, size);
-        painter.FillCircle(32, 33, 29, UiPalette.GoldDark);
-        painter.FillCircle(32, 31, 28, Brush.Vertical(ColorHex.Of(0xFFE08A), UiPalette.Gold));
-        painter.StrokeCircle(32, 31, 20, 3, UiPalette.GoldDark.WithAlpha(0.8f));
+        painter.FillCircle(32, 33, 29, Palette.GoldDark);
+        painter.FillCircle(32, 31, 28, Brush.Vertical(ColorHex.Of(0xFFE08A), Palette.PageGold));
+        painter.StrokeCircle(32, 31, 20, 3, Palette.GoldDark.WithAlpha(0.8f));
         // A fin stamped on the coin.
-        painter.FillPolygon([new(24, 41), new(36, 18), new(42, 41)], UiPalette.GoldDark);
+        painter.FillPolygon([new(24, 41), new(36, 18), new(42, 41)], Palette.GoldDark);
         return new Sprite("coin", painter.Image, default, Density);
     }
 
@@ -87,7 +87,7 @@ public static class UiSprites
         painter.FillPolygon([new(14, 28), new(34, 48), new(14, 68)], body);
         painter.FillEllipse(54, 48, 30, 18, Brush.Vertical(body, Color.Lerp(body, Color.Black, 0.35f)));
         painter.FillPolygon([new(46, 31), new(60, 20), new(64, 33)], body);
-        painter.FillCircle(70, 44, 4.5f, UiPalette.DeepSea);
+        painter.FillCircle(70, 44, 4.5f, Palette.DeepSea);
         painter.FillCircle(71, 43, 1.5f, Color.White);
         return new Sprite("fish", painter.Image, default, Density);
     }
@@ -97,7 +97,7 @@ public static class UiSprites
     {
         const int w = 320, h = 180;
         var painter = NewPainter(w, h);
-        painter.FillRoundedRect(0, 0, w, h, 0, Brush.Vertical(UiPalette.ShallowSea, UiPalette.DeepSea));
+        painter.FillRoundedRect(0, 0, w, h, 0, Brush.Vertical(Palette.ShallowSea, Palette.DeepSea));
         ReadOnlySpan<float> rays = [40, 110, 170, 250];
         foreach (var x in rays)
             painter.FillPolygon([new(x, 0), new(x + 26, 0), new(x - 30, h), new(x - 80, h)], Color.White.WithAlpha(0.045f));

@@ -4,8 +4,10 @@ using Tidefang.Engine.UI.Painting;
 namespace Tidefang.Game.Content.Painting;
 
 /// <summary>
-/// The one set of colours every model, effect and sprite draws from, so the world reads as one
-/// piece: cool teal water, warm sand, saturated reef accents.
+/// The one set of colours the game draws from, so the world and its pages read as one piece: cool
+/// teal water, warm sand and saturated reef accents for the world; deep ocean blues and teals with
+/// a warm coral accent and coin gold for the interface. Each model's own look (a fish's stripes, a
+/// shark's back) keeps its few hex values beside its shape, through <see cref="Hex"/>.
 /// </summary>
 public static class Palette
 {
@@ -70,6 +72,65 @@ public static class Palette
     public static readonly Color HairBlond = Hex(0xE0C27A);
     public static readonly Color HairRed = Hex(0xA8461E);
     public static readonly Color HairGrey = Hex(0xC4C4C8);
+
+    // Light, fog and the water seen through the laboratory's and the roster's cameras.
+    public static readonly Color Sunlight = new(1f, 0.96f, 0.86f);
+    public static readonly Color SeaAmbient = new(0.36f, 0.44f, 0.52f);
+    public static readonly Color LabAmbient = new(0.27f, 0.31f, 0.34f);
+    public static readonly Color FogShallow = new(0.05f, 0.3f, 0.42f);
+    public static readonly Color FogDeep = new(0.01f, 0.07f, 0.16f);
+    public static readonly Color RosterWater = new(0.05f, 0.27f, 0.4f);
+
+    // The ocean's props built in its scene: the wreck, the skull zone's gate, crystals and chest, the sunken crates.
+    public static readonly Color WreckHull = Hex(0x5A4636);
+    public static readonly Color WreckCabin = Hex(0x6E5A44);
+    public static readonly Color GateTimber = new(0.45f, 0.36f, 0.22f);
+    public static readonly Color Crystal = new(0.3f, 0.95f, 0.85f);
+    public static readonly Color OldBone = new(0.9f, 0.88f, 0.8f);
+    public static readonly Color ChestWood = new(0.55f, 0.33f, 0.12f);
+    public static readonly Color SeaBed = new(0.82f, 0.75f, 0.55f);
+    public static readonly Color Driftwood = new(0.85f, 0.8f, 0.6f);
+
+    // The interface: buttons, bars, icons, popups and the menu pages.
+    public static readonly Color DeepSea = ColorHex.Of(0x041526);
+    public static readonly Color ShallowSea = ColorHex.Of(0x0E4A6B);
+    public static readonly Color PanelTop = ColorHex.Of(0x15476A);
+    public static readonly Color PanelBottom = ColorHex.Of(0x0A2540);
+    public static readonly Color Rim = ColorHex.Of(0x4FC6D6);
+    public static readonly Color Teal = ColorHex.Of(0x2EC4B6);
+    public static readonly Color TealDark = ColorHex.Of(0x168AAD);
+    public static readonly Color TealDeep = ColorHex.Of(0x0D5A73);
+    public static readonly Color Accent = ColorHex.Of(0xFFA94D);
+    public static readonly Color AccentDark = ColorHex.Of(0xE8602C);
+    public static readonly Color AccentDeep = ColorHex.Of(0xA8431C);
+    public static readonly Color GoldDark = ColorHex.Of(0xD98E04);
+    public static readonly Color Shadow = ColorHex.Of(0x020B14, 0.55f);
+
+    // The pages' text, gold and panels; the skin's own text and coin gold are these too.
+    public static readonly Color PageText = ColorHex.Of(0xF4FBFF);
+    public static readonly Color PageMuted = ColorHex.Of(0x9CC3D9);
+    public static readonly Color PageGold = ColorHex.Of(0xFFC93C);
+    public static readonly Color Coral = ColorHex.Of(0xFF6B4A);
+    public static readonly Color PageTeal = ColorHex.Of(0x1FB5BF);
+    public static readonly Color PageDeep = ColorHex.Of(0x06182C);
+    public static readonly Color PageShade = ColorHex.Of(0x020A14, 0.62f);
+
+    /// <summary>The empty part of a progress bar: light enough to show on the darkest card.</summary>
+    public static readonly Color PageTrack = ColorHex.Of(0x9CC3D9, 0.3f);
+
+    // The metal of every painted coin and gold piece on the pages.
+    public static readonly Color CoinLight = ColorHex.Of(0xFFE27A);
+    public static readonly Color CoinDark = ColorHex.Of(0xE89A10);
+    public static readonly Color CoinEdge = ColorHex.Of(0xB86F00);
+    public static readonly Color CoinShine = ColorHex.Of(0xFFF3C4);
+
+    // The sign-in page's two account buttons, each in its service's own blue.
+    public static readonly Color AccountBlue = Hex(0x3B67C4);
+    public static readonly Color AccountSky = Hex(0x1FA1E6);
+
+    // Text drawn over pictures: a dark edge and drop shadow that keep it readable on any panel.
+    public static readonly Color TextOutline = ColorHex.Of(0x000000, 0.35f);
+    public static readonly Color TextShadow = ColorHex.Of(0x000000, 0.45f);
 
     public static Color Hex(uint rgb) => ColorHex.Of(rgb);
 

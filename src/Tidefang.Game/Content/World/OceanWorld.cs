@@ -56,12 +56,12 @@ public sealed class OceanWorld
     {
         var world = new OceanWorld(waterLevel, waterLevel - floorDepth) { ReefExtent = reefExtent, Seed = seed, _clearLoop = clearLoop ?? [] };
         var settings = scene.GetSystem<RenderSettings>();
-        settings.AmbientColor = new Color(0.36f, 0.44f, 0.52f);
+        settings.AmbientColor = Palette.SeaAmbient;
         settings.Fog = FogSettings.Underwater;
 
         var sun = new SceneObject("Sun");
         sun.Transform.EulerAngles = new Vector3(58f, 30f, 0f);
-        sun.AddComponent(new SunLight { Color = new Color(1f, 0.96f, 0.86f), Intensity = 1.1f });
+        sun.AddComponent(new SunLight { Color = Palette.Sunlight, Intensity = 1.1f });
 
         var random = new Rng(seed);
         world.AddFloor(seed);
@@ -81,8 +81,8 @@ public sealed class OceanWorld
             WaterLevel = WaterLevel,
             SkyColor = Palette.Sky,
             Sky = new SkyDome(Palette.SkyZenith, Palette.Sky, Palette.Cloud),
-            Below = new FogSettings(true, new Color(0.05f, 0.3f, 0.42f), 0.03f),
-            Deep = new FogSettings(true, new Color(0.01f, 0.07f, 0.16f), 0.055f),
+            Below = new FogSettings(true, Palette.FogShallow, 0.03f),
+            Deep = new FogSettings(true, Palette.FogDeep, 0.055f),
             DeepDepth = WaterLevel - FloorHeight + 10f,
         });
         var snow = new SceneObject("Marine Snow");

@@ -8,7 +8,6 @@ using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Core;
-using Tidefang.Game.Missions;
 using Tidefang.Game.Scenes.Pages;
 using Tidefang.Game.UI;
 
@@ -79,7 +78,7 @@ public static class EventFindablesBuilder
     {
         var list = new SceneObject("InGameFindablesList", canvas);
         list.AddComponent<RectTransform>().Place(new Vector2(0f, 1f), new Vector2(10 * 34f + 12f, 46f), new Vector2(24f, -72f));
-        list.AddComponent<Image>().Color = UiPalette.PageDeep.WithAlpha(0.7f);
+        list.AddComponent<Image>().Color = Palette.PageDeep.WithAlpha(0.7f);
         for (var i = 0; i < GameDataController.ItemsPerDay; i++)
         {
             var slot = new SceneObject($"Slot{i + 1}", list.Transform);
@@ -95,7 +94,7 @@ public static class EventFindablesBuilder
         var (root, panel) = FlowPopupKit.Popup(canvas, "FindablesCompletePopup", "Well Done!", new Vector2(680f, 380f));
         FlowPopupKit.Line(panel, "Text1", "You found all ten treasures of the day.", 40f);
         FlowPopupKit.Line(panel, "Text2", "Come back on the next event day for more.", -5f);
-        var next = PageKit.Button("ContinueButton", panel, new Vector2(280f, 80f), new Vector2(0f, -110f), "Continue", UiPalette.PageTeal, controller.OnContinueEventComplete);
+        var next = PageKit.Button("ContinueButton", panel, new Vector2(280f, 80f), new Vector2(0f, -110f), "Continue", Palette.PageTeal, controller.OnContinueEventComplete);
         StackedPage.On(root, next, next);
         return root;
     }

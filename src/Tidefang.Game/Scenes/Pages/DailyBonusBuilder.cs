@@ -29,11 +29,11 @@ public static class DailyBonusBuilder
         page.SilverButton = BonusSkin.SilverButton;
 
         var frame = PageKit.PopupFrame("Frame", t, FrameSize, new Vector2(0f, -20f));
-        var title = PageKit.Text("Title", frame.Transform, new Vector2(800f, 70f), new Vector2(0f, 200f), "DAILY BONUS", 52f, UiPalette.PageGold, bold: true);
-        title.OutlineColor = UiPalette.PageDeep;
+        var title = PageKit.Text("Title", frame.Transform, new Vector2(800f, 70f), new Vector2(0f, 200f), "DAILY BONUS", 52f, Palette.PageGold, bold: true);
+        title.OutlineColor = Palette.PageDeep;
         title.OutlineWidth = 2f;
-        PageKit.Text("Hint", frame.Transform, new Vector2(900f, 36f), new Vector2(0f, 150f), "Come back every day for a bigger reward", 26f, UiPalette.PageMuted);
-        var close = PageKit.Button("CloseButton", frame.Transform, new Vector2(64f, 64f), new Vector2(FrameSize.X / 2f - 44f, 206f), "X", UiPalette.Coral, page.Close, fontSize: 32f);
+        PageKit.Text("Hint", frame.Transform, new Vector2(900f, 36f), new Vector2(0f, 150f), "Come back every day for a bigger reward", 26f, Palette.PageMuted);
+        var close = PageKit.Button("CloseButton", frame.Transform, new Vector2(64f, 64f), new Vector2(FrameSize.X / 2f - 44f, 206f), "X", Palette.Coral, page.Close, fontSize: 32f);
         StackedPage.On(root.SceneObject, close);
         page.CoinsText = PageKit.CoinCounter(t);
 
@@ -46,20 +46,20 @@ public static class DailyBonusBuilder
     private static void AddStep(DailyBonusPage page, Transform frame, int step, Vector2 position)
     {
         var card = UiFactory.CreateElement($"Day{step + 1}", frame, new Vector2(CardWidth, 300f), position);
-        UiFactory.AddImage(card, MenuSkin.Panel, UiPalette.PageDeep.WithAlpha(0.55f), ImageType.Sliced);
+        UiFactory.AddImage(card, MenuSkin.Panel, Palette.PageDeep.WithAlpha(0.55f), ImageType.Sliced);
         var c = card.Transform;
 
         var effect = UiFactory.CreateElement("Effect", c, new Vector2(170f, 170f), new Vector2(0f, 30f));
         UiFactory.AddImage(effect, BonusSkin.Glow, Color.White);
 
         var ribbon = UiFactory.CreateElement("DayRibbon", c, new Vector2(CardWidth - 16f, 40f), new Vector2(0f, 118f));
-        UiFactory.AddImage(ribbon, MenuSkin.Button, UiPalette.PageTeal, ImageType.Sliced);
-        var day = PageKit.Text("DayText", ribbon.Transform, new Vector2(CardWidth, 40f), Vector2.Zero, "", 24f, UiPalette.PageText, bold: true);
+        UiFactory.AddImage(ribbon, MenuSkin.Button, Palette.PageTeal, ImageType.Sliced);
+        var day = PageKit.Text("DayText", ribbon.Transform, new Vector2(CardWidth, 40f), Vector2.Zero, "", 24f, Palette.PageText, bold: true);
 
         var picture = UiFactory.CreateElement("Picture", c, new Vector2(120f, 120f), new Vector2(0f, 30f));
         var image = UiFactory.AddImage(picture, BonusSkin.Step(step), Color.White);
 
-        var price = PageKit.Text("Amount", c, new Vector2(CardWidth, 40f), new Vector2(0f, -54f), "", 32f, UiPalette.PageGold, bold: true);
+        var price = PageKit.Text("Amount", c, new Vector2(CardWidth, 40f), new Vector2(0f, -54f), "", 32f, Palette.PageGold, bold: true);
 
         var button = PageKit.Button("ClaimButton", c, new Vector2(CardWidth - 20f, 56f), new Vector2(0f, -110f), "", Color.White, () => page.ClaimButtonClick(step));
         button.GetComponent<Image>()!.Sprite = BonusSkin.GoldButton;
@@ -75,9 +75,9 @@ public static class DailyBonusBuilder
         page.DailyBonusImages.Add(image);
         page.DayPrices.Add(price);
         page.EffectObjects.Add(effect.SceneObject);
-        page.ClaimTexts.Add(Caption(b, "CLAIM", UiPalette.PageDeep));
-        page.RewardClaimedTexts.Add(Caption(b, "CLAIMED", UiPalette.PageText));
-        page.GetTomorrowTexts.Add(Caption(b, "TOMORROW", UiPalette.PageDeep));
+        page.ClaimTexts.Add(Caption(b, "CLAIM", Palette.PageDeep));
+        page.RewardClaimedTexts.Add(Caption(b, "CLAIMED", Palette.PageText));
+        page.GetTomorrowTexts.Add(Caption(b, "TOMORROW", Palette.PageDeep));
     }
 
     private static SceneObject Caption(Transform button, string text, Color color)
@@ -94,15 +94,15 @@ public static class DailyBonusBuilder
         var popup = root.SceneObject.AddComponent<WelcomeBonus>();
         var frame = PageKit.PopupFrame("Frame", root.Transform, new Vector2(620f, 460f));
         var f = frame.Transform;
-        var title = PageKit.Text("Title", f, new Vector2(560f, 70f), new Vector2(0f, 170f), "WELCOME!", 56f, UiPalette.PageGold, bold: true);
-        title.OutlineColor = UiPalette.PageDeep;
+        var title = PageKit.Text("Title", f, new Vector2(560f, 70f), new Vector2(0f, 170f), "WELCOME!", 56f, Palette.PageGold, bold: true);
+        title.OutlineColor = Palette.PageDeep;
         title.OutlineWidth = 2f;
-        PageKit.Text("Text", f, new Vector2(560f, 40f), new Vector2(0f, 112f), "A gift to start your hunt", 28f, UiPalette.PageMuted);
+        PageKit.Text("Text", f, new Vector2(560f, 40f), new Vector2(0f, 112f), "A gift to start your hunt", 28f, Palette.PageMuted);
         var glow = UiFactory.CreateElement("Glow", f, new Vector2(220f, 220f), new Vector2(0f, 10f));
         UiFactory.AddImage(glow, BonusSkin.Glow, Color.White);
         var gift = UiFactory.CreateElement("Picture", f, new Vector2(150f, 150f), new Vector2(0f, 14f));
         UiFactory.AddImage(gift, BonusSkin.Step(DailyBonusPage.LastStep), Color.White);
-        PageKit.Text("Amount", f, new Vector2(400f, 50f), new Vector2(0f, -90f), WelcomeBonus.Coins + " COINS", 40f, UiPalette.PageGold, bold: true);
+        PageKit.Text("Amount", f, new Vector2(400f, 50f), new Vector2(0f, -90f), WelcomeBonus.Coins + " COINS", 40f, Palette.PageGold, bold: true);
         var claim = PageKit.Button("WelcomeClaimButton", f, new Vector2(240f, 76f), new Vector2(0f, -170f), "CLAIM", Color.White, popup.ClaimButton, fontSize: 34f);
         claim.GetComponent<Image>()!.Sprite = BonusSkin.GoldButton;
         UiSkin.SetPictureLooks(claim);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Scenes.Pages;
@@ -14,10 +15,10 @@ public static class FlowPopupKit
         var root = PageKit.Page(name, canvas, dimBehind: true);
         root.Transform.LocalScale = Vector3.Zero;
         var panel = PageKit.PopupFrame("Panel", root.Transform, size);
-        PageKit.Text("Title", panel.Transform, new Vector2(size.X - 40f, 64f), new Vector2(0f, size.Y / 2f - 52f), title, 44f, UiPalette.PageGold, bold: true);
+        PageKit.Text("Title", panel.Transform, new Vector2(size.X - 40f, 64f), new Vector2(0f, size.Y / 2f - 52f), title, 44f, Palette.PageGold, bold: true);
         return (root.SceneObject, panel.Transform);
     }
 
     public static Label Line(Transform panel, string name, string text, float y, float width = 560f, float fontSize = 28f) =>
-        PageKit.Text(name, panel, new Vector2(width, 44f), new Vector2(0f, y), text, fontSize, UiPalette.PageText);
+        PageKit.Text(name, panel, new Vector2(width, 44f), new Vector2(0f, y), text, fontSize, Palette.PageText);
 }

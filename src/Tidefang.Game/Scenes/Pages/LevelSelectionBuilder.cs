@@ -26,8 +26,8 @@ public static class LevelSelectionBuilder
         var t = root.Transform;
 
         page.CoinsText = PageKit.CoinCounter(t);
-        page.WorldText = PageKit.Text("WorldText", t, new Vector2(700f, 90f), new Vector2(0f, 240f), "", 64f, UiPalette.PageText, bold: true);
-        PageKit.Text("Hint", t, new Vector2(700f, 40f), new Vector2(0f, 180f), "Choose a level", 30f, UiPalette.PageMuted);
+        page.WorldText = PageKit.Text("WorldText", t, new Vector2(700f, 90f), new Vector2(0f, 240f), "", 64f, Palette.PageText, bold: true);
+        PageKit.Text("Hint", t, new Vector2(700f, 40f), new Vector2(0f, 180f), "Choose a level", 30f, Palette.PageMuted);
 
         var panel = PageKit.Panel("LevelsPanel", t, new Vector2(1120f, 300f), new Vector2(0f, -10f));
         var viewport = UiFactory.CreateElement("Viewport", panel.Transform, Vector2.Zero);
@@ -46,7 +46,7 @@ public static class LevelSelectionBuilder
         for (var i = 0; i < levels; i++) Tile(page, content.Transform, i);
         page.LevelselectionScrollRect = scroll;
 
-        var back = PageKit.Button("BackButton", t, new Vector2(220f, 80f), new Vector2(0f, -250f), "Back", UiPalette.Coral);
+        var back = PageKit.Button("BackButton", t, new Vector2(220f, 80f), new Vector2(0f, -250f), "Back", Palette.Coral);
         page.Buttons = [panel.SceneObject, back.SceneObject];
         root.SceneObject.SetActive(false);
         return page;
@@ -56,11 +56,11 @@ public static class LevelSelectionBuilder
     private static void Tile(LevelSelectionPage page, Transform content, int i)
     {
         var number = i + 1;
-        var button = PageKit.Button($"Level{number}", content, TileSize, Vector2.Zero, "", UiPalette.PageTeal, () => page.SelectLevel(number));
+        var button = PageKit.Button($"Level{number}", content, TileSize, Vector2.Zero, "", Palette.PageTeal, () => page.SelectLevel(number));
         button.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), TileSize, new Vector2(Gap + i * (TileSize.X + Gap), 0f));
         var b = button.Transform;
-        var numberText = PageKit.Text("Number", b, new Vector2(TileSize.X - 20f, 70f), new Vector2(0f, 64f), number.ToString(CultureInfo.InvariantCulture), 56f, UiPalette.PageText, bold: true);
-        numberText.OutlineColor = UiPalette.PageDeep.WithAlpha(0.5f);
+        var numberText = PageKit.Text("Number", b, new Vector2(TileSize.X - 20f, 70f), new Vector2(0f, 64f), number.ToString(CultureInfo.InvariantCulture), 56f, Palette.PageText, bold: true);
+        numberText.OutlineColor = Palette.PageDeep.WithAlpha(0.5f);
         numberText.OutlineWidth = 1.5f;
 
         var stars = new Image[LevelStars.Most];
@@ -75,7 +75,7 @@ public static class LevelSelectionBuilder
         }
         page.LevelStarImages[i] = stars;
 
-        var name = PageKit.Text("LevelName", b, new Vector2(TileSize.X - 20f, 56f), new Vector2(0f, -62f), "", 22f, UiPalette.PageText, bold: true);
+        var name = PageKit.Text("LevelName", b, new Vector2(TileSize.X - 20f, 56f), new Vector2(0f, -62f), "", 22f, Palette.PageText, bold: true);
         name.Wrap = true;
         page.LevelNameTexts[i] = name;
 

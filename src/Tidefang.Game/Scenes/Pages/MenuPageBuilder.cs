@@ -18,27 +18,29 @@ public static class MenuPageBuilder
         var t = root.Transform;
 
         page.CoinsText = PageKit.CoinCounter(t);
-        var title = PageKit.Text("Title", t, new Vector2(700f, 100f), new Vector2(0f, 250f), "TIDEFANG", 84f, UiPalette.PageText, bold: true);
-        title.OutlineColor = UiPalette.PageDeep;
+        var title = PageKit.Text("Title", t, new Vector2(700f, 100f), new Vector2(0f, 250f), "TIDEFANG", 84f, Palette.PageText, bold: true);
+        title.OutlineColor = Palette.PageDeep;
         title.OutlineWidth = 3f;
 
-        var play = PageKit.Button("PlayButton", t, new Vector2(340f, 120f), new Vector2(0f, 70f), "PLAY", UiPalette.Coral, fontSize: 56f);
-        var ocean = PageKit.Button("OceanButton", t, new Vector2(280f, 96f), new Vector2(-330f, 70f), "Ocean", UiPalette.PageTeal, fontSize: 36f);
-        var lab = PageKit.Button("LabratoryButton", t, new Vector2(280f, 96f), new Vector2(330f, 70f), "Laboratory", UiPalette.PageTeal, fontSize: 36f);
+        var play = PageKit.Button("PlayButton", t, new Vector2(340f, 120f), new Vector2(0f, 70f), "PLAY", Palette.Coral, fontSize: 56f);
+        // The word breathes, not the button: the button's own scale belongs to the page's pop-in.
+        play.SceneObject.FindChild("Caption")!.AddComponent<ButtonAnim>();
+        var ocean = PageKit.Button("OceanButton", t, new Vector2(280f, 96f), new Vector2(-330f, 70f), "Ocean", Palette.PageTeal, fontSize: 36f);
+        var lab = PageKit.Button("LabratoryButton", t, new Vector2(280f, 96f), new Vector2(330f, 70f), "Laboratory", Palette.PageTeal, fontSize: 36f);
 
-        var eventButton = PageKit.Button("EventButton", t, new Vector2(300f, 110f), new Vector2(0f, -90f), "", UiPalette.PageGold);
+        var eventButton = PageKit.Button("EventButton", t, new Vector2(300f, 110f), new Vector2(0f, -90f), "", Palette.PageGold);
         // Closed until the event day, it keeps its gold, a little dimmed, so the countdown reads as a promise.
-        eventButton.DisabledLook = new SelectableLook(new Color(0.8f, 0.8f, 0.8f), UiSkin.Button(UiPalette.PageGold, ButtonState.Normal));
+        eventButton.DisabledLook = new SelectableLook(new Color(0.8f, 0.8f, 0.8f), UiSkin.Button(Palette.PageGold, ButtonState.Normal));
         eventButton.Interactable = eventButton.Interactable;
-        PageKit.Text("EventTitle", eventButton.Transform, new Vector2(280f, 40f), new Vector2(0f, 22f), "Special Event", 30f, UiPalette.PageDeep, bold: true).ShadowColor = default;
-        var timer = PageKit.Text("EventTimerText", eventButton.Transform, new Vector2(280f, 40f), new Vector2(0f, -20f), "", 26f, UiPalette.PageDeep, bold: true);
+        PageKit.Text("EventTitle", eventButton.Transform, new Vector2(280f, 40f), new Vector2(0f, 22f), "Special Event", 30f, Palette.PageDeep, bold: true).ShadowColor = default;
+        var timer = PageKit.Text("EventTimerText", eventButton.Transform, new Vector2(280f, 40f), new Vector2(0f, -20f), "", 26f, Palette.PageDeep, bold: true);
         timer.ShadowColor = default;
 
         var row = new[] { "Missions", "Settings", "Shop", "More Games" };
         var small = new Button[row.Length];
         for (var i = 0; i < row.Length; i++)
         {
-            small[i] = PageKit.Button(row[i].Replace(" ", "") + "Button", t, new Vector2(220f, 80f), new Vector2(-360f + i * 240f, -250f), row[i], UiPalette.PageTeal.WithAlpha(0.95f), fontSize: 30f);
+            small[i] = PageKit.Button(row[i].Replace(" ", "") + "Button", t, new Vector2(220f, 80f), new Vector2(-360f + i * 240f, -250f), row[i], Palette.PageTeal.WithAlpha(0.95f), fontSize: 30f);
         }
 
         page.EventTimerText = timer;

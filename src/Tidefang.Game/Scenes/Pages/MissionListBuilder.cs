@@ -5,6 +5,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
+using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Scenes.Pages;
@@ -29,7 +30,7 @@ public static partial class MissionListBuilder
         content.SetAnchors(new Vector2(0f, 0f), new Vector2(0f, 1f));
         scroll.Content = content;
         page.Missions = [.. kinds.Select((kind, i) => Row(content.Transform, kind, i))];
-        PageKit.Button("MissionsPlayButton", panel.Transform, new Vector2(200f, 72f), new Vector2(330f, -220f), "Play", UiPalette.PageTeal, page.PlayButtonClicked);
+        PageKit.Button("MissionsPlayButton", panel.Transform, new Vector2(200f, 72f), new Vector2(330f, -220f), "Play", Palette.PageTeal, page.PlayButtonClicked);
         return page;
     }
 
@@ -37,28 +38,28 @@ public static partial class MissionListBuilder
     {
         var card = UiFactory.CreateElement(kind + "Mission", content, new Vector2(CardWidth, 290f));
         card.Place(new Vector2(0f, 0.5f), new Vector2(CardWidth, 290f), new Vector2(Gap + index * (CardWidth + Gap), 0f));
-        UiFactory.AddImage(card, MenuSkin.Panel, UiPalette.PageDeep.WithAlpha(0.6f), ImageType.Sliced);
+        UiFactory.AddImage(card, MenuSkin.Panel, Palette.PageDeep.WithAlpha(0.6f), ImageType.Sliced);
         var c = card.Transform;
         // Two lines of title over the target, each in a band of its own.
-        var title = PageKit.Text("Title", c, new Vector2(CardWidth - 20f, 56f), new Vector2(0f, 108f), Caption(kind), 22f, UiPalette.PageText, bold: true);
+        var title = PageKit.Text("Title", c, new Vector2(CardWidth - 20f, 56f), new Vector2(0f, 108f), Caption(kind), 22f, Palette.PageText, bold: true);
         title.Wrap = true;
-        PageKit.Text("TargetCaption", c, new Vector2(CardWidth, 26f), new Vector2(0f, 66f), "Target", 20f, UiPalette.PageMuted);
-        var count = PageKit.Text("MissionCount", c, new Vector2(CardWidth, 40f), new Vector2(0f, 30f), "", 32f, UiPalette.PageText, bold: true);
+        PageKit.Text("TargetCaption", c, new Vector2(CardWidth, 26f), new Vector2(0f, 66f), "Target", 20f, Palette.PageMuted);
+        var count = PageKit.Text("MissionCount", c, new Vector2(CardWidth, 40f), new Vector2(0f, 30f), "", 32f, Palette.PageText, bold: true);
 
         var track = UiFactory.CreateElement("BarTrack", c, new Vector2(CardWidth - 30f, 22f), new Vector2(0f, -6f));
-        UiFactory.AddImage(track, MenuSkin.Button, UiPalette.PageTrack, ImageType.Sliced);
+        UiFactory.AddImage(track, MenuSkin.Button, Palette.PageTrack, ImageType.Sliced);
         var fill = UiFactory.CreateElement("Bar", track.Transform, Vector2.Zero);
         fill.Stretch(3f);
-        var bar = UiFactory.AddImage(fill, null, UiPalette.PageTeal, ImageType.Filled);
+        var bar = UiFactory.AddImage(fill, null, Palette.PageTeal, ImageType.Filled);
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
 
         var coin = UiFactory.CreateElement("Coin", c, new Vector2(32f, 32f), new Vector2(-46f, -44f));
         UiFactory.AddImage(coin, MenuSkin.Coin, Color.White);
-        var reward = PageKit.Text("RewardAmountText", c, new Vector2(110f, 36f), new Vector2(26f, -44f), "", 28f, UiPalette.PageGold, bold: true);
+        var reward = PageKit.Text("RewardAmountText", c, new Vector2(110f, 36f), new Vector2(26f, -44f), "", 28f, Palette.PageGold, bold: true);
         reward.Alignment = TextAlignment.MiddleLeft;
 
-        var claim = PageKit.Button("ClaimButton", c, new Vector2(160f, 54f), new Vector2(0f, -104f), "Claim", UiPalette.Coral, fontSize: 26f);
+        var claim = PageKit.Button("ClaimButton", c, new Vector2(160f, 54f), new Vector2(0f, -104f), "Claim", Palette.Coral, fontSize: 26f);
         claim.Interactable = false;
         return new MissionPage.Mission
         {

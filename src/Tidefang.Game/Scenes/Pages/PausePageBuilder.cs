@@ -16,21 +16,21 @@ public static class PausePageBuilder
     {
         var root = PageKit.Page("PausePage", canvas, dimBehind: true);
         var page = root.SceneObject.AddComponent<PausePage>();
-        var frame = PageKit.Popup(root, new Vector2(620f, 560f), "Paused", UiPalette.PageTeal);
+        var frame = PageKit.Popup(root, new Vector2(620f, 560f), "Paused", Palette.PageTeal);
         var t = frame.Transform;
 
-        var resume = PageKit.Button("ResumeButton", t, new Vector2(360f, 100f), new Vector2(0f, 95f), "Resume", UiPalette.Coral, manager.onresumeclick, fontSize: 44f);
+        var resume = PageKit.Button("ResumeButton", t, new Vector2(360f, 100f), new Vector2(0f, 95f), "Resume", Palette.Coral, manager.onresumeclick, fontSize: 44f);
         StackedPage.On(root.SceneObject, resume, resume);
 
-        var sound = PageKit.Button("SoundButton", t, new Vector2(250f, 80f), new Vector2(-140f, -20f), "", UiPalette.PageTeal, page.SoundButton);
-        var music = PageKit.Button("MusicButton", t, new Vector2(250f, 80f), new Vector2(140f, -20f), "", UiPalette.PageTeal, page.MusicButton);
+        var sound = PageKit.Button("SoundButton", t, new Vector2(250f, 80f), new Vector2(-140f, -20f), "", Palette.PageTeal, page.SoundButton);
+        var music = PageKit.Button("MusicButton", t, new Vector2(250f, 80f), new Vector2(140f, -20f), "", Palette.PageTeal, page.MusicButton);
         (page.SoundText, page.SoundOnAndOff) = (Caption(sound), OffMark(sound));
         (page.MusicText, page.MusicOnAndOff) = (Caption(music), OffMark(music));
 
-        PageKit.Button("RetryButton", t, new Vector2(250f, 80f), new Vector2(-140f, -135f), "Retry", UiPalette.PageTeal, manager.onresetclick);
-        PageKit.Button("HomeButton", t, new Vector2(250f, 80f), new Vector2(140f, -135f), "Home", UiPalette.PageTeal, manager.onhomeclick);
-        var settings = PageKit.Button("SettingsButton", t, new Vector2(250f, 72f), new Vector2(-140f, -230f), "Settings", UiPalette.PageGold, fontSize: 28f);
-        PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(140f, -230f), "More Games", UiPalette.PageGold, page.MoreGames, fontSize: 28f);
+        PageKit.Button("RetryButton", t, new Vector2(250f, 80f), new Vector2(-140f, -135f), "Retry", Palette.PageTeal, manager.onresetclick);
+        PageKit.Button("HomeButton", t, new Vector2(250f, 80f), new Vector2(140f, -135f), "Home", Palette.PageTeal, manager.onhomeclick);
+        var settings = PageKit.Button("SettingsButton", t, new Vector2(250f, 72f), new Vector2(-140f, -230f), "Settings", Palette.PageGold, fontSize: 28f);
+        PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(140f, -230f), "More Games", Palette.PageGold, page.MoreGames, fontSize: 28f);
         Prompts.Footer(root.Transform, new Vector2(0f, -320f), "{Pause} resume    {Select} choose");
         root.SceneObject.SetActive(false);
 

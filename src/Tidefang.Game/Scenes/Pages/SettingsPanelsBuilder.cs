@@ -50,7 +50,7 @@ public static class SettingsPanelsBuilder
     private static RectTransform Column(Transform parent, string name, string heading, float x, float y)
     {
         var panel = PageKit.Panel(name, parent, new Vector2(PanelWidth, PanelHeight), new Vector2(x, y));
-        PageKit.Text("Heading", panel.Transform, new Vector2(PanelWidth - 40f, 50f), new Vector2(0f, PanelHeight / 2f - 42f), heading, 34f, UiPalette.PageGold, bold: true);
+        PageKit.Text("Heading", panel.Transform, new Vector2(PanelWidth - 40f, 50f), new Vector2(0f, PanelHeight / 2f - 42f), heading, 34f, Palette.PageGold, bold: true);
         return panel;
     }
 
@@ -58,7 +58,7 @@ public static class SettingsPanelsBuilder
 
     private static void Choice(RectTransform panel, SettingsChoices choices, string name, int row, Func<string> text, Action click, Action<int> adjust)
     {
-        var button = PageKit.Button(name, panel.Transform, new Vector2(ChoiceWidth, 62f), new Vector2(0f, RowY(row)), text(), UiPalette.PageTeal, click, fontSize: 25f);
+        var button = PageKit.Button(name, panel.Transform, new Vector2(ChoiceWidth, 62f), new Vector2(0f, RowY(row)), text(), Palette.PageTeal, click, fontSize: 25f);
         button.OnAdjust = adjust;
         choices.Captions.Add((button.Transform.GetChild(0).SceneObject.GetComponent<Label>()!, text));
     }
@@ -68,17 +68,17 @@ public static class SettingsPanelsBuilder
     private static void VolumeRow(RectTransform panel, SettingsChoices choices, MixBus bus, string name, int row)
     {
         var y = RowY(row) + 6f;
-        var label = PageKit.Text(name + "Label", panel.Transform, new Vector2(ChoiceWidth, 30f), new Vector2(0f, y + 26f), name, 24f, UiPalette.PageText);
+        var label = PageKit.Text(name + "Label", panel.Transform, new Vector2(ChoiceWidth, 30f), new Vector2(0f, y + 26f), name, 24f, Palette.PageText);
         label.Alignment = TextAlignment.MiddleLeft;
-        PageKit.Button(name + "Down", panel.Transform, new Vector2(52f, 46f), new Vector2(-149f, y - 12f), "-", UiPalette.PageTeal, () => choices.StepVolume(bus, -1), fontSize: 30f);
-        PageKit.Button(name + "Up", panel.Transform, new Vector2(52f, 46f), new Vector2(149f, y - 12f), "+", UiPalette.PageTeal, () => choices.StepVolume(bus, 1), fontSize: 30f);
+        PageKit.Button(name + "Down", panel.Transform, new Vector2(52f, 46f), new Vector2(-149f, y - 12f), "-", Palette.PageTeal, () => choices.StepVolume(bus, -1), fontSize: 30f);
+        PageKit.Button(name + "Up", panel.Transform, new Vector2(52f, 46f), new Vector2(149f, y - 12f), "+", Palette.PageTeal, () => choices.StepVolume(bus, 1), fontSize: 30f);
 
-        var track = UiFactory.CreateButton(name + "Slider", panel.Transform, new Vector2(226f, 34f), new Vector2(0f, y - 12f), MenuSkin.Button, UiPalette.PageTrack, () => choices.StepVolume(bus, 1));
+        var track = UiFactory.CreateButton(name + "Slider", panel.Transform, new Vector2(226f, 34f), new Vector2(0f, y - 12f), MenuSkin.Button, Palette.PageTrack, () => choices.StepVolume(bus, 1));
         track.OnAdjust = step => choices.StepVolume(bus, step);
         var fill = UiFactory.CreateElement("Fill", track.Transform, new Vector2(218f, 26f));
-        var fillImage = UiFactory.AddImage(fill, MenuSkin.Button, UiPalette.PageGold, ImageType.Filled);
+        var fillImage = UiFactory.AddImage(fill, MenuSkin.Button, Palette.PageGold, ImageType.Filled);
         fillImage.RaycastTarget = false;
-        var percent = UiFactory.AddCaption(track.Transform, "", 22f, UiPalette.PageDeep);
+        var percent = UiFactory.AddCaption(track.Transform, "", 22f, Palette.PageDeep);
         choices.Volumes[bus] = (fillImage, percent);
     }
 }

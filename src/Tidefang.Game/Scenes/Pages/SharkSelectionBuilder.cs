@@ -47,32 +47,32 @@ public static class SharkSelectionBuilder
         for (var i = 0; i < handler.Sharks.Count; i++) handler.Sharks[i].Shark = stage.Transform.GetChild(i).SceneObject;
 
         handler.CoinsText = PageKit.CoinCounter(t);
-        handler.SharkNameText = PageKit.Text("SharkNameText", t, new Vector2(700f, 90f), new Vector2(0f, 270f), "", 64f, UiPalette.PageText, bold: true);
-        handler.SharkNameText.OutlineColor = UiPalette.PageDeep;
+        handler.SharkNameText = PageKit.Text("SharkNameText", t, new Vector2(700f, 90f), new Vector2(0f, 270f), "", 64f, Palette.PageText, bold: true);
+        handler.SharkNameText.OutlineColor = Palette.PageDeep;
         handler.SharkNameText.OutlineWidth = 3f;
 
-        var backButton = PageKit.Button("BackButton", t, new Vector2(180f, 72f), new Vector2(-530f, 290f), "Back", UiPalette.Coral);
+        var backButton = PageKit.Button("BackButton", t, new Vector2(180f, 72f), new Vector2(-530f, 290f), "Back", Palette.Coral);
         backButton.OnClick.AddListener(() => (back ?? (h => h.GoToMenu()))(handler));
-        handler.PrevButton = PageKit.Button("PrevButton", t, new Vector2(96f, 140f), new Vector2(-570f, 30f), "<", UiPalette.PageTeal, handler.PrevShark, 64f).SceneObject;
-        handler.NextButton = PageKit.Button("NextButton", t, new Vector2(96f, 140f), new Vector2(570f, 30f), ">", UiPalette.PageTeal, handler.NextShark, 64f).SceneObject;
+        handler.PrevButton = PageKit.Button("PrevButton", t, new Vector2(96f, 140f), new Vector2(-570f, 30f), "<", Palette.PageTeal, handler.PrevShark, 64f).SceneObject;
+        handler.NextButton = PageKit.Button("NextButton", t, new Vector2(96f, 140f), new Vector2(570f, 30f), ">", Palette.PageTeal, handler.NextShark, 64f).SceneObject;
 
         var bars = BuildStats(t);
         (handler.HealthBar, handler.PowerBar, handler.SpeedBar, handler.StrengthBar) = (bars[0], bars[1], bars[2], bars[3]);
 
         var state = PageKit.Panel("AvailableTextObject", t, new Vector2(400f, 72f), new Vector2(380f, -190f));
-        PageKit.Text("UnlockTimerText", state.Transform, new Vector2(380f, 60f), Vector2.Zero, "", 34f, UiPalette.PageGold, bold: true);
+        PageKit.Text("UnlockTimerText", state.Transform, new Vector2(380f, 60f), Vector2.Zero, "", 34f, Palette.PageGold, bold: true);
         handler.AvailableTextObject = state.SceneObject;
 
         var cost = PageKit.Panel("SharkCostTextObject", t, new Vector2(400f, 72f), new Vector2(380f, -190f));
         UiFactory.AddImage(UiFactory.CreateElement("Coin", cost.Transform, new Vector2(44f, 44f), new Vector2(-70f, 0f)), MenuSkin.Coin, Color.White);
-        handler.SharkCostText = PageKit.Text("SharkCostText", cost.Transform, new Vector2(200f, 60f), new Vector2(62f, 0f), "", 36f, UiPalette.PageGold, bold: true);
+        handler.SharkCostText = PageKit.Text("SharkCostText", cost.Transform, new Vector2(200f, 60f), new Vector2(62f, 0f), "", 36f, Palette.PageGold, bold: true);
         handler.SharkCostText.Alignment = TextAlignment.MiddleLeft;
         handler.SharkCostTextObject = cost.SceneObject;
 
         BuildLockCaption(t, handler);
 
-        handler.BuyButton = PageKit.Button("BuyButton", t, new Vector2(300f, 90f), new Vector2(380f, -280f), "BUY", UiPalette.PageGold, handler.BuyShark, 44f).SceneObject;
-        var select = PageKit.Button("SelectButton", t, new Vector2(300f, 90f), new Vector2(380f, -280f), "SELECT", UiPalette.Coral, handler.SelectShark, 44f);
+        handler.BuyButton = PageKit.Button("BuyButton", t, new Vector2(300f, 90f), new Vector2(380f, -280f), "BUY", Palette.PageGold, handler.BuyShark, 44f).SceneObject;
+        var select = PageKit.Button("SelectButton", t, new Vector2(300f, 90f), new Vector2(380f, -280f), "SELECT", Palette.Coral, handler.SelectShark, 44f);
         handler.SelectButton = select.SceneObject;
         StackedPage.On(canvas.SceneObject, backButton, select);
         return handler;
@@ -85,7 +85,7 @@ public static class SharkSelectionBuilder
         // Drawn after the menu's camera, and only the stage.
         view.Depth = 1f;
         view.CullingMask = 1 << StageLayer;
-        view.ClearColor = new Color(0.05f, 0.27f, 0.4f);
+        view.ClearColor = Palette.RosterWater;
         view.Fog = new FogSettings(true, view.ClearColor, 0.02f);
         camera.Transform.LocalPosition = new Vector3(0f, 1f, -6.5f);
         camera.Transform.LookAt(root.Transform.Position + new Vector3(0f, -0.6f, 0f));
@@ -109,7 +109,7 @@ public static class SharkSelectionBuilder
         var holder = UiFactory.CreateElement("LockCaption", parent, new Vector2(400f, 48f), new Vector2(380f, -126f));
         var badge = UiFactory.CreateElement("LockBadge", holder.Transform, new Vector2(400f, 48f));
         UiFactory.AddImage(UiFactory.CreateElement("Padlock", badge.Transform, new Vector2(40f, 40f), new Vector2(-60f, 2f)), MenuSkin.Lock, Color.White).RaycastTarget = false;
-        var word = PageKit.Text("LockText", badge.Transform, new Vector2(200f, 44f), new Vector2(68f, 0f), "", 30f, UiPalette.PageText, bold: true);
+        var word = PageKit.Text("LockText", badge.Transform, new Vector2(200f, 44f), new Vector2(68f, 0f), "", 30f, Palette.PageText, bold: true);
         word.Alignment = TextAlignment.MiddleLeft;
         var caption = holder.SceneObject.AddComponent<SharkLockCaption>();
         (caption.Roster, caption.Caption, caption.Badge) = (handler, word, badge.SceneObject);
@@ -122,13 +122,13 @@ public static class SharkSelectionBuilder
         for (var i = 0; i < StatNames.Length; i++)
         {
             var y = 66f - i * 44f;
-            var label = PageKit.Text(StatNames[i], panel.Transform, new Vector2(130f, 36f), new Vector2(-145f, y), StatNames[i], 26f, UiPalette.PageMuted, bold: true);
+            var label = PageKit.Text(StatNames[i], panel.Transform, new Vector2(130f, 36f), new Vector2(-145f, y), StatNames[i], 26f, Palette.PageMuted, bold: true);
             label.Alignment = TextAlignment.MiddleLeft;
             var track = UiFactory.CreateElement(StatNames[i] + "Track", panel.Transform, new Vector2(270f, 22f), new Vector2(70f, y));
-            UiFactory.AddImage(track, null, UiPalette.PageDeep);
+            UiFactory.AddImage(track, null, Palette.PageDeep);
             var fill = UiFactory.CreateElement(StatNames[i] + "Bar", track.Transform, Vector2.Zero);
             fill.Stretch(3f);
-            var bar = UiFactory.AddImage(fill, null, i % 2 == 0 ? UiPalette.PageTeal : UiPalette.Coral, ImageType.Filled);
+            var bar = UiFactory.AddImage(fill, null, i % 2 == 0 ? Palette.PageTeal : Palette.Coral, ImageType.Filled);
             bar.FillMethod = FillMethod.Horizontal;
             bar.FillAmount = 0f;
             bars[i] = bar;

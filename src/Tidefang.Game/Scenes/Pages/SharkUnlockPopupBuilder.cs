@@ -23,7 +23,7 @@ public static class SharkUnlockPopupBuilder
     {
         var root = PageKit.Page("SharkUnlockPopup", parent, dimBehind: true);
         var popup = root.SceneObject.AddComponent<SharkUnlockPopup>();
-        var frame = PageKit.Popup(root, new Vector2(820f, 600f), "Special Event", UiPalette.PageGold);
+        var frame = PageKit.Popup(root, new Vector2(820f, 600f), "Special Event", Palette.PageGold);
         var t = frame.Transform;
         var name = SharkRoster.All[EventSharkPieces.RosterIndex].Name;
 
@@ -31,14 +31,14 @@ public static class SharkUnlockPopupBuilder
         UiFactory.AddImage(picture, EventSharkPieces.Silhouette, Color.White).RaycastTarget = false;
         popup.MainSharkPieces = Pieces("MainPiece", picture.Transform, PieceSide, PieceAt);
 
-        PageKit.Text("Goal", t, new Vector2(740f, 44f), new Vector2(0f, -82f), $"Find all eight pieces in the event to win {name}", 28f, UiPalette.PageMuted, bold: true);
+        PageKit.Text("Goal", t, new Vector2(740f, 44f), new Vector2(0f, -82f), $"Find all eight pieces in the event to win {name}", 28f, Palette.PageMuted, bold: true);
 
         var strip = UiFactory.CreateElement("PieceStrip", t, new Vector2(EventSharkPieces.Count * (StripSide.X + StripGap), StripSide.Y + StripGap), new Vector2(0f, -150f));
-        UiFactory.AddImage(strip, MenuSkin.Panel, UiPalette.PageDeep, ImageType.Sliced).RaycastTarget = false;
+        UiFactory.AddImage(strip, MenuSkin.Panel, Palette.PageDeep, ImageType.Sliced).RaycastTarget = false;
         popup.StripSharkPieces = Pieces("StripPiece", strip.Transform, StripSide, StripAt);
 
-        var play = PageKit.Button("PlayEventButton", t, new Vector2(260f, 84f), new Vector2(-150f, -244f), "Play Event", UiPalette.Coral, popup.SpecialEventClicked, fontSize: 36f);
-        var close = PageKit.Button("CloseEventButton", t, new Vector2(220f, 84f), new Vector2(170f, -244f), "Close", UiPalette.PageTeal, popup.Close, fontSize: 36f);
+        var play = PageKit.Button("PlayEventButton", t, new Vector2(260f, 84f), new Vector2(-150f, -244f), "Play Event", Palette.Coral, popup.SpecialEventClicked, fontSize: 36f);
+        var close = PageKit.Button("CloseEventButton", t, new Vector2(220f, 84f), new Vector2(170f, -244f), "Close", Palette.PageTeal, popup.Close, fontSize: 36f);
         StackedPage.On(root.SceneObject, close, play);
         root.SceneObject.SetActive(false);
         return popup;

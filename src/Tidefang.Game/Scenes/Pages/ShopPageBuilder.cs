@@ -21,7 +21,7 @@ public static class ShopPageBuilder
         var page = root.SceneObject.AddComponent<ShopPage>();
         var t = root.Transform;
         page.CoinsText = PageKit.CoinCounter(t);
-        PageKit.Text("Title", t, new Vector2(700f, 90f), new Vector2(0f, 240f), "Shop", 64f, UiPalette.PageText, bold: true);
+        PageKit.Text("Title", t, new Vector2(700f, 90f), new Vector2(0f, 240f), "Shop", 64f, Palette.PageText, bold: true);
 
         var panel = PageKit.Panel("ShopPanel", t, new Vector2(1120f, 360f), new Vector2(0f, -10f));
         var viewport = UiFactory.CreateElement("Viewport", panel.Transform, Vector2.Zero);
@@ -47,16 +47,16 @@ public static class ShopPageBuilder
             var offer = offers[i];
             var card = UiFactory.CreateElement($"Offer{i + 1}", content.Transform, new Vector2(CardWidth, 290f));
             card.Place(new Vector2(0f, 0.5f), new Vector2(CardWidth, 290f), new Vector2(Gap + i * (CardWidth + Gap), 0f));
-            UiFactory.AddImage(card, MenuSkin.Panel, UiPalette.PageDeep.WithAlpha(0.6f), ImageType.Sliced);
-            PageKit.Text("Name", card.Transform, new Vector2(CardWidth, 40f), new Vector2(0f, 110f), offer.Title, 30f, UiPalette.PageText, bold: true);
+            UiFactory.AddImage(card, MenuSkin.Panel, Palette.PageDeep.WithAlpha(0.6f), ImageType.Sliced);
+            PageKit.Text("Name", card.Transform, new Vector2(CardWidth, 40f), new Vector2(0f, 110f), offer.Title, 30f, Palette.PageText, bold: true);
             var picture = UiFactory.CreateElement("Picture", card.Transform, new Vector2(110f, 110f), new Vector2(0f, 30f));
             UiFactory.AddImage(picture, BonusSkin.Step(Math.Min(i * 2, DailyBonusPage.LastStep)), Color.White);
-            PageKit.Text("Coins", card.Transform, new Vector2(CardWidth, 40f), new Vector2(0f, -46f), offer.Coins.ToString("N0", CultureInfo.InvariantCulture), 32f, UiPalette.PageGold, bold: true);
-            var buy = PageKit.Button("BuyButton", card.Transform, new Vector2(200f, 60f), new Vector2(0f, -104f), offer.Price, offer.Buy is null ? UiPalette.PageMuted : UiPalette.Coral, offer.Buy, fontSize: 26f);
+            PageKit.Text("Coins", card.Transform, new Vector2(CardWidth, 40f), new Vector2(0f, -46f), offer.Coins.ToString("N0", CultureInfo.InvariantCulture), 32f, Palette.PageGold, bold: true);
+            var buy = PageKit.Button("BuyButton", card.Transform, new Vector2(200f, 60f), new Vector2(0f, -104f), offer.Price, offer.Buy is null ? Palette.PageMuted : Palette.Coral, offer.Buy, fontSize: 26f);
             buy.Interactable = offer.Buy is not null;
         }
 
-        var back = PageKit.Button("ShopBackButton", t, new Vector2(220f, 80f), new Vector2(0f, -250f), "Back", UiPalette.Coral);
+        var back = PageKit.Button("ShopBackButton", t, new Vector2(220f, 80f), new Vector2(0f, -250f), "Back", Palette.Coral);
         page.Buttons = [panel.SceneObject, back.SceneObject];
         root.SceneObject.SetActive(false);
         return page;

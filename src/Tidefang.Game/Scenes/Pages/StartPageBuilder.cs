@@ -19,7 +19,7 @@ public static class StartPageBuilder
         var title = UiFactory.CreateElement("Title", root.Transform, new Vector2(900f, 220f), new Vector2(0f, 80f));
         var logo = UiFactory.CreateElement("Name", title.Transform, new Vector2(840f, 252f), new Vector2(0f, 30f));
         UiFactory.AddImage(logo, UiSkin.TitleLogo, Color.White).RaycastTarget = false;
-        PageKit.Text("Tagline", title.Transform, new Vector2(900f, 50f), new Vector2(0f, -80f), "Rule the deep", 36f, UiPalette.PageGold, bold: true);
+        PageKit.Text("Tagline", title.Transform, new Vector2(900f, 50f), new Vector2(0f, -80f), "Rule the deep", 36f, Palette.PageGold, bold: true);
 
         // A slanted shine that crosses the name and the tagline; it shows only while it moves.
         var sweep = UiFactory.CreateElement("LightSweep", title.Transform, new Vector2(180f, 260f), new Vector2(StartPage.LightSweepStart.X, StartPage.LightSweepStart.Y));
@@ -31,7 +31,7 @@ public static class StartPageBuilder
         tapArea.Stretch();
         UiFactory.AddImage(tapArea, null, Color.Clear);
         var button = tapArea.SceneObject.AddComponent<Button>();
-        var tap = PageKit.Text("TapToContinue", root.Transform, new Vector2(600f, 60f), new Vector2(0f, -230f), "Click or press any key", 40f, UiPalette.PageText, bold: true);
+        var tap = PageKit.Text("TapToContinue", root.Transform, new Vector2(600f, 60f), new Vector2(0f, -230f), "Click or press any key", 40f, Palette.PageText, bold: true);
 
         page.Title = title.SceneObject;
         page.LightSweep = sweep.SceneObject;

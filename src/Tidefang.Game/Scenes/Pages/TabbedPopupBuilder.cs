@@ -28,15 +28,15 @@ public static class TabbedPopupBuilder
             var tabButton = tab.SceneObject.AddComponent<Button>();
             tabButton.OnClick.AddListener(() => popup.SetActivePage(index));
             UiSkin.SetPictureLooks(tabButton);
-            var big = UiFactory.AddCaption(tab.Transform, Tabs[j], 36f, UiPalette.PageText);
-            var small = UiFactory.AddCaption(tab.Transform, Tabs[j], 28f, UiPalette.PageMuted);
+            var big = UiFactory.AddCaption(tab.Transform, Tabs[j], 36f, Palette.PageText);
+            var small = UiFactory.AddCaption(tab.Transform, Tabs[j], 28f, Palette.PageMuted);
 
             var panel = UiFactory.CreateElement(Tabs[j] + "Panel", frame.Transform, Vector2.Zero);
             panel.Stretch(36f);
-            PageKit.Text("Heading", panel.Transform, new Vector2(800f, 60f), new Vector2(0f, 180f), Tabs[j], 44f, UiPalette.PageGold, bold: true);
+            PageKit.Text("Heading", panel.Transform, new Vector2(800f, 60f), new Vector2(0f, 180f), Tabs[j], 44f, Palette.PageGold, bold: true);
             popup.buttonProperties.Add(new ButtonProperties(Tabs[j], image, big.SceneObject, small.SceneObject, panel.SceneObject));
         }
-        var close = PageKit.Button("CloseButton", frame.Transform, new Vector2(200f, 72f), new Vector2(0f, -220f), "Close", UiPalette.Coral, popup.Close);
+        var close = PageKit.Button("CloseButton", frame.Transform, new Vector2(200f, 72f), new Vector2(0f, -220f), "Close", Palette.Coral, popup.Close);
         StackedPage.On(root.SceneObject, close);
         popup.SetActivePage(0);
         root.SceneObject.SetActive(false);

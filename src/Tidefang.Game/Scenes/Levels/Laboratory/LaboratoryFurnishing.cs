@@ -3,6 +3,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Game.Content.Geometry;
 using Tidefang.Game.Content.Laboratory;
 using Tidefang.Game.Content.Painting;
+using Tidefang.Game.Creatures;
 using static Tidefang.Game.Scenes.Levels.Laboratory.LaboratoryRooms;
 
 namespace Tidefang.Game.Scenes.Levels.Laboratory;
@@ -159,7 +160,7 @@ public static class LaboratoryFurnishing
     // Steel posts between the glass walls' panes and a rail along their tops.
     private static void GlassFrames(Dressing[] rooms)
     {
-        var pane = Content.Hazards.HazardTemplates.PaneSize;
+        var pane = HazardTemplates.PaneSize;
         foreach (var (foot, columns, alongZ) in LaboratoryHazards.GlassWalls)
         {
             var d = rooms[RoomAt(new Vector2(foot.X, foot.Z))];

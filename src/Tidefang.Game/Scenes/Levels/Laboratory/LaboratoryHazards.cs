@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Mathematics;
-using Tidefang.Game.Content.Hazards;
+using Tidefang.Game.Creatures;
 
 namespace Tidefang.Game.Scenes.Levels.Laboratory;
 

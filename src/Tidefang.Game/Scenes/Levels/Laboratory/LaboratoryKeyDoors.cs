@@ -5,9 +5,9 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Content.Hazards;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Scenes.Pages;
 
 namespace Tidefang.Game.Scenes.Levels.Laboratory;
 
@@ -69,7 +69,7 @@ public static class LaboratoryKeyDoors
         reach.Radius = KeyReach;
         var trigger = key.AddComponent<DoorKeyTrigger>();
         trigger.effect = EffectTemplates.EatingBubbles;
-        StandInHazards.Key(key);
+        HazardModels.Key(key);
         return key;
     }
 
@@ -79,14 +79,14 @@ public static class LaboratoryKeyDoors
         var view = camera.AddComponent<Camera>();
         view.Depth = 1f;
         view.Rect = PictureRect;
-        view.ClearColor = new Color(0.05f, 0.3f, 0.42f);
+        view.ClearColor = Palette.FogShallow;
         return camera;
     }
 
     // Just under the corner picture; the set hides and shows the label with it.
     private static Label Countdown(Transform canvas)
     {
-        var label = PageKit.Text("DoorTimer", canvas, Vector2.Zero, Vector2.Zero, "00:50", 40f, UiPalette.PageGold, bold: true);
+        var label = PageKit.Text("DoorTimer", canvas, Vector2.Zero, Vector2.Zero, "00:50", 40f, Palette.PageGold, bold: true);
         var size = new Vector2(200f, 50f);
         label.GetComponent<RectTransform>()!.Place(new Vector2(0f, 0.5f), size, new Vector2((PictureRect.X + PictureRect.Z / 2f) * 1280f - size.X / 2f, -30f));
         return label;

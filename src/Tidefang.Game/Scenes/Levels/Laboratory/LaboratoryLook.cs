@@ -20,7 +20,7 @@ public static class LaboratoryLook
     {
         var settings = scene.GetSystem<RenderSettings>();
         settings.Fog = BelowWater;
-        settings.AmbientColor = new Color(0.27f, 0.31f, 0.34f);
+        settings.AmbientColor = Palette.LabAmbient;
     }
 
     public static SunLight Daylight() => new() { Intensity = 0.45f, Color = Palette.Shade(Palette.LampWhite, -0.1f) };

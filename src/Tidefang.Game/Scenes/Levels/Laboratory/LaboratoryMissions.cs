@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tidefang.Engine;
-using Tidefang.Game.Content.Hazards;
+using Tidefang.Engine.Physics;
+using Tidefang.Game.Creatures;
 using Tidefang.Game.Missions;
 using static Tidefang.Game.Creatures.ScientistsBehaviour.CharType;
 using CharType = Tidefang.Game.Creatures.ScientistsBehaviour.CharType;
@@ -31,6 +32,9 @@ public static class LaboratoryMissions
 
     /// <summary>The post the distance missions are measured from, by the hall's south ledge.</summary>
     public static readonly Vector3 GuardPost = new(0f, -2f, -24f);
+
+    /// <summary>Just inside the main laboratory from the corridor: where level 8 is won.</summary>
+    public static readonly Vector3 MainLabArrival = new(0f, -5f, 64f);
 
     private static readonly Vector3 HallStart = new(0f, -3f, -12f);
     private static readonly Vector3 EastStart = new(22f, -3f, 0f);
@@ -66,7 +70,7 @@ public static class LaboratoryMissions
             Touch(7, "Eat the 3 scientists in their room", WestStart,
                 Sci("Scientist10", Char2, ScientistsRoom(-10f, -4f)), Sci("Scientist11", Char4, ScientistsRoom(-3f, 3f)),
                 Sci("Scientist12", Char6, ScientistsRoom(4f, 10f))),
-            Distance(8, "Reach the main laboratory", HallStart, post, 75f),
+            Touch(8, "Reach the main laboratory", HallStart, Exit("MainLabArrival", MainLabArrival)),
             Touch(9, "Burst the 3 tanks and eat 2 guards", CorridorStart,
                 [.. MainLabTanks.Select((at, i) => Tank($"Tank{i + 1}", at)),
                 Guard("Guard8", MainLab(-20f, -6f), MainLabStands), Guard("Guard9", MainLab(6f, 20f), MainLabStands)]),
@@ -98,6 +102,18 @@ public static class LaboratoryMissions
         TaretType = Mission.CTarget.DestroyCount,
         playerposition = Start(id, start),
     };
+
+    // A doorway-wide wall of water the shark swims through; no picture, the mission line says where it is.
+    private static SceneObject Exit(string name, Vector3 at)
+    {
+        var exit = new SceneObject(name);
+        exit.Transform.Position = at;
+        var zone = exit.AddComponent<BoxCollider>();
+        zone.IsTrigger = true;
+        zone.Size = new Vector3(10f, 10f, 2f);
+        exit.AddComponent<ExitTrigger>();
+        return exit;
+    }
 
     private static SceneObject Tank(string name, Vector3 at)
     {

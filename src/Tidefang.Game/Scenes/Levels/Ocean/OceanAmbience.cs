@@ -33,8 +33,8 @@ public static class OceanAmbience
         var wreck = new SceneObject("Wreck", root.Transform);
         wreck.Transform.Position = WreckAt;
         wreck.Transform.Rotation = Rotations.Euler(0f, 35f, 12f);
-        Part(wreck, "Hull", MeshBuilder.Box(new Vector3(4f, 3f, 16f)), Vector3.Zero, Palette.Hex(0x5A4636));
-        Part(wreck, "Cabin", MeshBuilder.Box(new Vector3(3f, 2.5f, 4f)), new Vector3(0f, 2.7f, -3f), Palette.Hex(0x6E5A44));
+        Part(wreck, "Hull", MeshBuilder.Box(new Vector3(4f, 3f, 16f)), Vector3.Zero, Palette.WreckHull);
+        Part(wreck, "Cabin", MeshBuilder.Box(new Vector3(3f, 2.5f, 4f)), new Vector3(0f, 2.7f, -3f), Palette.WreckCabin);
         wreck.AddComponent<BoxCollider>().Size = new Vector3(4f, 3f, 16f);
 
         var propeller = new SceneObject("Propeller", wreck.Transform);

@@ -4,8 +4,8 @@ using Tidefang.Engine.Audio;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Content.Effects;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Missions;
-using Tidefang.Game.Scenes.Pages;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes.Levels.Ocean;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
-using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Creatures;
 
 namespace Tidefang.Game.Scenes.Levels.Ocean;

@@ -46,7 +46,7 @@ public static class OceanFlowBuilder
         var (root, panel) = FlowPopupKit.Popup(canvas, "MissionStartPopup", "New Mission!", new Vector2(680f, 400f));
         FlowPopupKit.Line(panel, "Text1", "You found a mission spot.", 50f);
         FlowPopupKit.Line(panel, "Text2", "Hunt, explore and find what the ocean asks for.", 0f);
-        var start = PageKit.Button("StartButton", panel, new Vector2(260f, 80f), new Vector2(0f, -120f), "Let's Go", UiPalette.PageTeal, flow.HideMissionStartPopupM);
+        var start = PageKit.Button("StartButton", panel, new Vector2(260f, 80f), new Vector2(0f, -120f), "Let's Go", Palette.PageTeal, flow.HideMissionStartPopupM);
         StackedPage.On(root, start, start);
         var details = PageKit.Panel("MissionDetails", panel, new Vector2(600f, 200f));
         details.Transform.LocalScale = Vector3.Zero;
@@ -61,10 +61,10 @@ public static class OceanFlowBuilder
         FlowPopupKit.Line(panel, "Text", "A key opens the gate to the caves.", 90f);
         var keys = FlowPopupKit.Line(panel, "KeysText", "Available Keys:0", 35f, fontSize: 32f);
         var coins = FlowPopupKit.Line(panel, "CoinsText", "Available Coins:0", -10f, fontSize: 32f);
-        coins.Color = UiPalette.PageGold;
-        PageKit.Button("BuyKeyButton", panel, new Vector2(300f, 80f), new Vector2(-170f, -130f), $"Buy Key {MissionControl_Ocean.KeyPrice}", UiPalette.PageGold, flow.OnBuyKeysClick, 28f);
-        var enter = PageKit.Button("EnterButton", panel, new Vector2(300f, 80f), new Vector2(170f, -130f), "Enter", UiPalette.PageTeal, flow.OnEnterSkullLandClick);
-        var close = PageKit.Button("CloseButton", panel, new Vector2(64f, 64f), new Vector2(320f, 190f), "X", UiPalette.Coral, flow.HideSkullLandEnteryPopup);
+        coins.Color = Palette.PageGold;
+        PageKit.Button("BuyKeyButton", panel, new Vector2(300f, 80f), new Vector2(-170f, -130f), $"Buy Key {MissionControl_Ocean.KeyPrice}", Palette.PageGold, flow.OnBuyKeysClick, 28f);
+        var enter = PageKit.Button("EnterButton", panel, new Vector2(300f, 80f), new Vector2(170f, -130f), "Enter", Palette.PageTeal, flow.OnEnterSkullLandClick);
+        var close = PageKit.Button("CloseButton", panel, new Vector2(64f, 64f), new Vector2(320f, 190f), "X", Palette.Coral, flow.HideSkullLandEnteryPopup);
         StackedPage.On(root, close, enter);
         flow.UISet[MissionControl_Ocean.SkullLandPopup] = root;
         flow.UISet[MissionControl_Ocean.EnterButton] = enter.SceneObject;
@@ -76,17 +76,17 @@ public static class OceanFlowBuilder
     {
         var (root, panel) = FlowPopupKit.Popup(canvas, "SaveMePopup", "Save Me!", new Vector2(640f, 460f));
         var ringBack = UiFactory.CreateElement("CountdownBack", panel, new Vector2(150f, 150f), new Vector2(0f, 50f));
-        UiFactory.AddImage(ringBack, MenuSkin.Coin, UiPalette.PageDeep.WithAlpha(0.6f));
+        UiFactory.AddImage(ringBack, MenuSkin.Coin, Palette.PageDeep.WithAlpha(0.6f));
         var ring = UiFactory.CreateElement("Countdown", panel, new Vector2(150f, 150f), new Vector2(0f, 50f));
-        var fill = UiFactory.AddImage(ring, MenuSkin.Coin, UiPalette.Coral, ImageType.Filled);
+        var fill = UiFactory.AddImage(ring, MenuSkin.Coin, Palette.Coral, ImageType.Filled);
         fill.FillMethod = FillMethod.Radial360;
         var coin = UiFactory.CreateElement("Coin", panel, new Vector2(44f, 44f), new Vector2(-70f, -60f));
         UiFactory.AddImage(coin, MenuSkin.Coin, Color.White);
-        var price = PageKit.Text("PriceText", panel, new Vector2(140f, 50f), new Vector2(10f, -60f), "", 34f, UiPalette.PageGold, bold: true);
+        var price = PageKit.Text("PriceText", panel, new Vector2(140f, 50f), new Vector2(10f, -60f), "", 34f, Palette.PageGold, bold: true);
         // No way back from the offer: its countdown ends the run unless a revive comes first.
-        var revive = PageKit.Button("ReviveButton", panel, new Vector2(250f, 80f), new Vector2(-140f, -150f), "Revive", UiPalette.PageGold, flow.OnSaveMeCashBuyClick);
+        var revive = PageKit.Button("ReviveButton", panel, new Vector2(250f, 80f), new Vector2(-140f, -150f), "Revive", Palette.PageGold, flow.OnSaveMeCashBuyClick);
         StackedPage.On(root, back: null, revive);
-        PageKit.Button("VideoButton", panel, new Vector2(250f, 80f), new Vector2(140f, -150f), "Watch Video", UiPalette.PageTeal, flow.OnSaveMeWatchVidClick, 28f);
+        PageKit.Button("VideoButton", panel, new Vector2(250f, 80f), new Vector2(140f, -150f), "Watch Video", Palette.PageTeal, flow.OnSaveMeWatchVidClick, 28f);
         flow.UISet[MissionControl_Ocean.SaveMePriceLabel] = price.SceneObject;
         flow.UISet[MissionControl_Ocean.SaveMePopup] = root;
         flow.UISet[MissionControl_Ocean.SaveMeCountdown] = ring.SceneObject;
@@ -96,7 +96,7 @@ public static class OceanFlowBuilder
     {
         var net = new SceneObject("Net");
         var mesh = MeshBuilder.Box(new Vector3(0.08f, 0.08f, 5f));
-        var material = new Material(new Color(0.85f, 0.8f, 0.6f));
+        var material = new Material(Palette.Driftwood);
         // A loose grid of cords over the shark.
         for (var i = -3; i <= 3; i++)
         {
@@ -124,7 +124,7 @@ public static class OceanFlowBuilder
         var ball = new SceneObject("Glow", marker.Transform);
         var renderer = ball.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshBuilder.Sphere(1.2f, 16, 10);
-        renderer.Material = new Material(UiPalette.PageGold);
+        renderer.Material = new Material(Palette.PageGold);
         var stem = new SceneObject("Stem", marker.Transform);
         stem.Transform.LocalPosition = new Vector3(0f, -2.2f, 0f);
         var stemRenderer = stem.AddComponent<MeshRenderer>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidefang.Engine;
-using Tidefang.Game.Content.Hazards;
 using Tidefang.Game.Creatures;
 
 namespace Tidefang.Game.Scenes.Levels.Ocean;

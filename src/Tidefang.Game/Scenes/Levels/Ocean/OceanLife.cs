@@ -6,6 +6,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Tweening;
 using Tidefang.Game.Content.Creatures;
 using Tidefang.Game.Content.Geometry;
+using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Creatures;
 using static Tidefang.Game.Creatures.CreatureController.CreatureType;
 using CreatureType = Tidefang.Game.Creatures.CreatureController.CreatureType;
@@ -82,7 +83,7 @@ public static class OceanLife
         var shape = creature.AddComponent<SphereCollider>();
         shape.IsTrigger = true;
         shape.Radius = kind is Starfish or SeaHorse ? 0.8f : 1.2f;
-        Centred(CreatureModels.Build(CreatureModels.KindOf(kind), creature, phase));
+        Centred(CreatureModels.Build(CreatureKinds.Of(kind), creature, phase));
         var controller = creature.AddComponent<CreatureController>();
         controller.ctype = kind;
         controller.speed = speed;
@@ -100,7 +101,7 @@ public static class OceanLife
         var length = MathF.Sqrt(rise * rise + run * run);
         var renderer = shore.AddComponent<MeshRenderer>();
         renderer.Mesh = MeshBuilder.PlaneGrid(400f, length, 40, 8);
-        renderer.Material = new Material(new Color(0.82f, 0.75f, 0.55f)) { Caustics = true };
+        renderer.Material = new Material(Palette.SeaBed) { Caustics = true };
         var ground = shore.AddComponent<BoxCollider>();
         ground.Size = new Vector3(400f, 1f, length);
         ground.Center = new Vector3(0f, -0.5f, 0f);

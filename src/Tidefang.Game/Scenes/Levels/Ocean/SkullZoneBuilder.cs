@@ -33,7 +33,7 @@ public static class SkullZoneBuilder
         var root = new SceneObject("SkullLand");
         Shelf(root);
 
-        var gate = Solid(root, "EntryGate", GatePosition, new Vector3(16f, 10f, 2f), new Color(0.45f, 0.36f, 0.22f));
+        var gate = Solid(root, "EntryGate", GatePosition, new Vector3(16f, 10f, 2f), Palette.GateTimber);
         Trigger(root, "SkullLandTrigger", EntryPoint, new Vector3(16f, 10f, 6f)).Tag = "SkullLandEntry";
         Trigger(root, "EntryExit", ExitPoint, new Vector3(16f, 10f, 4f));
 
@@ -65,8 +65,8 @@ public static class SkullZoneBuilder
     private static SceneObject CaveGlow(SceneObject root)
     {
         var glow = new SceneObject("CaveGlow", root.Transform);
-        var crystal = new Material(new Color(0.3f, 0.95f, 0.85f));
-        var bone = new Material(new Color(0.9f, 0.88f, 0.8f));
+        var crystal = new Material(Palette.Crystal);
+        var bone = new Material(Palette.OldBone);
         var random = new Random(41);
         for (var i = 0; i < 24; i++)
         {
@@ -84,14 +84,14 @@ public static class SkullZoneBuilder
 
     private static void Chest(SceneObject root)
     {
-        var chest = Solid(root, "TreasureChest", ChestPoint, new Vector3(3f, 2f, 2f), new Color(0.55f, 0.33f, 0.12f), collider: false);
+        var chest = Solid(root, "TreasureChest", ChestPoint, new Vector3(3f, 2f, 2f), Palette.ChestWood, collider: false);
         var hinge = new SceneObject("LidHinge", chest.Transform);
         hinge.Transform.LocalPosition = new Vector3(0f, 1f, -1f);
         var lid = new SceneObject("Lid", hinge.Transform);
         lid.Transform.LocalPosition = new Vector3(0f, 0.3f, 1f);
         var lidRenderer = lid.AddComponent<MeshRenderer>();
         lidRenderer.Mesh = MeshBuilder.Box(new Vector3(3.1f, 0.6f, 2.1f));
-        lidRenderer.Material = new Material(UiPalette.PageGold);
+        lidRenderer.Material = new Material(Palette.PageGold);
         var opening = hinge.AddComponent<LidOpening>();
         opening.Enabled = false;
 

@@ -1,6 +1,6 @@
 using Tidefang.Engine;
 
-namespace Tidefang.Game.UI;
+namespace Tidefang.Game.Player;
 
 /// <summary>One roster entry: its name, model, price, how it unlocks and its four stats (0–100).</summary>
 public sealed class SharkDetails

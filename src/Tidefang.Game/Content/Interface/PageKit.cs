@@ -2,11 +2,9 @@ using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
-using Tidefang.Engine.UI.Painting;
-using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
 
-namespace Tidefang.Game.Scenes.Pages;
+namespace Tidefang.Game.Content.Interface;
 
 /// <summary>Builds the elements every page is made of, in one look: panels, captions, buttons that light up under the pointer, coin counters.</summary>
 public static class PageKit
@@ -23,7 +21,7 @@ public static class PageKit
         var shade = new SceneObject("Backdrop", rect.Transform).AddComponent<RectTransform>();
         shade.Stretch();
         shade.IgnoreParentScale = true;
-        UiFactory.AddImage(shade, null, UiPalette.PageShade);
+        UiFactory.AddImage(shade, null, Palette.PageShade);
         return rect;
     }
 
@@ -48,8 +46,8 @@ public static class PageKit
         var frame = PopupFrame("Frame", page.Transform, size);
         var ribbon = UiFactory.CreateElement("Ribbon", frame.Transform, new Vector2(size.X * 0.72f, 84f), new Vector2(0f, size.Y / 2f));
         UiFactory.AddImage(ribbon, MenuSkin.Button, headingColor, ImageType.Sliced).RaycastTarget = false;
-        var title = UiFactory.AddCaption(ribbon.Transform, heading, 46f, UiPalette.PageText);
-        title.OutlineColor = ColorHex.Of(0x000000, 0.35f);
+        var title = UiFactory.AddCaption(ribbon.Transform, heading, 46f, Palette.PageText);
+        title.OutlineColor = Palette.TextOutline;
         title.OutlineWidth = 2f;
         title.SceneObject.Name = "Heading";
         return frame;
@@ -59,7 +57,7 @@ public static class PageKit
     {
         var rect = UiFactory.CreateElement(name, parent, size, position);
         var label = UiFactory.AddLabel(rect, text, fontSize, color, bold);
-        label.ShadowColor = ColorHex.Of(0x000000, 0.45f);
+        label.ShadowColor = Palette.TextShadow;
         label.ShadowOffset = new Vector2(0f, 2f);
         return label;
     }
@@ -69,8 +67,8 @@ public static class PageKit
     {
         var button = UiFactory.CreateButton(name, parent, size, position, UiSkin.Button(color, ButtonState.Normal), Color.White, onClick);
         UiSkin.SetButtonLooks(button, color);
-        var label = UiFactory.AddCaption(button.Transform, caption, fontSize, UiPalette.PageText);
-        label.OutlineColor = ColorHex.Of(0x000000, 0.35f);
+        var label = UiFactory.AddCaption(button.Transform, caption, fontSize, Palette.PageText);
+        label.OutlineColor = Palette.TextOutline;
         label.OutlineWidth = 1.5f;
         return button;
     }
@@ -90,7 +88,7 @@ public static class PageKit
         rect.IgnoreParentScale = true;
         var icon = UiFactory.CreateElement("Coin", rect.Transform, new Vector2(44f, 44f), new Vector2(-78f, 0f));
         UiFactory.AddImage(icon, MenuSkin.Coin, Color.White);
-        var label = Text("CoinsText", rect.Transform, new Vector2(140f, 50f), new Vector2(26f, 0f), "0", 32f, UiPalette.PageGold, bold: true);
+        var label = Text("CoinsText", rect.Transform, new Vector2(140f, 50f), new Vector2(26f, 0f), "0", 32f, Palette.PageGold, bold: true);
         label.Alignment = TextAlignment.MiddleLeft;
         return label;
     }

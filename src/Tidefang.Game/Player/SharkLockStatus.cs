@@ -1,4 +1,4 @@
-namespace Tidefang.Game.UI;
+namespace Tidefang.Game.Player;
 
 /// <summary>Whether the player owns a roster shark; the same 0/1 as the save record's roster entries.</summary>
 public enum SharkLockStatus

@@ -4,8 +4,9 @@ using Tidefang.Game.Content.Creatures;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Missions;
+using Tidefang.Game.UI;
 
-namespace Tidefang.Game.Content.Catalogue;
+namespace Tidefang.Game.Scenes;
 
 /// <summary>
 /// Makes the levels' pictures, models and sounds on a worker thread while the player is still in
@@ -40,7 +41,7 @@ public static class LevelContentWarmUp
 
     private static IEnumerable<(string What, Action Make)> Parts()
     {
-        foreach (var kind in Enum.GetValues<TargetDetails.TargetType>()) yield return ($"the {kind} target icon", () => _ = UiSkin.TargetIcon(kind));
+        foreach (var kind in Enum.GetValues<TargetDetails.TargetType>()) yield return ($"the {kind} target icon", () => _ = TargetIcons.Of(kind));
         yield return ("the game's interface pictures", static () =>
         {
             _ = UiSkin.HealthBarTrack;

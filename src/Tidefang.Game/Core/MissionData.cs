@@ -1,4 +1,4 @@
-namespace Tidefang.Game.Missions;
+namespace Tidefang.Game.Core;
 
 /// <summary>
 /// One long-running ocean mission. Public fields in this order are also the keys of its stored

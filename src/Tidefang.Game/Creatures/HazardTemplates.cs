@@ -6,11 +6,10 @@ using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Particles;
 using Tidefang.Engine.Scenes;
-using Tidefang.Game.Content.Audio;
+using Tidefang.Game.Content.Hazards;
 using Tidefang.Game.Content.Painting;
-using Tidefang.Game.Creatures;
 
-namespace Tidefang.Game.Content.Hazards;
+namespace Tidefang.Game.Creatures;
 
 /// <summary>
 /// The weapons, traps and breakables as templates, for the ocean and the laboratory. What each
@@ -63,7 +62,7 @@ public static class HazardTemplates
             Gravity = new Vector3(0f, 1.5f, 0f),
         });
         var boom = root.AddComponent<AudioSource>();
-        boom.Clip = StandInHazardSounds.Explosion;
+        boom.Clip = HazardSounds.Explosion;
         boom.PlayOnAwake = true;
     });
 
@@ -79,7 +78,7 @@ public static class HazardTemplates
         shape.Height = 2.2f;
         root.AddComponent<Torpedo>();
         root.AddComponent<ContactBlast>().explosionprefab = Explosion;
-        StandInHazards.Torpedo(root);
+        HazardModels.Torpedo(root);
     });
 
     /// <summary>A submarine that fires along +x every ten seconds.</summary>
@@ -89,7 +88,7 @@ public static class HazardTemplates
         root.Layer = WeaponsLayer;
         root.AddComponent<BoxCollider>().Size = new Vector3(9f, 2.2f, 2.2f);
         root.AddComponent<SubmarineShoot>().TorpedoPrefab1 = Torpedo;
-        StandInHazards.Submarine(root);
+        HazardModels.Submarine(root);
     });
 
     /// <summary>A mine; the scene gives it its drift loop and speed.</summary>
@@ -99,7 +98,7 @@ public static class HazardTemplates
         root.AddComponent<SphereCollider>().Radius = MineRadius + 0.3f;
         root.AddComponent<MineController>();
         root.AddComponent<ContactBlast>().explosionprefab = Explosion;
-        StandInHazards.Mine(root, MineRadius);
+        HazardModels.Mine(root, MineRadius);
     });
 
     public static readonly ObjectTemplate ExplosiveTank = new("ExplosiveTank", root =>
@@ -109,7 +108,7 @@ public static class HazardTemplates
         shape.Radius = 0.8f;
         shape.Height = 1.2f;
         root.AddComponent<ExplosiveTank>().explosionprefab = Explosion;
-        StandInHazards.Tank(root, 0.8f, 2.8f);
+        HazardModels.Tank(root, 0.8f, 2.8f);
     });
 
     /// <summary>A spinning trap; give it its far end with <see cref="PlaceBulletTrap"/> or by setting <see cref="BulletTrap.MovingTarget"/>.</summary>
@@ -118,7 +117,7 @@ public static class HazardTemplates
         root.Tag = TrapTag;
         root.AddComponent<BoxCollider>().Size = new Vector3(3f, 1.6f, 1.6f);
         root.AddComponent<BulletTrap>();
-        StandInHazards.BulletTrap(root, 3f);
+        HazardModels.BulletTrap(root, 3f);
     });
 
     /// <summary>A window: the pane that cracks, its other face behind it, and the hidden shards it bursts into.</summary>
@@ -130,7 +129,7 @@ public static class HazardTemplates
         // A mesh collider, because the crack is placed by the texture coordinate where the shark hit.
         pane.AddComponent<MeshCollider>().SetMesh(mesh.Positions, mesh.Indices, mesh.TexCoords);
         var crack = pane.AddComponent<AudioSource>();
-        crack.Clip = StandInHazardSounds.GlassCrack;
+        crack.Clip = HazardSounds.GlassCrack;
 
         var otherSide = new SceneObject("OtherSide", root.Transform);
         otherSide.Transform.LocalPosition = new Vector3(0f, 0f, PaneSize.Z);

@@ -4,8 +4,9 @@ using Tidefang.Engine.Physics;
 using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Creatures;
+using Tidefang.Game.Player;
 
-namespace Tidefang.Game.Player;
+namespace Tidefang.Game.Scenes.Levels;
 
 /// <summary>Fits a shark template with what its contacts need: the eating trigger at the mouth, the bite bubbles and the sounds.</summary>
 public static class SharkMouth

@@ -1,6 +1,6 @@
 using Tidefang.Engine;
 
-namespace Tidefang.Game.Player;
+namespace Tidefang.Game.Core;
 
 /// <summary>The daily event's component on the game manager's object, which collects a touched findable.</summary>
 public interface IFindableCollector

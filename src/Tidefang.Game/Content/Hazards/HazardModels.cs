@@ -6,10 +6,10 @@ using Tidefang.Game.Content.Painting;
 namespace Tidefang.Game.Content.Hazards;
 
 /// <summary>
-/// Low-poly stand-ins for the weapons, traps and breakables, built from spheres, boxes and
-/// cylinders until the modelled ones arrive. Parts hang under a "Model" child.
+/// The low-poly models of the weapons, traps, breakables and keys, built from spheres, boxes and
+/// cylinders in the game's palette. Parts hang under a "Model" child.
 /// </summary>
-public static class StandInHazards
+public static class HazardModels
 {
     private static readonly Lazy<Mesh> Ball = new(() => MeshBuilder.Sphere(0.5f, 14, 9));
     private static readonly Lazy<Mesh> Cube = new(() => MeshBuilder.Box(Vector3.One));

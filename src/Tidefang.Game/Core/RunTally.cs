@@ -1,6 +1,6 @@
 using Tidefang.Engine.Diagnostics;
 
-namespace Tidefang.Game.Debug;
+namespace Tidefang.Game.Core;
 
 /// <summary>What a whole run ate and earned, across retries, for the run report.</summary>
 public static class RunTally

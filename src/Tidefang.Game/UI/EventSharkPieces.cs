@@ -2,12 +2,12 @@ using System.Numerics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.UI;
 using Tidefang.Engine.UI.Painting;
+using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Painting;
 using Tidefang.Game.Content.Sharks;
 using Tidefang.Game.Player;
-using Tidefang.Game.UI;
 
-namespace Tidefang.Game.Content.Interface;
+namespace Tidefang.Game.UI;
 
 /// <summary>
 /// The special event's shark drawn from its own model over open water and cut into the eight
@@ -28,7 +28,7 @@ public static class EventSharkPieces
     private const float Pitch = 10f;
 
     private static readonly Lazy<Texture> Portrait = new(() =>
-        ModelPortrait.Render(SharkModels.Rig(RosterIndex).Rest, Columns * Width, Rows * Height, Yaw, Pitch, UiPalette.DeepSea));
+        ModelPortrait.Render(SharkModels.Rig(RosterIndex).Rest, Columns * Width, Rows * Height, Yaw, Pitch, Palette.DeepSea));
     private static readonly Lazy<Texture> Picture = new(PaintPicture);
     private static readonly Lazy<Sprite[]> Pieces = new(() => [.. Enumerable.Range(0, Count).Select(index => SpriteCache.Get($"EventSharkPieces.Piece{index}", () => Cut(index)))]);
     private static readonly Lazy<Sprite> SilhouetteSprite = new(() => SpriteCache.Get("EventSharkPieces.SilhouetteSprite", PaintSilhouette));
@@ -50,7 +50,7 @@ public static class EventSharkPieces
         picture.Paint((x, y) =>
         {
             var depth = (float)y / (Rows * Height);
-            var water = Color.Lerp(UiPalette.ShallowSea, UiPalette.PanelBottom, depth);
+            var water = Color.Lerp(Palette.ShallowSea, Palette.PanelBottom, depth);
             var shark = SharkAt(x, y);
             return Color.Lerp(water, shark with { A = 1f }, shark.A);
         });
@@ -65,17 +65,17 @@ public static class EventSharkPieces
         var piece = new Texture(Width, Height);
         piece.Paint((x, y) => Picture.Value.GetPixel(left + x, top + y));
         // A fine light seam, so each piece reads as one piece in the picture and on the strip.
-        new Painter(piece).StrokeRoundedRect(1.5f, 1.5f, Width - 3f, Height - 3f, 10f, 2f, UiPalette.Text.WithAlpha(0.45f));
+        new Painter(piece).StrokeRoundedRect(1.5f, 1.5f, Width - 3f, Height - 3f, 10f, 2f, Palette.PageText.WithAlpha(0.45f));
         return new Sprite($"event shark piece {index + 1}", piece);
     }
 
     private static Sprite PaintSilhouette()
     {
         var shadow = new Texture(Columns * Width, Rows * Height);
-        shadow.Paint((x, y) => Color.Lerp(UiPalette.DeepSea, UiPalette.PanelTop, SharkAt(x, y).A));
+        shadow.Paint((x, y) => Color.Lerp(Palette.DeepSea, Palette.PanelTop, SharkAt(x, y).A));
         var painter = new Painter(shadow);
-        for (var c = 1; c < Columns; c++) painter.Line(new(c * Width, 0f), new(c * Width, Rows * Height), 2f, UiPalette.Rim.WithAlpha(0.3f));
-        for (var r = 1; r < Rows; r++) painter.Line(new(0f, r * Height), new(Columns * Width, r * Height), 2f, UiPalette.Rim.WithAlpha(0.3f));
+        for (var c = 1; c < Columns; c++) painter.Line(new(c * Width, 0f), new(c * Width, Rows * Height), 2f, Palette.Rim.WithAlpha(0.3f));
+        for (var r = 1; r < Rows; r++) painter.Line(new(0f, r * Height), new(Columns * Width, r * Height), 2f, Palette.Rim.WithAlpha(0.3f));
         return new Sprite("event shark silhouette", shadow);
     }
 }

@@ -1,9 +1,8 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
-using Tidefang.Game.Core;
-using static Tidefang.Game.Missions.MissionData.collecttype;
+using static Tidefang.Game.Core.MissionData.collecttype;
 
-namespace Tidefang.Game.Missions;
+namespace Tidefang.Game.Core;
 
 /// <summary>
 /// The catalogue of 47 ocean missions. It lives as JSON text in the save record between uses:
@@ -42,7 +41,7 @@ public sealed class OceanMissionTargets
         mdata = [.. missions];
     }
 
-    public string GetJsonString() => MissionJson.Records.Serialize(this);
+    public string GetJsonString() => OceanMissionJson.Records.Serialize(this);
 
     /// <summary>
     /// Reads the stored form. A text that is not a catalogue would otherwise stop every later
@@ -51,7 +50,7 @@ public sealed class OceanMissionTargets
     /// </summary>
     public static OceanMissionTargets GetMissionData(string data)
     {
-        if (MissionJson.Records.TryDeserialize<OceanMissionTargets>(data, out var read, out var error) && IsComplete(read)) return read;
+        if (OceanMissionJson.Records.TryDeserialize<OceanMissionTargets>(data, out var read, out var error) && IsComplete(read)) return read;
         if (error.Length == 0) error = "the missions list is missing, empty or has empty entries";
         Log.Warning($"Ocean missions: the stored text is not a mission catalogue ({error}); starting a fresh catalogue. The stored text was: {data}");
         var fresh = new OceanMissionTargets();

@@ -1,9 +1,10 @@
 using Tidefang.Engine.Audio;
+using Tidefang.Game.Content.Audio;
 
-namespace Tidefang.Game.Content.Audio;
+namespace Tidefang.Game.Content.Hazards;
 
-/// <summary>The glass crack and the underwater blast, synthesised until the recorded ones arrive.</summary>
-public static class StandInHazardSounds
+/// <summary>The glass crack and the underwater blast, synthesised.</summary>
+public static class HazardSounds
 {
     private static readonly Lazy<AudioClip> CrackClip = new(() =>
     {

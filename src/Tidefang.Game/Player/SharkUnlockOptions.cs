@@ -1,4 +1,4 @@
-namespace Tidefang.Game.UI;
+namespace Tidefang.Game.Player;
 
 /// <summary>How a locked roster shark is unlocked.</summary>
 public enum SharkUnlockOptions

@@ -1,7 +1,4 @@
-using Tidefang.Game.Player;
-using Tidefang.Game.UI;
-
-namespace Tidefang.Game.Content.Sharks;
+namespace Tidefang.Game.Player;
 
 /// <summary>The roster page's entries, made from <see cref="SharkRoster"/> in its order.</summary>
 public static class RosterSharks

@@ -6,8 +6,9 @@ using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Content.Sharks;
+using Tidefang.Game.Player;
 
-namespace Tidefang.Game.Player;
+namespace Tidefang.Game.Scenes.Levels;
 
 /// <summary>
 /// Builds a playable definition: a rigid body with a capsule along its length on the player layer,
@@ -16,7 +17,6 @@ namespace Tidefang.Game.Player;
 public static class SharkTemplate
 {
     public const int PlayerLayer = 9;
-    public const string PlayerTag = "Player";
 
     /// <summary>The template is named by the shark's number, as the roster counts: "Shark1" … "Shark6".</summary>
     public static ObjectTemplate For(SharkDefinition definition) => new($"Shark{definition.SharkNumber}", root => Build(root, definition));
@@ -26,7 +26,7 @@ public static class SharkTemplate
     private static void Build(SceneObject root, SharkDefinition definition)
     {
         root.Layer = PlayerLayer;
-        root.Tag = PlayerTag;
+        root.Tag = SharkController.PlayerTag;
 
         var body = root.AddComponent<RigidBody>();
         body.UseGravity = false;

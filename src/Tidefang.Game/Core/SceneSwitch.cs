@@ -1,6 +1,4 @@
-using Tidefang.Game.Core;
-
-namespace Tidefang.Game.UI;
+namespace Tidefang.Game.Core;
 
 /// <summary>The pages' scene changes: they go through the loading scene, which opens the named scene.</summary>
 public static class SceneSwitch

@@ -1,7 +1,6 @@
 using Tidefang.Engine.Diagnostics;
-using Tidefang.Game.Missions;
 
-namespace Tidefang.Game.Content.World;
+namespace Tidefang.Game.Missions;
 
 /// <summary>
 /// The targets and clocks of the ocean levels, level 1 first, kept as data in OceanLevels.json

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Scenes;
-using Tidefang.Game.Creatures;
+using Tidefang.Game.Content.Shoals;
 
-namespace Tidefang.Game.Content.Shoals;
+namespace Tidefang.Game.Creatures;
 
 /// <summary>The flock fish templates: an edible, collidable fish of each kind, swimming with its baked tail beat.</summary>
 public static class FlockFishTemplates
