@@ -4,15 +4,11 @@ using Tidefang.Engine.Diagnostics;
 namespace Tidefang.Engine.Scenes;
 
 /// <summary>
-/// A scene under construction: its builder's steps run one at a time, then the steps its systems
-/// can take ahead of waking (<see cref="IBuildAhead"/>); what they make waits, unwoken, until the
-/// whole scene is activated at once.
+/// A scene under construction: its builder's steps run one at a time, and what they make waits,
+/// unwoken, until the whole scene is activated at once.
 /// </summary>
 internal sealed class SceneBuild
 {
-    /// <summary>The share of the progress bar the systems' work ahead takes, when there is any.</summary>
-    private const float AheadShare = 0.25f;
-
     private readonly IEnumerator<float> _steps;
 
     public SceneBuild(GameHost host, SceneDefinition definition)
@@ -20,7 +16,7 @@ internal sealed class SceneBuild
         Definition = definition;
         Scene = new Scene(host, definition.Name, definition.BuildIndex);
         Scene.BeginDeferredActivation();
-        _steps = AllSteps(definition).GetEnumerator();
+        _steps = definition.BuildSteps(Scene).GetEnumerator();
     }
 
     public SceneDefinition Definition { get; }
@@ -55,28 +51,6 @@ internal sealed class SceneBuild
         Steps++;
         return !IsFinished;
     }
-
-    /// <summary>Everything built wakes together; then the systems let go of what they prepared for anything that did not.</summary>
-    public void Wake()
-    {
-        Scene.EndDeferredActivation();
-        foreach (var system in Scene.Systems)
-        {
-            if (system is IBuildAhead ahead) ahead.Woken();
-        }
-    }
-
-    private IEnumerable<float> AllSteps(SceneDefinition definition)
-    {
-        foreach (var done in definition.BuildSteps(Scene)) yield return done * (1f - CurrentAheadShare());
-        var builderShare = 1f - CurrentAheadShare();
-        foreach (var ahead in Scene.Systems.OfType<IBuildAhead>().Where(a => a.HasWorkAhead).ToArray())
-        {
-            foreach (var done in ahead.BuildAhead()) yield return builderShare + (1f - builderShare) * done;
-        }
-    }
-
-    private float CurrentAheadShare() => Scene.Systems.Any(s => s is IBuildAhead { HasWorkAhead: true }) ? AheadShare : 0f;
 
     private void Finish()
     {

@@ -164,7 +164,7 @@ public sealed class SceneManager
         var started = Stopwatch.GetTimestamp();
         var scene = build.Scene;
         Active = scene;
-        build.Wake();
+        scene.EndDeferredActivation();
         _host.Time.ForgetNextFrameTime();
         Log.Info($"Scene '{scene.Name}' loaded ({scene.ObjectCount} objects, built in {build.BuildMs:0} ms: {build.Steps} steps over {frames} frames, " +
             $"the longest {build.LongestStepMs:0} ms; woken in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms).");
