@@ -8,8 +8,12 @@ namespace Tidefang.Desktop.Tests.Listening;
 /// out over the bed of music and sea.
 /// </summary>
 [Collection(WindowCollection.Name)]
+[Trait("Category", Category)]
 public sealed class ListeningTests
 {
+    /// <summary>Listening runs after the other tests: a sound device starved by a machine busy with them drops out for reasons of its own.</summary>
+    public const string Category = "Listening";
+
     // Around −18 LUFS, scenes within 3 LU of it; true peak a decibel under full scale (the master limiter's work).
     private const double LoudnessTarget = -18.0;
     private const double LoudnessBand = 3.0;
