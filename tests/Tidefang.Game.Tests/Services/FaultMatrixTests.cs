@@ -96,9 +96,10 @@ public sealed class FaultMatrixTests(ITestOutputHelper output) : ServiceTest
     {
         KeyValueStore.Current.SetString(GameConstants_Vorlix.PreviousAdPkg, ShippedPackage);
         KeyValueStore.Current.SetString(GameConstants_Vorlix.MENUAD_DOWNLOADED, DayStamp.ToText(Clock.Current.Now.DateTime.Date));
-        // Short enough to keep the silent cases quick, long enough that a busy machine answers the good ones in time.
-        AppConfig.Set(ServiceSettings.ConnectionCheckSecondsKey, "1");
-        AppConfig.Set(ServiceSettings.ServiceTimeoutSecondsKey, "1");
+        // Short enough to keep the silent cases quick, long enough that a busy machine answers the good ones in
+        // time: at one second, a good answer late under the parallel tests added a second warning line.
+        AppConfig.Set(ServiceSettings.ConnectionCheckSecondsKey, "3");
+        AppConfig.Set(ServiceSettings.ServiceTimeoutSecondsKey, "3");
         AppConfig.Set(ServiceSettings.AdFillKeyPrefix + "2", "0");
         AppConfig.Set(ServiceSettings.InstalledAppsKey, PromotedPackage);
         Server.Answer("/common.json", CommonDocument(Server.Url(PicturePath)));
