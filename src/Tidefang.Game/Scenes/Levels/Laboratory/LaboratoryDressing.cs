@@ -27,7 +27,8 @@ public static class LaboratoryDressing
     // Panel rows from the floor to the wall top; the row at the water line carries the room's accent.
     private static readonly (float From, float To)[] PanelRows = [(-10f, -6.7f), (-6.7f, -3.4f), (-3.4f, -0.5f), (-0.5f, 0.7f), (0.7f, 4f)];
 
-    public static void Build(SceneObject root)
+    /// <summary>Dresses the building under <paramref name="root"/>; returns one object per room holding its dressing and lamps, in <see cref="LaboratoryRooms.Rooms"/> order.</summary>
+    public static SceneObject[] Build(SceneObject root)
     {
         var rooms = LaboratoryRooms.Rooms.Select(_ => new DressingCells(CellSize)).ToArray();
         var shell = new Dressing();
@@ -46,13 +47,17 @@ public static class LaboratoryDressing
         LaboratoryFurnishing.Build([.. rooms.Select((cells, i) => cells.At((LaboratoryRooms.Rooms[i].Min + LaboratoryRooms.Rooms[i].Max) / 2f))]);
 
         Emit(root, "Shell", shell);
+        var pulse = root.AddComponent<EmergencyPulse>();
+        var groups = new SceneObject[rooms.Length];
         for (var i = 0; i < rooms.Length; i++)
         {
+            groups[i] = new SceneObject($"Room{i}", root.Transform);
             var cell = 0;
-            foreach (var dressing in rooms[i].Cells) Emit(root, $"Room{i} c{cell++}", dressing);
+            foreach (var dressing in rooms[i].Cells) Emit(groups[i], $"Room{i} c{cell++}", dressing);
+            Light(groups[i], pulse, rooms[i].Cells.SelectMany(c => c.Lamps));
         }
-        Light(root, rooms.SelectMany(room => room.Cells).SelectMany(cell => cell.Lamps));
         MakeSolid(root, rooms.SelectMany(room => room.Cells).SelectMany(cell => cell.Blocks));
+        return groups;
     }
 
     // One box collider per solid prop, turned with it.
@@ -71,9 +76,8 @@ public static class LaboratoryDressing
     public const float LampIntensity = 1.25f;
 
     // One light object per lamp; the emergency ones pulse together.
-    private static void Light(SceneObject root, IEnumerable<Lamp> lamps)
+    private static void Light(SceneObject root, EmergencyPulse pulse, IEnumerable<Lamp> lamps)
     {
-        var pulse = root.AddComponent<EmergencyPulse>();
         foreach (var lamp in lamps)
         {
             var light = new SceneObject(lamp.Emergency ? "EmergencyLight" : "Lamp", root.Transform);
