@@ -21,6 +21,9 @@ public static class LaboratoryDressing
     public const float LampSpacing = 8f;
     public const float LampRange = 24f;
 
+    /// <summary>How far the floor tiles stand over the floor.</summary>
+    public const float TileHeight = 0.04f;
+
     /// <summary>Side of the floor-plan cells a room's shell is cut into for culling.</summary>
     public const float CellSize = 16f;
 
@@ -145,24 +148,19 @@ public static class LaboratoryDressing
     {
         var d = cells.At((min + max) / 2f);
         d.Placement = Matrix4x4.Identity;
-        // A slab in the floor's colour with every other tile laid a shade darker on it. Nearer layers go
-        // first, the tiles before the slab and the beams before the ceiling: the depth test then turns
-        // away what they hide before it is shaded.
+        // Tiles in two shades, edge to edge, one layer: a slab under them would be rasterised again
+        // under every tile only for the depth test to turn it away. The beams go before the ceiling,
+        // so the depth test turns away what they hide before it is shaded.
         const float Tile = 3f;
         for (var x = min.X; x < max.X - 0.01f; x += Tile)
         {
             for (var z = min.Y; z < max.Y - 0.01f; z += Tile)
             {
-                if (((int)MathF.Floor(x / Tile) + (int)MathF.Floor(z / Tile)) % 2 != 0) continue;
+                var dark = ((int)MathF.Floor(x / Tile) + (int)MathF.Floor(z / Tile)) % 2 == 0;
                 var tile = cells.At(new Vector2(x, z));
                 tile.Placement = Matrix4x4.Identity;
-                tile.Solid.Box(new(x + 0.03f, LaboratoryRooms.Floor, z + 0.03f), new(MathF.Min(x + Tile, max.X) - 0.03f, LaboratoryRooms.Floor + 0.04f, MathF.Min(z + Tile, max.Y) - 0.03f), Palette.Shade(look.Floor, -0.08f));
+                tile.Solid.Box(new(x, LaboratoryRooms.Floor, z), new(MathF.Min(x + Tile, max.X), LaboratoryRooms.Floor + TileHeight, MathF.Min(z + Tile, max.Y)), Palette.Shade(look.Floor, dark ? -0.08f : 0.04f));
             }
-        }
-        // The slab is cut along the cells, so each piece draws after the tiles on it.
-        foreach (var (from, to) in CellSquares(min, max))
-        {
-            cells.At((from + to) / 2f).Solid.Box(new(from.X, LaboratoryRooms.Floor, from.Y), new(to.X, LaboratoryRooms.Floor + 0.02f, to.Y), Palette.Shade(look.Floor, 0.04f));
         }
         var ceiling = LaboratoryRooms.CeilingAt;
         // Beams across the short way, lamps hung between them.
@@ -192,18 +190,6 @@ public static class LaboratoryDressing
             }
         }
         d.Placement = Matrix4x4.Identity;
-    }
-
-    // The parts of a room's floor plan that fall in each culling cell.
-    private static IEnumerable<(Vector2 From, Vector2 To)> CellSquares(Vector2 min, Vector2 max)
-    {
-        for (var x = MathF.Floor(min.X / CellSize) * CellSize; x < max.X; x += CellSize)
-        {
-            for (var z = MathF.Floor(min.Y / CellSize) * CellSize; z < max.Y; z += CellSize)
-            {
-                yield return (Vector2.Max(min, new(x, z)), Vector2.Min(max, new(x + CellSize, z + CellSize)));
-            }
-        }
     }
 
     // A walkway at the water line: a concrete top, a warning stripe along its edge and a railing just inside it.
