@@ -38,7 +38,7 @@ public static class WindowLoop
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
 
         var renderer = new SceneRenderer();
-        host.Scenes.Preparer = renderer.UploadAhead;
+        host.Scenes.Preparers.Add(renderer.UploadAhead);
         // Steps that cannot keep up with the clock give way to drawing rather than pile up.
         host.FixedStepsBudgetMs = TimeState.OrdinaryFrame * 1000.0;
         var input = new DeviceInput();
@@ -106,7 +106,7 @@ public static class WindowLoop
         finally
         {
             foreach (var plugin in plugins) Guard(plugin, 0, static (p, _) => p.Dispose(), "shutdown");
-            host.Scenes.Preparer = null;
+            host.Scenes.Preparers.Remove(renderer.UploadAhead);
             renderer.Dispose();
             Raylib.CloseWindow();
         }

@@ -16,6 +16,8 @@ internal sealed class UiPlugin : IDesktopPlugin
     private TextureCache? _textures;
     private UiDrawer? _drawer;
     private HostServices? _services;
+    private SpriteUploadAhead? _uploadAhead;
+    private GameHost? _host;
 
     public void Start(GameHost host)
     {
@@ -24,6 +26,9 @@ internal sealed class UiPlugin : IDesktopPlugin
         _drawer = new UiDrawer(_fonts, _textures);
         _services = host.Services;
         _services.TextMeasurer = _fonts;
+        _uploadAhead = new SpriteUploadAhead(_textures);
+        _host = host;
+        host.Scenes.Preparers.Add(_uploadAhead);
     }
 
     public void DrawOverlay(GameHost host, int width, int height)
@@ -35,6 +40,7 @@ internal sealed class UiPlugin : IDesktopPlugin
 
     public void Dispose()
     {
+        if (_uploadAhead is not null) _host?.Scenes.Preparers.Remove(_uploadAhead);
         // The fonts die with the window; labels of a host that lives on measure without them.
         if (_services is { } services && services.TextMeasurer == _fonts) services.TextMeasurer = ApproximateTextMeasurer.Instance;
         _fonts?.Dispose();

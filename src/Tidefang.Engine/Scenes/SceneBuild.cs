@@ -14,12 +14,12 @@ internal sealed class SceneBuild
     private const float AfterBuilderShare = 0.25f;
 
     private readonly IEnumerator<BuildStep> _steps;
-    private readonly IScenePreparer? _preparer;
+    private readonly IScenePreparer[] _preparers;
     private Task? _awaits;
 
-    public SceneBuild(GameHost host, SceneDefinition definition, IScenePreparer? preparer)
+    public SceneBuild(GameHost host, SceneDefinition definition, IReadOnlyList<IScenePreparer> preparers)
     {
-        _preparer = preparer;
+        _preparers = [.. preparers];
         Definition = definition;
         Scene = new Scene(host, definition.Name, definition.BuildIndex);
         Scene.BeginDeferredActivation();
@@ -89,7 +89,7 @@ internal sealed class SceneBuild
         foreach (var done in definition.BuildSteps(Scene)) yield return new BuildStep(done * BuilderShare());
         var start = BuilderShare();
         var parts = Scene.Systems.OfType<IBuildAhead>().Where(a => a.HasWorkAhead).Select(a => a.BuildAhead()).ToList();
-        if (_preparer is not null) parts.Add(_preparer.Prepare(Scene).Select(done => new BuildStep(done)));
+        foreach (var preparer in _preparers) parts.Add(preparer.Prepare(Scene).Select(done => new BuildStep(done)));
         var share = (1f - start) / Math.Max(1, parts.Count);
         for (var part = 0; part < parts.Count; part++)
         {
@@ -97,7 +97,7 @@ internal sealed class SceneBuild
         }
     }
 
-    private float BuilderShare() => _preparer is not null || Scene.Systems.Any(s => s is IBuildAhead { HasWorkAhead: true }) ? 1f - AfterBuilderShare : 1f;
+    private float BuilderShare() => _preparers.Length > 0 || Scene.Systems.Any(s => s is IBuildAhead { HasWorkAhead: true }) ? 1f - AfterBuilderShare : 1f;
 
     private void Finish()
     {

@@ -57,8 +57,8 @@ public sealed class SceneManager
     /// </summary>
     public bool LoadsFollowClock { get; set; } = true;
 
-    /// <summary>The platform's work for a scene being built before it wakes (a window's GPU uploads); none headless.</summary>
-    public IScenePreparer? Preparer { get; set; }
+    /// <summary>The platform's work for a scene being built before it wakes (a window's GPU uploads), in this order; none headless.</summary>
+    public List<IScenePreparer> Preparers { get; } = [];
 
     /// <summary>Replaces the active scene at the end of this frame.</summary>
     public void LoadScene(string name)
@@ -127,7 +127,7 @@ public sealed class SceneManager
     private void AdvanceBackgroundLoad()
     {
         if (_backgroundLoad is not { } load) return;
-        var build = _backgroundBuild ??= new SceneBuild(_host, load.Definition, Preparer);
+        var build = _backgroundBuild ??= new SceneBuild(_host, load.Definition, Preparers);
         load.FramesRun++;
         var started = Stopwatch.GetTimestamp();
         _building = build.Scene;
@@ -165,7 +165,7 @@ public sealed class SceneManager
     private void Swap(SceneDefinition definition)
     {
         RetireActive();
-        var build = new SceneBuild(_host, definition, Preparer);
+        var build = new SceneBuild(_host, definition, Preparers);
         _building = build.Scene;
         try
         {

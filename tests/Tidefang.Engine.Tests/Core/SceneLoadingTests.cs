@@ -214,7 +214,7 @@ public sealed class SceneLoadingTests
     {
         var runner = HostWithScenes();
         var preparer = new RecordingPreparer();
-        runner.Host.Scenes.Preparer = preparer;
+        runner.Host.Scenes.Preparers.Add(preparer);
         WakeRecorder.Awakened = 0;
 
         var load = runner.Host.Scenes.LoadSceneAsync("Second");
