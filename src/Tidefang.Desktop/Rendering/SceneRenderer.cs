@@ -47,6 +47,9 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     public Submission Submission { get; set; } = Submission.Visible;
 
+    /// <summary>Told as each pass ends; null in play.</summary>
+    public IPassClock? PassClock { get; set; }
+
     public void Draw(GameHost host, int width, int height)
     {
         DrawCalls = 0;
@@ -94,11 +97,16 @@ public sealed unsafe class SceneRenderer : IDisposable
         SetEnvironment(host, camera, position, rotation);
 
         DrawSky(camera, position);
+        PassClock?.Passed(RenderPass.Sky);
         DrawOpaque();
+        PassClock?.Passed(RenderPass.Opaque);
         Rlgl.DisableDepthMask();
         DrawWater(camera);
+        PassClock?.Passed(RenderPass.Water);
         DrawTransparent();
+        PassClock?.Passed(RenderPass.Transparent);
         DrawParticles(camera);
+        PassClock?.Passed(RenderPass.Particles);
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();

@@ -1,0 +1,12 @@
+namespace Tidefang.Desktop.Rendering;
+
+/// <summary>The passes a camera draws in, in their order; <see cref="IPassClock"/> is told as each ends.</summary>
+public enum RenderPass
+{
+    /// <summary>The clear and the sky.</summary>
+    Sky,
+    Opaque,
+    Water,
+    Transparent,
+    Particles,
+}
