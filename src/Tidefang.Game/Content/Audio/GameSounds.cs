@@ -13,6 +13,8 @@ public static class GameSounds
     public const string Shock = "Shock";
     public const string KillerHit = "KillerHit";
     public const string TrapHit = "TrapHit";
+    public const string GlassCrack = "GlassCrack";
+    public const string Explosion = "Explosion";
     public const string Splash = "Splash";
     public const string Breach = "Breach";
     public const string GunShot = "GunShot";
@@ -85,6 +87,8 @@ public static class GameSounds
         Add(Shock, ActionSounds.Shock);
         Add(KillerHit, ActionSounds.KillerHit);
         Add(TrapHit, ActionSounds.TrapHit);
+        Add(GlassCrack, ActionSounds.GlassCrack);
+        Add(Explosion, ActionSounds.Explosion);
         Add(Splash, ActionSounds.Splash);
         Add(Breach, ActionSounds.Breach);
         Add(GunShot, ActionSounds.GunShot);
