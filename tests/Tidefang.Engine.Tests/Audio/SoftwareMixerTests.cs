@@ -106,7 +106,8 @@ public sealed class SoftwareMixerTests
         var tail = Render(mixer, 0.02f);
 
         Assert.False(mixer.IsPlaying(voice));
-        Assert.InRange(MathF.Abs(tail[2 * 40]), 0.05f, 0.5f);
+        // Halfway through the fade (once through the master limiter's delay) it is about half as loud.
+        Assert.InRange(MathF.Abs(tail[2 * (PeakLimiter.Delay + 110)]), 0.15f, 0.35f);
         Assert.Equal(0f, Level(tail, 0.01f));
     }
 
