@@ -73,6 +73,19 @@ internal sealed class OceanInWindow : IDisposable
         return done;
     }
 
+    /// <summary>Draws the current frame and shows it, with each pass timed and counted by <paramref name="clock"/>.</summary>
+    public void DrawInPasses(PassClock clock)
+    {
+        Raylib.BeginDrawing();
+        clock.Begin();
+        Renderer.PassClock = clock;
+        Renderer.Draw(Host, Width, Height);
+        Renderer.PassClock = null;
+        foreach (var plugin in _plugins) plugin.DrawOverlay(Host, Width, Height);
+        clock.EndOverlay();
+        Raylib.EndDrawing();
+    }
+
     public void Dispose()
     {
         foreach (var plugin in _plugins) plugin.Dispose();
