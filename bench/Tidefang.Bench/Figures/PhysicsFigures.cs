@@ -5,12 +5,13 @@ namespace Tidefang.Bench.Figures;
 
 /// <summary>
 /// The engine's physics wrapper against bare Jitter2 with the same bodies, in three loads. Each
-/// round builds both worlds afresh (ABBA order over rounds, after an untimed one), steps them past their warm-up and
+/// round builds both worlds afresh (ABBA order over rounds, after untimed ones), steps them past their warm-up and
 /// times the mean of the measured steps, the wrapper's own bookkeeping and contact reports included.
 /// </summary>
 internal sealed class PhysicsFigures : IFigureSource
 {
     private const int MeasuredSteps = 300;
+    private const int WarmUpRounds = 3;
 
     private static readonly PhysicsLoad[] Loads = [new SwimmingLoad(), new OceanLikeLoad(), new RestingPileLoad()];
 
@@ -21,9 +22,13 @@ internal sealed class PhysicsFigures : IFigureSource
         foreach (var load in Loads)
         {
             var (wrapped, raw) = (new List<double>(), new List<double>());
-            // An untimed round first, so that the JIT's tiers have settled on both sides.
-            MeanStepMs(load, load.Wrapped());
-            MeanStepMs(load, load.Raw());
+            // Untimed rounds first, so that the JIT has finished its tiers on both sides: with one, the
+            // wrapper's own loops were still running their first, slower code in the first timed rounds.
+            for (var round = 0; round < WarmUpRounds; round++)
+            {
+                MeanStepMs(load, load.Wrapped());
+                MeanStepMs(load, load.Raw());
+            }
             for (var round = 0; round < options.Rounds; round++)
             {
                 var wrappedFirst = round % 4 is 0 or 3;

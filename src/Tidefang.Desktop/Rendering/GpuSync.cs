@@ -10,7 +10,7 @@ namespace Tidefang.Desktop.Rendering;
 /// </summary>
 internal static unsafe class GpuSync
 {
-    private static readonly delegate* unmanaged<void> GlFinish = Load();
+    private static readonly delegate* unmanaged<void> GlFinish = (delegate* unmanaged<void>)GlExport("glFinish");
 
     public static void Finish()
     {
@@ -18,13 +18,13 @@ internal static unsafe class GpuSync
         GlFinish();
     }
 
-    private static delegate* unmanaged<void> Load()
+    /// <summary>An entry point of the system's OpenGL library, for GL calls raylib does not wrap.</summary>
+    public static nint GlExport(string name)
     {
         var library = OperatingSystem.IsWindows() ? "opengl32.dll"
             : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
             : "libGL.so.1";
-        if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, "glFinish", out var finish))
-            return (delegate* unmanaged<void>)finish;
-        throw new DllNotFoundException($"glFinish not found in {library}.");
+        if (NativeLibrary.TryLoad(library, out var handle) && NativeLibrary.TryGetExport(handle, name, out var export)) return export;
+        throw new DllNotFoundException($"{name} not found in {library}.");
     }
 }

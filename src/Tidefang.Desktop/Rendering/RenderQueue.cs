@@ -22,11 +22,15 @@ internal sealed class RenderQueue
     private readonly Dictionary<Mesh, int> _meshIds = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<MaterialLook, int> _lookIds = [];
     private readonly Dictionary<Material, int> _materialIds = new(ReferenceEqualityComparer.Instance);
+    private readonly MeshPieces _pieces = new();
 
     public List<Camera> Cameras { get; } = [];
     public List<DrawItem> Opaque { get; } = [];
     public List<DrawItem> Transparent { get; } = [];
     public List<WaterSurface> Water { get; } = [];
+
+    /// <summary>The pieces of the water's grids that the camera of the last <see cref="Prepare"/> can see.</summary>
+    public List<WaterPiece> WaterPieces { get; } = [];
     public List<ParticleEmitter> Particles { get; } = [];
     public List<PointLight> Lights { get; } = [];
     public SunLight? Sun { get; private set; }
@@ -64,15 +68,49 @@ internal sealed class RenderQueue
         {
             if (renderer.Mesh is not { } mesh || !camera.Shows(renderer.Layer)) continue;
             var model = renderer.Transform.RenderMatrix;
-            var (center, radius) = ViewVolume.BoundingSphere(mesh, model);
-            if (cull && !volume.Sees(center, radius)) continue;
-            var material = renderer.Material;
-            var distanceSquared = Vector3.DistanceSquared(volume.Eye, center);
-            var item = new DrawItem(mesh, material, model, center, radius, distanceSquared, distanceSquared, BatchOf(mesh, material, byLook: cull));
-            (material.IsTransparent ? Transparent : Opaque).Add(item);
+            if (cull && _pieces.TryGet(mesh, out var pieces))
+            {
+                foreach (var piece in pieces) Submit(volume, piece, renderer.Material, model, cull);
+            }
+            else
+            {
+                Submit(volume, mesh, renderer.Material, model, cull);
+            }
         }
         OrderBatchesNearFirst();
         Transparent.Sort(static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared));
+        PrepareWater(camera, volume, cull);
+    }
+
+    private void Submit(in ViewVolume volume, Mesh mesh, Material material, in Matrix4x4 model, bool cull)
+    {
+        var (center, radius) = ViewVolume.BoundingSphere(mesh, model);
+        if (cull && !volume.Sees(center, radius)) return;
+        var distanceSquared = Vector3.DistanceSquared(volume.Eye, center);
+        var item = new DrawItem(mesh, material, model, center, radius, distanceSquared, distanceSquared, BatchOf(mesh, material, byLook: cull));
+        (material.IsTransparent ? Transparent : Opaque).Add(item);
+    }
+
+    /// <summary>The pieces of each water grid the camera shows, placed under the eye; the waves lift a piece by at most their crest height.</summary>
+    private void PrepareWater(Camera camera, in ViewVolume volume, bool cull)
+    {
+        WaterPieces.Clear();
+        foreach (var water in Water)
+        {
+            if (!camera.Shows(water.SceneObject.Layer)) continue;
+            var grid = water.Mesh;
+            var origin = water.GridOrigin(volume.Eye);
+            if (!cull || !_pieces.TryGet(grid, out var pieces))
+            {
+                WaterPieces.Add(new WaterPiece(water, grid));
+                continue;
+            }
+            var crest = WaterDraw.CrestHeight(water);
+            foreach (var piece in pieces)
+            {
+                if (volume.Sees(origin + piece.BoundsCenter, piece.BoundsExtents.Length() + crest)) WaterPieces.Add(new WaterPiece(water, piece));
+            }
+        }
     }
 
     // Every item of a batch takes the nearest distance of its items, so the sort keeps batches whole.

@@ -12,8 +12,9 @@ using Mesh = Raylib_cs.Mesh;
 namespace Tidefang.Desktop.Rendering;
 
 /// <summary>
-/// Draws the host's scenes through each camera, only what it can see: the sky when the camera has one, opaque meshes (copies
-/// of one mesh and look in one instanced draw), the water, transparent meshes far to near, then particles.
+/// Draws the host's scenes through each camera, only what it can see: opaque meshes nearest first (copies of one mesh and
+/// look in one instanced draw, large meshes in pieces), the sky where they left the background, the water, transparent
+/// meshes far to near, then particles.
 /// </summary>
 public sealed unsafe class SceneRenderer : IDisposable
 {
@@ -51,6 +52,9 @@ public sealed unsafe class SceneRenderer : IDisposable
     public int DrawnItems { get; private set; }
 
     public Submission Submission { get; set; } = Submission.Visible;
+
+    /// <summary>Told as each pass ends; null in play.</summary>
+    public IPassClock? PassClock { get; set; }
 
     public void Draw(GameHost host, int width, int height)
     {
@@ -98,12 +102,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         SetEnvironment(host, camera, position, rotation);
 
-        DrawSky(camera, position);
         DrawOpaque();
+        PassClock?.Passed(RenderPass.Opaque);
+        DrawSky(camera, position);
+        PassClock?.Passed(RenderPass.Sky);
         Rlgl.DisableDepthMask();
         DrawWater(camera);
+        PassClock?.Passed(RenderPass.Water);
         DrawTransparent();
+        PassClock?.Passed(RenderPass.Transparent);
         DrawParticles(camera);
+        PassClock?.Passed(RenderPass.Particles);
         Rlgl.EnableDepthMask();
 
         Raylib.EndMode3D();
@@ -146,7 +155,10 @@ public sealed unsafe class SceneRenderer : IDisposable
         _particles.Set("cameraUp", Convert.ToGl(Vector3.Transform(Vectors.Up, rotation)));
     }
 
-    /// <summary>A sphere centred on the eye, inside the far clip, that writes no depth: everything else draws over it.</summary>
+    /// <summary>
+    /// A sphere centred on the eye, drawn after the opaque meshes on the far plane without writing depth: the depth
+    /// test leaves every pixel they cover alone, so the sky is worked out only where it shows.
+    /// </summary>
     private void DrawSky(EngineCamera camera, Vector3 eye)
     {
         if (camera.Sky is not { } sky) return;
@@ -218,16 +230,21 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawWater(EngineCamera camera)
     {
-        if (_queue.Water.Count == 0) return;
+        if (_queue.WaterPieces.Count == 0) return;
         Raylib.BeginBlendMode(BlendMode.Alpha);
         Rlgl.DisableBackfaceCulling();
-        foreach (var water in _queue.Water)
+        WaterSurface? shown = null;
+        EnsureInstances(1);
+        foreach (var (water, piece) in _queue.WaterPieces)
         {
-            if (!camera.Shows(water.SceneObject.Layer) || !_meshes.TryGet(water.Mesh, out var uploaded)) continue;
-            WaterDraw.SetWaves(_water, water);
-            _water.Set("skyColor", camera.ClearColor.ToVector3());
-            EnsureInstances(1);
-            _instances[0] = WaterDraw.Model(water, camera.ViewPose.Position);
+            if (!_meshes.TryGet(piece, out var uploaded)) continue;
+            if (water != shown)
+            {
+                shown = water;
+                WaterDraw.SetWaves(_water, water);
+                _water.Set("skyColor", camera.ClearColor.ToVector3());
+                _instances[0] = WaterDraw.Model(water, camera.ViewPose.Position);
+            }
             fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(uploaded, _water.Material, transforms, 1);
             DrawCalls++;
         }

@@ -253,7 +253,8 @@ internal static class ShaderSources
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragDirection = world.xyz - viewPos;
-            gl_Position = mvp * world;
+            // On the far plane: drawn after the opaque meshes, it only fills what they left of the background.
+            gl_Position = (mvp * world).xyww;
         }
         """;
 

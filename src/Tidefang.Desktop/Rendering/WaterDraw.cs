@@ -13,9 +13,15 @@ internal static class WaterDraw
         var waves = water.PackedWaves;
         shader.Set("waveCount", waves.Length);
         if (waves.Length > 0) shader.Set("waves", waves);
+        shader.Set("crestHeight", CrestHeight(water));
+    }
+
+    /// <summary>The most the waves lift the surface: every train's height added.</summary>
+    public static float CrestHeight(WaterSurface water)
+    {
         var crest = 0f;
-        foreach (var wave in waves) crest += wave.W;
-        shader.Set("crestHeight", crest);
+        foreach (var wave in water.PackedWaves) crest += wave.W;
+        return crest;
     }
 
     /// <summary>The grid's model matrix: level, centred under the eye; wave maths is in world units, so no turn or scale.</summary>

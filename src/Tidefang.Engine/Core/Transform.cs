@@ -135,6 +135,17 @@ public sealed class Transform
         Rotation = rotation;
     }
 
+    /// <summary>
+    /// The pose the physics world's step gave this object's body: set as <see cref="SetPositionAndRotation"/> does, but
+    /// the world that wrote it is not told of it as a change to hand back to the body, and <see cref="HasChanged"/> stays as it was.
+    /// </summary>
+    internal void SetPoseFromPhysics(Vector3 position, Quaternion rotation)
+    {
+        _localPosition = Parent is null ? position : Parent.InverseTransformPoint(position);
+        _localRotation = Quaternion.Normalize(Parent is null ? rotation : Quaternion.Inverse(Parent.Rotation) * rotation);
+        MarkWorldDirty();
+    }
+
     /// <summary>Re-parents; with <paramref name="worldPositionStays"/> the world pose is kept, otherwise the local values are.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {
@@ -256,6 +267,11 @@ public sealed class Transform
     {
         HasChanged = true;
         Watcher?.Changed(this);
+        MarkWorldDirty();
+    }
+
+    private void MarkWorldDirty()
+    {
         // Children are still dirty from the last change: nobody has read their pose since.
         if (_worldDirty) return;
         _worldDirty = true;

@@ -219,17 +219,18 @@ public abstract class PhysicsBody : Component
     {
         var body = Body!;
         if (!body.IsActive && !_awakeBeforeStep) return;
-        Transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
-        Transform.HasChanged = false;
+        Transform.SetPoseFromPhysics(body.Position.ToNumerics(), body.Orientation.ToNumerics());
     }
 
     /// <summary>Game code drives the body: it takes part in the next step even if it was asleep.</summary>
     internal void Wake()
     {
         if (Body is null) return;
+        // An awake body is in Jitter's active list, which the next step takes anyway.
+        var enlist = !Body.IsActive;
         Body.SetActivationState(true);
         _woken = true;
-        World?.Enlist(this);
+        if (enlist) World?.Enlist(this);
     }
 
     private static Vector3 TimesInverseInertia(JBody body, Vector3 v)
