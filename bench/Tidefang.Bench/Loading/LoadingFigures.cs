@@ -56,6 +56,7 @@ internal sealed class LoadingFigures : IFigureSource
             FigureRow.Absolute($"frames over 50 ms, first {SceneTimeline.SettlingSeconds:0} s of the ocean" + build, "", game.SettlingSlowFrames, FigureTarget.Value(0)),
             FigureRow.Absolute("frames drawn while \"Loading\" shows" + build, "", game.LoadingFrameCount, FigureTarget.None),
             FigureRow.Absolute("worst frame while \"Loading\" shows" + build, "ms", game.LoadingWorstMs, FigureTarget.Value(50)),
+            FigureRow.Absolute("the frame that wakes the ocean and first draws it" + build, "ms", game.OpeningFrameMs, FigureTarget.Value(50)),
             FigureRow.Anchored("peak memory, ocean in a window" + build, "MB", game.PeakMemoryMb, Anchor, bare.PeakMemoryMb, FigureTarget.Value(250)),
         ];
     }
@@ -89,6 +90,7 @@ internal sealed class LoadingFigures : IFigureSource
         public List<double> SettlingSlowFrames { get; } = [];
         public List<double> LoadingFrameCount { get; } = [];
         public List<double> LoadingWorstMs { get; } = [];
+        public List<double> OpeningFrameMs { get; } = [];
         public List<double> PeakMemoryMb { get; } = [];
 
         public void Run()
@@ -115,6 +117,7 @@ internal sealed class LoadingFigures : IFigureSource
             SettlingSlowFrames.Add(ocean.GetProperty("settlingFrames").GetProperty("over50Ms").GetDouble());
             LoadingFrameCount.Add(ocean.GetProperty("loadingFrames").GetProperty("count").GetDouble());
             LoadingWorstMs.Add(ocean.GetProperty("loadingFrames").GetProperty("maxMs").GetDouble());
+            OpeningFrameMs.Add(ocean.GetProperty("openingFrameMs").GetDouble());
             PeakMemoryMb.Add(report.GetProperty("peakMemoryBytes").GetDouble() / 1e6);
         }
     }

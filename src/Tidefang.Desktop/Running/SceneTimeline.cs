@@ -60,7 +60,7 @@ public sealed class SceneTimeline
         {
             _shownScene = active;
             _shownAtPlayTime = host.Time.RealTime;
-            Shown(active, now);
+            Shown(active, now, frameMs);
         }
         else if (_entries.Count > 0)
         {
@@ -80,6 +80,7 @@ public sealed class SceneTimeline
             json.WriteNumber("shownAtSeconds", Math.Round(entry.ShownAtSeconds, 3));
             json.WriteNumber("sinceRequestMs", Math.Round(entry.SinceRequestMs, 1));
             json.WriteNumber("sinceChainStartMs", Math.Round(entry.SinceChainStartMs, 1));
+            json.WriteNumber("openingFrameMs", Math.Round(entry.OpeningFrameMs, 1));
             json.WriteNumber("workingSetBytesWhenShown", entry.WorkingSetWhenShown);
             WriteFrames(json, "loadingFrames", entry.LoadingFrames);
             WriteFrames(json, "settlingFrames", entry.SettlingFrames);
@@ -106,7 +107,7 @@ public sealed class SceneTimeline
         if (_chainStart < 0) _chainStart = now;
     }
 
-    private void Shown(string name, long now)
+    private void Shown(string name, long now, double openingFrameMs)
     {
         var start = _chainStart < 0 ? Created : _chainStart;
         var request = _lastRequest < 0 ? Created : _lastRequest;
@@ -114,6 +115,7 @@ public sealed class SceneTimeline
             _secondsBeforeFirstTick + Stopwatch.GetElapsedTime(Created, now).TotalSeconds,
             Stopwatch.GetElapsedTime(request, now).TotalMilliseconds,
             Stopwatch.GetElapsedTime(start, now).TotalMilliseconds,
+            openingFrameMs,
             [.. _loadingFrames]);
         _loadingFrames.Clear();
         _entries.Add(entry);
@@ -121,7 +123,7 @@ public sealed class SceneTimeline
         Log.Info($"Scene '{name}' first drawn {entry.ShownAtSeconds:0.00} s after the process started, {entry.SinceChainStartMs:0} ms after it was asked for.");
     }
 
-    public sealed class Entry(string name, long shownAt, double shownAtSeconds, double sinceRequestMs, double sinceChainStartMs, List<double> loadingFrames)
+    public sealed class Entry(string name, long shownAt, double shownAtSeconds, double sinceRequestMs, double sinceChainStartMs, double openingFrameMs, List<double> loadingFrames)
     {
         private readonly List<double> _settling = [];
 
@@ -130,6 +132,9 @@ public sealed class SceneTimeline
         public double ShownAtSeconds { get; } = shownAtSeconds;
         public double SinceRequestMs { get; } = sinceRequestMs;
         public double SinceChainStartMs { get; } = sinceChainStartMs;
+
+        /// <summary>The frame that woke the scene and first drew it: a load that ends in one long frame shows here.</summary>
+        public double OpeningFrameMs { get; } = openingFrameMs;
 
         /// <summary>The process's memory when the scene first showed, to tell which scene brings the peak.</summary>
         public long WorkingSetWhenShown { get; } = Environment.WorkingSet;
