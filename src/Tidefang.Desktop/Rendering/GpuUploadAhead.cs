@@ -5,9 +5,10 @@ namespace Tidefang.Desktop.Rendering;
 
 /// <summary>
 /// Puts the meshes and textures of a scene being built on the GPU during its loading frames, so
-/// that the scene's first frames find them there instead of uploading them.
+/// that the scene's first frames find them there instead of uploading them. A mesh goes up as the
+/// renderer draws it (<paramref name="drawnAs"/>: a large one in the pieces culling cuts it into).
 /// </summary>
-internal sealed class GpuUploadAhead(MeshCache meshes, TextureCache textures) : IScenePreparer
+internal sealed class GpuUploadAhead(MeshCache meshes, TextureCache textures, Func<Mesh, IReadOnlyList<Mesh>> drawnAs) : IScenePreparer
 {
     public IEnumerable<float> Prepare(Scene scene)
     {
@@ -29,8 +30,13 @@ internal sealed class GpuUploadAhead(MeshCache meshes, TextureCache textures) : 
             }
         }
         return UploadSlices.Run([
-            .. meshSet.Select(mesh => (Action)(() => meshes.TryGet(mesh, out _))),
+            .. meshSet.Select(mesh => (Action)(() => Upload(drawnAs(mesh)))),
             .. textureSet.Select(texture => (Action)(() => textures.Get(texture))),
         ]);
+    }
+
+    private void Upload(IReadOnlyList<Mesh> drawn)
+    {
+        foreach (var mesh in drawn) meshes.TryGet(mesh, out _);
     }
 }

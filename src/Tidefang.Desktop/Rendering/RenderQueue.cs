@@ -82,6 +82,9 @@ internal sealed class RenderQueue
         PrepareWater(camera, volume, cull);
     }
 
+    /// <summary>The meshes a culled frame draws for <paramref name="mesh"/>: its pieces when it is cut, else itself.</summary>
+    public IReadOnlyList<Mesh> DrawnAs(Mesh mesh) => _pieces.TryGet(mesh, out var pieces) ? pieces : [mesh];
+
     private void Submit(in ViewVolume volume, Mesh mesh, Material material, in Matrix4x4 model, bool cull)
     {
         var (center, radius) = ViewVolume.BoundingSphere(mesh, model);

@@ -39,7 +39,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The particle quad stands in the x–y plane; the shader turns it to face the camera.
         quad.Positions = [.. quad.Positions.Select(p => new Vector3(p.X, p.Z, 0f))];
         _quad = MeshCache.Upload(quad);
-        UploadAhead = new GpuUploadAhead(_meshes, _textures);
+        UploadAhead = new GpuUploadAhead(_meshes, _textures, mesh => Submission == Submission.Visible ? _queue.DrawnAs(mesh) : [mesh]);
     }
 
     /// <summary>Uploads a scene's meshes and textures while it loads, into the caches this renderer draws from.</summary>
