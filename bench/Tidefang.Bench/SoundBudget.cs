@@ -29,7 +29,7 @@ public static class SoundBudget
             pcm.Samples.AsSpan(0, Math.Min(pcm.Samples.Length, window.Length)).CopyTo(window);
             var strike = LoudnessMeter.Integrated(window, pcm.Channels, pcm.SampleRate);
             Console.WriteLine($"{name,-14} {milliseconds,7:F0} {pcm.Seconds,8:F2} {loudness.IntegratedLufs,7:F1} {strike,9:F1} {loudness.RangeLu,6:F1} {loudness.TruePeakDecibels,7:F1} {loudness.HighShare * 100,6:F1}%");
-            if (folder is not null) File.WriteAllBytes(Path.Combine(folder, name + ".wav"), WavEncoder.Encode(new AudioClip(name, pcm.Samples, pcm.SampleRate, pcm.Channels)));
+            if (folder is not null) File.WriteAllBytes(Path.Combine(folder, name + ".wav"), WavEncoder.Encode(GameSounds.Clip(name)));
         }
         return 0;
     }

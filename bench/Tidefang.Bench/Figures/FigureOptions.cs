@@ -9,7 +9,7 @@ public sealed record FigureOptions
     /// <summary>The game executable that runs in child processes: the one built beside the bench unless given.</summary>
     public string GameExecutable { get; init; } = GameRun.BesideBench;
 
-    /// <summary>An earlier build's game executable, the anchor of the ocean frame against a build; null leaves that figure out.</summary>
+    /// <summary>An earlier build's game executable: the anchor of the ocean frame against a build, and run in turns with this one by the loading rows; null leaves that out.</summary>
     public string? AnchorGame { get; init; }
 
     /// <summary>Sources to run by name; empty runs all.</summary>

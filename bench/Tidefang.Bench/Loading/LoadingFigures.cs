@@ -11,7 +11,9 @@ namespace Tidefang.Bench.Loading;
 /// first menu frame twice: in a fresh data folder (a first start: every picture is painted) and
 /// again in that folder (a later start: the pictures painted before are read back). Then it starts
 /// on the roster page, where a scripted click on Select, three seconds in as a player would take,
-/// loads the ocean through the loading scene. Needs a display.
+/// loads the ocean through the loading scene. With an earlier build (<c>--anchor-game</c>) each
+/// round also runs that build, the two in turns (ABBA), and every row is given again as this build
+/// against the earlier one, round by round. Needs a display.
 /// </summary>
 internal sealed class LoadingFigures : IFigureSource
 {
@@ -25,25 +27,36 @@ internal sealed class LoadingFigures : IFigureSource
     public IEnumerable<FigureRow> Measure(FigureOptions options)
     {
         var game = new Side(options.GameExecutable);
+        var earlier = options.AnchorGame is { } anchorGame ? new Side(anchorGame) : null;
         var bare = new BareSide();
         for (var round = 0; round < options.Rounds; round++)
         {
             Console.Error.WriteLine($"loading: round {round + 1} of {options.Rounds}");
             bare.Run();
-            game.Run();
+            Side[] turn = earlier is null ? [game] : round % 2 == 0 ? [game, earlier] : [earlier, game];
+            foreach (var side in turn) side.Run();
             bare.Run();
         }
+        var rows = Rows(game, bare, "");
+        if (earlier is null) return rows;
+        var earlierRows = Rows(earlier, bare, ", earlier build");
+        return [.. rows, .. earlierRows, .. rows.Zip(earlierRows, (now, before) =>
+            FigureRow.Anchored(now.Name + ", against the earlier build", now.Unit, now.Rounds, "the earlier build", before.Rounds, FigureTarget.None))];
+    }
+
+    private static List<FigureRow> Rows(Side game, BareSide bare, string build)
+    {
         const string Anchor = "a bare raylib window";
         return
         [
-            FigureRow.Anchored("process start → first menu frame, a later start", "ms", game.LaterStartMs, Anchor + "'s first frame", bare.FirstFrameMs, FigureTarget.RatioOf(4)),
-            FigureRow.Anchored("process start → first menu frame, the first start", "ms", game.FirstStartMs, Anchor + "'s first frame", bare.FirstFrameMs, FigureTarget.RatioOf(4)),
-            FigureRow.Absolute("Select → first ocean frame", "ms", game.SelectToOceanMs, FigureTarget.Value(300)),
-            FigureRow.Absolute($"worst frame, first {SceneTimeline.SettlingSeconds:0} s of the ocean", "ms", game.SettlingWorstMs, FigureTarget.Value(50)),
-            FigureRow.Absolute($"frames over 50 ms, first {SceneTimeline.SettlingSeconds:0} s of the ocean", "", game.SettlingSlowFrames, FigureTarget.Value(0)),
-            FigureRow.Absolute("frames drawn while \"Loading\" shows", "", game.LoadingFrameCount, FigureTarget.None),
-            FigureRow.Absolute("worst frame while \"Loading\" shows", "ms", game.LoadingWorstMs, FigureTarget.Value(50)),
-            FigureRow.Anchored("peak memory, ocean in a window", "MB", game.PeakMemoryMb, Anchor, bare.PeakMemoryMb, FigureTarget.Value(250)),
+            FigureRow.Anchored("process start → first menu frame, a later start" + build, "ms", game.LaterStartMs, Anchor + "'s first frame", bare.FirstFrameMs, FigureTarget.RatioOf(4)),
+            FigureRow.Anchored("process start → first menu frame, the first start" + build, "ms", game.FirstStartMs, Anchor + "'s first frame", bare.FirstFrameMs, FigureTarget.RatioOf(4)),
+            FigureRow.Absolute("Select → first ocean frame" + build, "ms", game.SelectToOceanMs, FigureTarget.Value(300)),
+            FigureRow.Absolute($"worst frame, first {SceneTimeline.SettlingSeconds:0} s of the ocean" + build, "ms", game.SettlingWorstMs, FigureTarget.Value(50)),
+            FigureRow.Absolute($"frames over 50 ms, first {SceneTimeline.SettlingSeconds:0} s of the ocean" + build, "", game.SettlingSlowFrames, FigureTarget.Value(0)),
+            FigureRow.Absolute("frames drawn while \"Loading\" shows" + build, "", game.LoadingFrameCount, FigureTarget.None),
+            FigureRow.Absolute("worst frame while \"Loading\" shows" + build, "ms", game.LoadingWorstMs, FigureTarget.Value(50)),
+            FigureRow.Anchored("peak memory, ocean in a window" + build, "MB", game.PeakMemoryMb, Anchor, bare.PeakMemoryMb, FigureTarget.Value(250)),
         ];
     }
 

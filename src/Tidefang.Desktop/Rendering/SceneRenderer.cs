@@ -4,6 +4,7 @@ using Raylib_cs;
 using Tidefang.Engine;
 using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Rendering;
+using Tidefang.Engine.Scenes;
 using Color = Raylib_cs.Color;
 using EngineCamera = Tidefang.Engine.Rendering.Camera;
 using Mesh = Raylib_cs.Mesh;
@@ -38,7 +39,11 @@ public sealed unsafe class SceneRenderer : IDisposable
         // The particle quad stands in the x–y plane; the shader turns it to face the camera.
         quad.Positions = [.. quad.Positions.Select(p => new Vector3(p.X, p.Z, 0f))];
         _quad = MeshCache.Upload(quad);
+        UploadAhead = new GpuUploadAhead(_meshes, _textures);
     }
+
+    /// <summary>Uploads a scene's meshes and textures while it loads, into the caches this renderer draws from.</summary>
+    public IScenePreparer UploadAhead { get; }
 
     /// <summary>Draw calls of the last frame, for the bench and the report.</summary>
     public int DrawCalls { get; private set; }

@@ -1,5 +1,7 @@
 using Tidefang.Demos;
 using Tidefang.Engine;
+using Tidefang.Engine.Audio;
+using Tidefang.Engine.Audio.Mixing;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Display;
 using Tidefang.Engine.Input;
@@ -72,7 +74,7 @@ public sealed class GameSession : IDisposable
         {
             try
             {
-                RunReport.Write(report, Options, Host.Scenes.Active.Name, Statistics, Timeline, _errors);
+                RunReport.Write(report, Options, Host.Scenes.Active.Name, Statistics, Timeline, _errors, (AudioSystem.Of(Host).Backend as SoftwareMixer)?.History);
                 Log.Info($"Run report written to {report}.");
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

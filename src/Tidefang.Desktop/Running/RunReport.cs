@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Tidefang.Engine.Audio.Mixing;
 using Tidefang.Engine.Diagnostics;
 
 namespace Tidefang.Desktop.Running;
@@ -8,7 +9,8 @@ namespace Tidefang.Desktop.Running;
 public static class RunReport
 {
     /// <param name="scene">The scene that was active when the run ended, which may differ from the one asked for.</param>
-    public static void Write(string path, RunOptions options, string scene, FrameStatistics stats, SceneTimeline timeline, IReadOnlyList<string> errors)
+    /// <param name="audio">What the sound device played, or null when the run had none.</param>
+    public static void Write(string path, RunOptions options, string scene, FrameStatistics stats, SceneTimeline timeline, IReadOnlyList<string> errors, MixHistory? audio)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (folder is not null) Directory.CreateDirectory(folder);
@@ -49,6 +51,7 @@ public static class RunReport
         json.WriteNumber("managedHeapBytes", GC.GetTotalMemory(forceFullCollection: false));
 
         timeline.Write(json);
+        MixReport.Write(json, audio);
 
         json.WriteStartObject("errors");
         json.WriteNumber("count", errors.Count);

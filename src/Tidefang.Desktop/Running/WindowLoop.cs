@@ -37,6 +37,7 @@ public static class WindowLoop
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
 
         var renderer = new SceneRenderer();
+        host.Scenes.Preparer = renderer.UploadAhead;
         var input = new DeviceInput();
         var display = DisplaySettings.Of(host);
         var window = new WindowDisplay();
@@ -102,6 +103,7 @@ public static class WindowLoop
         finally
         {
             foreach (var plugin in plugins) Guard(plugin, 0, static (p, _) => p.Dispose(), "shutdown");
+            host.Scenes.Preparer = null;
             renderer.Dispose();
             Raylib.CloseWindow();
         }

@@ -17,6 +17,7 @@ public sealed class AudioSource : Component
     private int _voice;
     private Task<AudioClip>? _making;
     private bool _playWhenMade;
+    private bool _playAtFrameEnd;
     private float _volume = 1f;
     private float _pitch = 1f;
 
@@ -28,6 +29,11 @@ public sealed class AudioSource : Component
     /// </summary>
     public Func<AudioClip>? MakeClip { get; set; }
     public bool Loop { get; set; }
+
+    /// <summary>
+    /// Plays <see cref="Clip"/> once enabled: from the end of that frame, with the volume its updates gave
+    /// (a sea bed blended by depth would otherwise start at full level while a scene's first, long frame is made).
+    /// </summary>
     public bool PlayOnAwake { get; set; }
 
     /// <summary>Null means the mixer's Effects group.</summary>
@@ -103,6 +109,7 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         _playWhenMade = false;
+        _playAtFrameEnd = false;
         StopMain();
         foreach (var (voice, _) in _oneShots) Audio.Backend.Stop(voice);
         _oneShots.Clear();
@@ -110,13 +117,18 @@ public sealed class AudioSource : Component
 
     protected override void OnEnable()
     {
-        if (PlayOnAwake && Clip is not null) Play();
+        if (PlayOnAwake && Clip is not null) _playAtFrameEnd = true;
     }
 
     protected override void OnDisable() => Stop();
 
     protected internal override void LateUpdate()
     {
+        if (_playAtFrameEnd)
+        {
+            _playAtFrameEnd = false;
+            Play();
+        }
         if (_making is { IsCompleted: true } made)
         {
             _making = null;

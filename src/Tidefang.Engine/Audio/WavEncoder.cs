@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 
 namespace Tidefang.Engine.Audio;
 
-/// <summary>Writes a clip as a 16-bit PCM WAV file in memory, the form audio libraries load most readily.</summary>
+/// <summary>Writes a clip as a 16-bit PCM WAV file in memory (the clip's own samples), the form audio libraries load most readily.</summary>
 public static class WavEncoder
 {
     private const int HeaderSize = 44;
@@ -25,10 +25,7 @@ public static class WavEncoder
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
         for (var i = 0; i < clip.Samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], ToPcm16(clip.Samples[i]));
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], clip.Samples[i]);
         return bytes;
     }
-
-    /// <summary>Clamps, and turns a sample that is not a number into silence instead of a click.</summary>
-    public static short ToPcm16(float sample) => float.IsNaN(sample) ? (short)0 : (short)MathF.Round(Math.Clamp(sample, -1f, 1f) * short.MaxValue);
 }

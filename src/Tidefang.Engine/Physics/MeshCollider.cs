@@ -30,12 +30,13 @@ public sealed class MeshCollider : Collider
     {
         if (indices.Length % 3 != 0) Log.Warning($"Mesh collider on '{SceneObject.Name}': {indices.Length} indices is not a whole number of triangles; the rest is ignored.");
         if (!uvs.IsEmpty && uvs.Length != positions.Length) Log.Warning($"Mesh collider on '{SceneObject.Name}': {uvs.Length} texture coordinates for {positions.Length} positions; texture coordinates ignored.");
+        // In a scene still being built, the mesh joins the world before the scene wakes; its shapes are made on a worker.
+        var scene = SceneObject.Scene;
+        if (scene.IsDeferringActivation) scene.GetSystem<PhysicsWorld>().ReleaseAhead(this);
         _positions = positions.ToArray();
         _indices = indices[..(indices.Length / 3 * 3)].ToArray();
         _uvs = uvs.Length == positions.Length && !uvs.IsEmpty ? uvs.ToArray() : null;
         MarkShapeDirty();
-        // In a scene still being built, the mesh can join the world before the scene wakes.
-        var scene = SceneObject.Scene;
         if (scene.IsDeferringActivation) scene.GetSystem<PhysicsWorld>().ExpectAhead(this);
     }
 

@@ -6,9 +6,10 @@ namespace Tidefang.Engine.Physics;
 
 /// <summary>
 /// Static mesh colliders of a scene still being built join its world before the scene wakes.
-/// Their triangle shapes are made on one worker, one mesh after another, so that Jitter's shape
-/// ids come in the same order in every run that waits for it (nothing else makes shapes meanwhile);
-/// then they are added to the world a slice per build step. Waking the scene finds each mesh in
+/// Their triangle shapes are made on a worker from the moment each mesh is set, while the builder
+/// goes on, one mesh after another, so that Jitter's shape ids come in the same order in every run
+/// (nothing else makes shapes while a scene is built); after the builder's steps they are added to
+/// the world a slice per build step. Waking the scene finds each mesh in
 /// place instead of adding thousands of triangles in one frame. Nothing steps the world of a scene
 /// being built, so the placed meshes touch nothing before they wake.
 /// </summary>
@@ -18,12 +19,28 @@ internal sealed class MeshesAhead(PhysicsWorld world)
 
     private readonly List<MeshCollider> _expected = [];
     private readonly Dictionary<MeshCollider, JBody> _placed = [];
+    private Task _making = Task.CompletedTask;
 
     public bool HasWork => _expected.Count > 0;
 
+    /// <summary>A mesh was set in the scene being built: its shapes are made on the worker, in the scale its transform has now.</summary>
     public void Expect(MeshCollider mesh)
     {
-        if (!_expected.Contains(mesh)) _expected.Add(mesh);
+        if (_expected.Contains(mesh)) return;
+        _expected.Add(mesh);
+        mesh.PlanShapes(null);
+        var before = _making;
+        _making = Task.Run(async () =>
+        {
+            await before;
+            mesh.MakeShapes();
+        });
+    }
+
+    /// <summary>The mesh is about to change: the worker must be done reading it (its shapes are made again when it wakes).</summary>
+    public void Release(MeshCollider mesh)
+    {
+        if (_expected.Contains(mesh)) ((IAsyncResult)_making).AsyncWaitHandle.WaitOne();
     }
 
     public IEnumerable<BuildStep> Steps()
@@ -32,14 +49,12 @@ internal sealed class MeshesAhead(PhysicsWorld world)
         var meshes = _expected.Where(m => !m.IsDestroyed && m.Enabled && m.SceneObject.ActiveInHierarchy && m.HostBody is null).ToList();
         _expected.Clear();
         if (meshes.Count == 0) yield break;
-        foreach (var mesh in meshes) mesh.PlanShapes(null);
-        var made = Task.Run(() =>
-        {
-            foreach (var mesh in meshes) mesh.MakeShapes();
-        });
+        var made = _making;
         yield return new BuildStep(0f, made);
         // Waited for by the build; a fault on the worker ends the build here, logged.
         made.GetAwaiter().GetResult();
+        // A mesh set again after its shapes were planned is placed when it wakes.
+        meshes.RemoveAll(m => m.IsShapeDirty);
         var total = Math.Max(1, meshes.Sum(m => m.Shapes.Count));
         var added = 0;
         foreach (var mesh in meshes)

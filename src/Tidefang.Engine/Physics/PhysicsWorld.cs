@@ -108,6 +108,9 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
     /// <summary>A static mesh of the scene being built: it may join the world before the scene wakes.</summary>
     internal void ExpectAhead(MeshCollider mesh) => _meshesAhead.Expect(mesh);
 
+    /// <summary>A static mesh of the scene being built is about to be set again.</summary>
+    internal void ReleaseAhead(MeshCollider mesh) => _meshesAhead.Release(mesh);
+
     /// <summary>A static Jitter body where the collider's transform is, without shapes yet.</summary>
     internal JBody NewStaticHost(Collider collider)
     {

@@ -5,19 +5,21 @@ namespace Tidefang.Engine.Scenes;
 
 /// <summary>
 /// A scene under construction: its builder's steps run one at a time, then the steps its systems
-/// can take ahead of waking (<see cref="IBuildAhead"/>); what they make waits, unwoken, until the
-/// whole scene is activated at once.
+/// can take ahead of waking (<see cref="IBuildAhead"/>), then the platform's (<see cref="IScenePreparer"/>);
+/// what they make waits, unwoken, until the whole scene is activated at once.
 /// </summary>
 internal sealed class SceneBuild
 {
-    /// <summary>The share of the progress bar the systems' work ahead takes, when there is any.</summary>
-    private const float AheadShare = 0.25f;
+    /// <summary>The share of the progress bar the work after the builder's takes, when there is any.</summary>
+    private const float AfterBuilderShare = 0.25f;
 
     private readonly IEnumerator<BuildStep> _steps;
+    private readonly IScenePreparer? _preparer;
     private Task? _awaits;
 
-    public SceneBuild(GameHost host, SceneDefinition definition)
+    public SceneBuild(GameHost host, SceneDefinition definition, IScenePreparer? preparer)
     {
+        _preparer = preparer;
         Definition = definition;
         Scene = new Scene(host, definition.Name, definition.BuildIndex);
         Scene.BeginDeferredActivation();
@@ -34,6 +36,7 @@ internal sealed class SceneBuild
     public int Steps { get; private set; }
     public double BuildMs { get; private set; }
     public double LongestStepMs { get; private set; }
+    public double LastStepMs { get; private set; }
 
     /// <summary>The worker's task the next step needs finished, while it runs.</summary>
     public Task? Awaiting => _awaits is { IsCompleted: false } ? _awaits : null;
@@ -61,6 +64,7 @@ internal sealed class SceneBuild
             Finish();
         }
         var ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        LastStepMs = ms;
         BuildMs += ms;
         LongestStepMs = Math.Max(LongestStepMs, ms);
         Steps++;
@@ -82,15 +86,18 @@ internal sealed class SceneBuild
 
     private IEnumerable<BuildStep> AllSteps(SceneDefinition definition)
     {
-        foreach (var done in definition.BuildSteps(Scene)) yield return new BuildStep(done * (1f - CurrentAheadShare()));
-        var builderShare = 1f - CurrentAheadShare();
-        foreach (var ahead in Scene.Systems.OfType<IBuildAhead>().Where(a => a.HasWorkAhead).ToArray())
+        foreach (var done in definition.BuildSteps(Scene)) yield return new BuildStep(done * BuilderShare());
+        var start = BuilderShare();
+        var parts = Scene.Systems.OfType<IBuildAhead>().Where(a => a.HasWorkAhead).Select(a => a.BuildAhead()).ToList();
+        if (_preparer is not null) parts.Add(_preparer.Prepare(Scene).Select(done => new BuildStep(done)));
+        var share = (1f - start) / Math.Max(1, parts.Count);
+        for (var part = 0; part < parts.Count; part++)
         {
-            foreach (var step in ahead.BuildAhead()) yield return step with { Done = builderShare + (1f - builderShare) * step.Done };
+            foreach (var step in parts[part]) yield return step with { Done = start + share * (part + step.Done) };
         }
     }
 
-    private float CurrentAheadShare() => Scene.Systems.Any(s => s is IBuildAhead { HasWorkAhead: true }) ? AheadShare : 0f;
+    private float BuilderShare() => _preparer is not null || Scene.Systems.Any(s => s is IBuildAhead { HasWorkAhead: true }) ? 1f - AfterBuilderShare : 1f;
 
     private void Finish()
     {

@@ -41,8 +41,13 @@ public sealed class SceneManager
 
     public bool IsLoadPending => _pendingLoad is not null || _backgroundLoad is not null;
 
-    /// <summary>How long the steps of a background build may run in one frame; each frame runs at least one, unless a worker is still busy with what the next step needs.</summary>
-    public double BuildBudgetMs { get; set; } = 8.0;
+    /// <summary>
+    /// How long the steps of a background build may run in one frame: a step starts only if one as
+    /// long as the last still fits. Each frame runs at least one, unless a worker is still busy with
+    /// what the next step needs. The loading scene draws in a few milliseconds, so a frame stays well
+    /// under 50 ms while the build gets most of it.
+    /// </summary>
+    public double BuildBudgetMs { get; set; } = 25.0;
 
     /// <summary>
     /// False in hosts whose frames do not follow the clock (headless): a background build then runs
@@ -51,6 +56,9 @@ public sealed class SceneManager
     /// lasts, and a frame goes on drawing while the worker is busy.
     /// </summary>
     public bool LoadsFollowClock { get; set; } = true;
+
+    /// <summary>The platform's work for a scene being built before it wakes (a window's GPU uploads); none headless.</summary>
+    public IScenePreparer? Preparer { get; set; }
 
     /// <summary>Replaces the active scene at the end of this frame.</summary>
     public void LoadScene(string name)
@@ -119,7 +127,7 @@ public sealed class SceneManager
     private void AdvanceBackgroundLoad()
     {
         if (_backgroundLoad is not { } load) return;
-        var build = _backgroundBuild ??= new SceneBuild(_host, load.Definition);
+        var build = _backgroundBuild ??= new SceneBuild(_host, load.Definition, Preparer);
         load.FramesRun++;
         var started = Stopwatch.GetTimestamp();
         _building = build.Scene;
@@ -143,7 +151,7 @@ public sealed class SceneManager
 
     private void RunWhileBudgetLasts(SceneBuild build, long started)
     {
-        while (build.Awaiting is null && build.RunStep() && Stopwatch.GetElapsedTime(started).TotalMilliseconds < BuildBudgetMs)
+        while (build.Awaiting is null && build.RunStep() && Stopwatch.GetElapsedTime(started).TotalMilliseconds + build.LastStepMs < BuildBudgetMs)
         {
         }
     }
@@ -157,7 +165,7 @@ public sealed class SceneManager
     private void Swap(SceneDefinition definition)
     {
         RetireActive();
-        var build = new SceneBuild(_host, definition);
+        var build = new SceneBuild(_host, definition, Preparer);
         _building = build.Scene;
         try
         {

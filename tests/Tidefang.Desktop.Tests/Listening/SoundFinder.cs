@@ -3,15 +3,17 @@ using System.Numerics;
 namespace Tidefang.Desktop.Tests.Listening;
 
 /// <summary>
-/// Finds where a known one-shot plays in a recording: the recording and the sound, both folded to one
-/// channel and thinned to a quarter of the rate, are compared at every offset (normalised cross-correlation);
-/// the best match names the offset and how alike the two are there (1 for the very same waveform).
+/// Finds where a known one-shot plays in a recording, near where the game says it started it: the
+/// recording and the sound, both folded to one channel and thinned to a quarter of the rate, are compared
+/// at every offset in reach (normalised cross-correlation); the best match names the offset and how alike
+/// the two are there (1 for the very same waveform). Searched through a whole run, a drum of the music
+/// can look more like a bite than a bite under music does: the game's word says where to look.
 /// </summary>
 internal static class SoundFinder
 {
     private const int Thin = 4;
 
-    public static (int Frame, double Likeness) Find(float[] stereo, float[] mono)
+    public static (int Frame, double Likeness) Find(float[] stereo, float[] mono, int from, int to)
     {
         var haystack = Fold(stereo, channels: 2);
         var needle = Fold(mono, channels: 1);
@@ -20,7 +22,7 @@ internal static class SoundFinder
         var squares = new double[haystack.Length + 1];
         for (var i = 0; i < haystack.Length; i++) squares[i + 1] = squares[i] + haystack[i] * (double)haystack[i];
         var (best, likeness) = (-1, 0.0);
-        for (var at = 0; at + needle.Length <= haystack.Length; at++)
+        for (var at = Math.Max(0, from / Thin); at < to / Thin && at + needle.Length <= haystack.Length; at++)
         {
             var window = Math.Sqrt(squares[at + needle.Length] - squares[at]);
             if (window < 1e-6) continue;

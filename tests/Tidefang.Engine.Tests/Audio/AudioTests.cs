@@ -12,6 +12,7 @@ public sealed class AudioTests
     {
         public readonly Dictionary<int, VoiceSettings> Voices = [];
         public readonly List<AudioClip> Started = [];
+        public readonly List<VoiceSettings> StartedWith = [];
         private int _next = 1;
 
         public bool IsAudible => true;
@@ -20,6 +21,7 @@ public sealed class AudioTests
         {
             Voices[_next] = settings;
             Started.Add(clip);
+            StartedWith.Add(settings);
             return _next++;
         }
 
@@ -28,6 +30,14 @@ public sealed class AudioTests
         public void Stop(int voice) => Voices.Remove(voice);
 
         public bool IsPlaying(int voice) => Voices.ContainsKey(voice);
+    }
+
+    /// <summary>Turns a source down in its first update, as a game sets a sea bed's level by depth.</summary>
+    private sealed class TurnDown : Component
+    {
+        public AudioSource? Source;
+
+        protected internal override void Update() => Source!.Volume = 0.25f;
     }
 
     private static AudioClip Clip(float seconds) => new("beep", new float[(int)(seconds * 1000)], 1000);
@@ -171,6 +181,23 @@ public sealed class AudioTests
         headless.StepSeconds(after);
 
         Assert.Equal(playing, source.IsPlaying);
+    }
+
+    [Fact]
+    public void A_source_that_plays_on_awake_starts_at_the_volume_its_first_frame_gave_it()
+    {
+        var backend = new RecordingBackend();
+        var (headless, source) = MakeSource(10f, backend);
+        source.Loop = true;
+        source.SceneObject.SetActive(false);
+        source.PlayOnAwake = true;
+        source.SceneObject.AddComponent(new TurnDown { Source = source });
+
+        source.SceneObject.SetActive(true);
+        headless.Step();
+
+        Assert.Equal(0.25f, Assert.Single(backend.StartedWith).Gain, 5);
+        Assert.True(source.IsPlaying);
     }
 
     [Fact]

@@ -106,7 +106,8 @@ public sealed class SoftwareMixerTests
         var tail = Render(mixer, 0.02f);
 
         Assert.False(mixer.IsPlaying(voice));
-        Assert.InRange(MathF.Abs(tail[2 * 40]), 0.05f, 0.5f);
+        // Halfway through the fade (once through the master limiter's delay) it is about half as loud.
+        Assert.InRange(MathF.Abs(tail[2 * (PeakLimiter.Delay + 110)]), 0.15f, 0.35f);
         Assert.Equal(0f, Level(tail, 0.01f));
     }
 
@@ -123,5 +124,25 @@ public sealed class SoftwareMixerTests
 
         Assert.Equal(left, Level(output, 0.1f, 0), 3);
         Assert.Equal(right, Level(output, 0.1f, 1), 3);
+    }
+
+    // A run's report lines a recording up with what was played: the frame named is where the voice is first heard.
+    [Fact]
+    public void The_history_names_every_voice_with_the_output_frame_it_is_first_heard_at()
+    {
+        var mixer = new SoftwareMixer(new AudioMixer());
+        Render(mixer, 0.25f);
+        mixer.Start(Steady(0.1f, 0.5f), loop: false, new VoiceSettings(1f, 1f, 0f));
+        var output = Render(mixer, 0.25f);
+        mixer.Start(Steady(0.1f, 0.5f), loop: true, new VoiceSettings(1f, 1f, 0f, MixBus.Ambience));
+
+        var history = mixer.History;
+
+        var quarter = Rate / 4;
+        Assert.Equal([new MixedVoice("steady", MixBus.Effects, false, quarter + PeakLimiter.Delay), new MixedVoice("steady", MixBus.Ambience, true, 2 * quarter + PeakLimiter.Delay)], history.Voices);
+        Assert.Equal(2 * quarter, history.FramesMixed);
+        var heardAt = (int)history.Voices[0].Frame - quarter;
+        Assert.Equal(0f, output[(heardAt - 1) * 2]);
+        Assert.Equal(0.1f, MathF.Abs(output[heardAt * 2]), 4);
     }
 }

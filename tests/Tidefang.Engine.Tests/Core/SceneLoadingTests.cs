@@ -182,6 +182,42 @@ public sealed class SceneLoadingTests
         Assert.Equal("Worked", runner.Host.Scenes.Active.Name);
     }
 
+    /// <summary>Sees the whole scene in two steps and notes whether anything in it had woken.</summary>
+    private sealed class RecordingPreparer : IScenePreparer
+    {
+        public List<string> Seen { get; } = [];
+
+        public IEnumerable<float> Prepare(Scene scene)
+        {
+            Seen.Add($"{scene.Objects.Count} objects, {WakeRecorder.Awakened} awake");
+            yield return 0.5f;
+            Seen.Add($"{scene.Objects.Count} objects, {WakeRecorder.Awakened} awake");
+            yield return 1f;
+        }
+    }
+
+    [Fact]
+    public void The_platforms_preparation_runs_after_the_builder_before_anything_wakes_and_shows_in_the_progress()
+    {
+        var runner = HostWithScenes();
+        var preparer = new RecordingPreparer();
+        runner.Host.Scenes.Preparer = preparer;
+        WakeRecorder.Awakened = 0;
+
+        var load = runner.Host.Scenes.LoadSceneAsync("Second");
+        var progress = new List<float>();
+        while (!load.IsDone)
+        {
+            progress.Add(load.Progress);
+            runner.Step();
+        }
+
+        Assert.Equal(["4 objects, 0 awake", "4 objects, 0 awake"], preparer.Seen);
+        // The builder's four steps fill three quarters of the build, the preparation the rest (shown up to 0.9).
+        Assert.Equal([0f, 0.1875f, 0.375f, 0.5625f, 0.75f, 0.875f, 1f], progress.Select(p => MathF.Round(p / 0.9f, 4)));
+        Assert.Equal(1, WakeRecorder.Awakened);
+    }
+
     [Fact]
     public void A_builder_that_throws_is_logged_and_what_it_built_still_opens()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tidefang.Engine.Physics;
 using Tidefang.Engine.Scenes;
 
 namespace Tidefang.Engine.Tests.Physics;
@@ -26,16 +27,22 @@ public sealed class MeshesAheadTests
         var ledge = PhysicsFixture.GridFloor("Ledge", cells: 4, cellSize: 1f);
         ledge.Transform.Position = new Vector3(100f, 5f, 0f);
         switchOff.Target = ledge;
+        var shelf = PhysicsFixture.GridFloor("Shelf", cells: 4, cellSize: 1f);
+        shelf.Transform.Position = new Vector3(200f, 0f, 0f);
         yield return 0.7f;
+        // Set again while its first shapes may still be in the making: the second mesh is the one that holds.
+        var collider = shelf.GetComponent<MeshCollider>()!;
+        collider.SetMesh([.. collider.Positions.ToArray().Select(p => p + new Vector3(0f, 3f, 0f))], collider.Indices);
         PhysicsFixture.Sphere(new Vector3(3.3f, 2f, 3.6f), name: "Ball").Object.AddComponent<ContactRecorder>();
         PhysicsFixture.Sphere(new Vector3(100.3f, 8f, 0.6f), name: "Faller");
+        PhysicsFixture.Sphere(new Vector3(200.3f, 8f, 0.6f), name: "Shelved");
         yield return 1f;
     }
 
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void A_scene_loaded_in_steps_or_at_once_collides_with_its_meshes_and_not_with_one_switched_off_as_it_woke(bool inBackground)
+    public void A_scene_loaded_in_steps_or_at_once_collides_with_its_meshes_as_last_set_and_not_with_one_switched_off_as_it_woke(bool inBackground)
     {
         var fixture = new PhysicsFixture();
         var scenes = fixture.Headless.Host.Scenes;
@@ -68,6 +75,7 @@ public sealed class MeshesAheadTests
         // Nothing of the ledge switched off as the scene woke is left to hold a ball or stop a ray.
         Assert.True(scenes.Find("Faller")!.Transform.Position.Y < 0f);
         Assert.False(fixture.World.Raycast(new Vector3(100.3f, 10f, 0.6f), -Vector3.UnitY, out _, 8f));
+        Assert.InRange(scenes.Find("Shelved")!.Transform.Position.Y, 3.45f, 3.52f);
         // The seabed's 7,200 triangles took more than the builder's three steps.
         if (inBackground) Assert.True(frames > 6, $"{frames} frames");
     }

@@ -58,12 +58,12 @@ internal sealed class MixVoice(int handle, AudioClip clip, bool loop, VoiceSetti
             float l, r;
             if (stereo)
             {
-                l = samples[at * 2] + (samples[next * 2] - samples[at * 2]) * frac;
-                r = samples[at * 2 + 1] + (samples[next * 2 + 1] - samples[at * 2 + 1]) * frac;
+                l = Between(samples[at * 2], samples[next * 2], frac);
+                r = Between(samples[at * 2 + 1], samples[next * 2 + 1], frac);
             }
             else
             {
-                l = r = samples[at] + (samples[next] - samples[at]) * frac;
+                l = r = Between(samples[at], samples[next], frac);
             }
             _left += (targetLeft - _left) * _glide;
             _right += (targetRight - _right) * _glide;
@@ -79,6 +79,8 @@ internal sealed class MixVoice(int handle, AudioClip clip, bool loop, VoiceSetti
             _cursor += step;
         }
     }
+
+    private static float Between(short from, short to, float frac) => AudioClip.ToFloat(from) + (AudioClip.ToFloat(to) - AudioClip.ToFloat(from)) * frac;
 
     // Balance with the middle at full level on both sides: panning never makes a centred sound quieter.
     private static float Left(VoiceSettings s) => s.Gain * MathF.Min(1f, 1f - s.Pan);

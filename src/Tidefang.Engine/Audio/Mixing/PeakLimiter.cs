@@ -10,7 +10,8 @@ public sealed class PeakLimiter
     /// <summary>Samples of look-ahead: about 1.5 ms at 44.1 kHz, short enough to keep transients crisp.</summary>
     public const int LookAhead = 64;
 
-    private const int Delay = LookAhead + Oversampler.Taps / 2;
+    /// <summary>How many frames late the limiter's output is: what goes in comes out this much later.</summary>
+    public const int Delay = LookAhead + Oversampler.Taps / 2;
 
     private readonly float[] _historyLeft = new float[Oversampler.Taps];
     private readonly float[] _historyRight = new float[Oversampler.Taps];

@@ -17,6 +17,7 @@ public sealed class SoftwareMixer : IAudioBackend
     private readonly List<MixVoice> _playing = [];
     private readonly float[][] _buses = [.. Enumerable.Range(0, 8).Select(_ => new float[Block])];
     private readonly PeakLimiter _limiter = new(OutputRate);
+    private readonly MixHistory _history = new();
     private int _nextHandle = 1;
     private float _effectsLevel;
     private float _duck = 1f;
@@ -34,10 +35,20 @@ public sealed class SoftwareMixer : IAudioBackend
         }
     }
 
+    /// <summary>A copy of what the mix has played so far.</summary>
+    public MixHistory History
+    {
+        get
+        {
+            lock (_gate) return _history.Copy();
+        }
+    }
+
     public int Start(AudioClip clip, bool loop, VoiceSettings settings)
     {
         lock (_gate)
         {
+            _history.Started(clip, settings.Bus, loop);
             var voice = new MixVoice(_nextHandle, clip, loop, settings, OutputRate);
             _byHandle[_nextHandle] = voice;
             _playing.Add(voice);
@@ -82,6 +93,7 @@ public sealed class SoftwareMixer : IAudioBackend
                 var frames = Math.Min(Block, output.Length / 2 - done);
                 RenderBlock(output.Slice(done * 2, frames * 2), frames, rules);
             }
+            _history.Pulled(output.Length / 2);
         }
     }
 

@@ -107,6 +107,26 @@ public static class ActionSounds
         return Synth.Shot(s);
     }
 
+    // A pane of glass giving way: a bright crack over two ringing, slightly falling tones.
+    public static float[] GlassCrack()
+    {
+        var s = Synth.Buffer(0.5f);
+        Synth.Noise(s, 0f, 0.12f, 6000f, 1f, t => MathF.Exp(-40f * t), 21);
+        Synth.Tone(s, 0f, 0.4f, 2900f, 2600f, 0.35f, decay: 12f, harmonics: 0.5f);
+        Synth.Tone(s, 0.03f, 0.35f, 4100f, 3900f, 0.2f, decay: 16f);
+        return Synth.Shot(s);
+    }
+
+    // A mine's blast under water: a long falling boom under a roar of dark noise.
+    public static float[] Explosion()
+    {
+        var s = Synth.Buffer(1.6f);
+        Synth.Tone(s, 0f, 1.2f, 90f, 30f, 1f, decay: 3f, harmonics: 0.6f);
+        Synth.Noise(s, 0f, 1.5f, 500f, 1.2f, t => MathF.Exp(-3.5f * t), 33);
+        Synth.Noise(s, 0.05f, 0.8f, 2500f, 0.4f, t => MathF.Exp(-8f * t), 34);
+        return Synth.Shot(s);
+    }
+
     // A pitch falling from one frequency to another, driven into a soft clip for weight on small speakers.
     private static void Thump(float[] into, float start, float seconds, float fromHz, float toHz, float gain)
     {

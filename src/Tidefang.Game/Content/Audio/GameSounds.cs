@@ -13,6 +13,8 @@ public static class GameSounds
     public const string Shock = "Shock";
     public const string KillerHit = "KillerHit";
     public const string TrapHit = "TrapHit";
+    public const string GlassCrack = "GlassCrack";
+    public const string Explosion = "Explosion";
     public const string Splash = "Splash";
     public const string Breach = "Breach";
     public const string GunShot = "GunShot";
@@ -31,11 +33,11 @@ public static class GameSounds
     public const string CaveBG = "CaveBG";
     public const int BiteCount = 5;
 
-    private static readonly Dictionary<string, Func<Pcm>> Recipes = Build();
+    private static readonly Dictionary<string, Recipe> Recipes = Build();
 
-    // Concurrent: workers make sounds ahead while the main thread reads and releases them.
-    private static readonly ConcurrentDictionary<string, Lazy<Pcm>> Bank = new(Recipes.ToDictionary(r => r.Key, r => new Lazy<Pcm>(r.Value)), StringComparer.Ordinal);
-    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Clips = new(Recipes.Keys.ToDictionary(name => name, ClipOf), StringComparer.Ordinal);
+    // Concurrent: workers make sounds ahead while the main thread reads and releases them. Only the
+    // 16-bit clip is kept; the floats it was made from are let go as soon as it is made.
+    private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Bank = new(Recipes.ToDictionary(r => r.Key, r => Made(r.Key)), StringComparer.Ordinal);
 
     /// <summary>The music loops, by far the largest sounds (megabytes each): a scene keeps only the one it plays.</summary>
     public static readonly IReadOnlyList<string> MusicLoops = [MenuBG, PlayBG, LabBG, CaveBG];
@@ -44,38 +46,42 @@ public static class GameSounds
 
     public static string Bite(int index) => $"Bite{index % BiteCount + 1}";
 
-    public static Pcm Get(string name) => Bank[name].Value;
-
-    /// <summary>The named sound as a clip for audio sources; made once and shared.</summary>
-    public static AudioClip Clip(string name) => Clips[name].Value;
-
-    /// <summary>Whether the named sound's samples are in memory now.</summary>
-    public static bool IsMade(string name) => Bank[name].IsValueCreated;
-
-    /// <summary>Lets go of the named sound's samples; it is made again when next asked for.</summary>
-    public static void Release(string name)
+    /// <summary>The named sound's samples as floats, read back from its clip: what the game plays, for measuring it.</summary>
+    public static Pcm Get(string name)
     {
-        Bank[name] = new Lazy<Pcm>(Recipes[name]);
-        Clips[name] = ClipOf(name);
+        var clip = Clip(name);
+        return new Pcm(name, clip.ToFloats(), clip.SampleRate, Recipes[name].Loop, clip.Channels);
     }
 
-    private static Lazy<AudioClip> ClipOf(string name) => new(() =>
+    /// <summary>The named sound as a clip for audio sources; made once and shared.</summary>
+    public static AudioClip Clip(string name) => Bank[name].Value;
+
+    /// <summary>Whether the named sound is in memory now.</summary>
+    public static bool IsMade(string name) => Bank[name].IsValueCreated;
+
+    /// <summary>Lets go of the named sound; it is made again when next asked for.</summary>
+    public static void Release(string name) => Bank[name] = Made(name);
+
+    private static Lazy<AudioClip> Made(string name) => new(() =>
     {
-        var pcm = Get(name);
-        return new AudioClip(name, pcm.Samples, pcm.SampleRate, pcm.Channels);
+        var recipe = Recipes[name];
+        return new AudioClip(name, recipe.Make(), Synth.Rate, recipe.Channels);
     });
 
     /// <summary>Makes the named sounds on a worker thread (a music loop takes a second or two), so the first frame need not wait.</summary>
     public static Task WarmUp(params string[] names) => Task.Run(() =>
     {
-        foreach (var name in names) _ = Bank[name].Value;
+        foreach (var name in names) _ = Clip(name);
     });
 
-    private static Dictionary<string, Func<Pcm>> Build()
+    /// <summary>How a sound is made: its samples, mono one-shots and stereo loops.</summary>
+    private sealed record Recipe(Func<float[]> Make, int Channels, bool Loop);
+
+    private static Dictionary<string, Recipe> Build()
     {
-        var bank = new Dictionary<string, Func<Pcm>>(StringComparer.Ordinal);
-        void Add(string name, Func<float[]> make) => bank[name] = () => new Pcm(name, make(), Synth.Rate, Loop: false);
-        void Loop(string name, Func<float[]> make) => bank[name] = () => new Pcm(name, make(), Synth.Rate, Loop: true, Channels: 2);
+        var bank = new Dictionary<string, Recipe>(StringComparer.Ordinal);
+        void Add(string name, Func<float[]> make) => bank[name] = new Recipe(make, Channels: 1, Loop: false);
+        void Loop(string name, Func<float[]> make) => bank[name] = new Recipe(make, Channels: 2, Loop: true);
 
         for (var i = 0; i < BiteCount; i++)
         {
@@ -85,6 +91,8 @@ public static class GameSounds
         Add(Shock, ActionSounds.Shock);
         Add(KillerHit, ActionSounds.KillerHit);
         Add(TrapHit, ActionSounds.TrapHit);
+        Add(GlassCrack, ActionSounds.GlassCrack);
+        Add(Explosion, ActionSounds.Explosion);
         Add(Splash, ActionSounds.Splash);
         Add(Breach, ActionSounds.Breach);
         Add(GunShot, ActionSounds.GunShot);

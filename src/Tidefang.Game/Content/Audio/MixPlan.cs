@@ -22,6 +22,13 @@ public static class MixPlan
     public const float ClickLufs = SceneLufs - 7f;
     public const float ShotPeak = 0.89f;
 
+    /// <summary>
+    /// A shot from across the room: at its full level (and so over the bed) within this distance of
+    /// the camera's ears, falling off beyond it, silent from <see cref="ShotFarMetres"/> on.
+    /// </summary>
+    public const float ShotNearMetres = 6f;
+    public const float ShotFarMetres = 70f;
+
     /// <summary>How long the strike of a one-shot lasts: the window its loudness is read over.</summary>
     public const float StrikeSeconds = 0.4f;
 

@@ -1,3 +1,4 @@
+using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Game.Content.Audio;
 
@@ -7,4 +8,18 @@ namespace Tidefang.Game.Content.People;
 public static class GuardSounds
 {
     public static AudioClip Shot => GameSounds.Clip(GameSounds.GunShot);
+
+    /// <summary>
+    /// The guard's gun, heard from where the guard stands: full within <see cref="MixPlan.ShotNearMetres"/> of
+    /// the camera, quieter further off and panned to its side, silent from <see cref="MixPlan.ShotFarMetres"/>.
+    /// </summary>
+    public static AudioSource AddGun(SceneObject guard)
+    {
+        var gun = guard.AddComponent<AudioSource>();
+        gun.Clip = Shot;
+        gun.SpatialBlend = 1f;
+        gun.MinDistance = MixPlan.ShotNearMetres;
+        gun.MaxDistance = MixPlan.ShotFarMetres;
+        return gun;
+    }
 }

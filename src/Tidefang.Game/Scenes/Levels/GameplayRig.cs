@@ -7,7 +7,7 @@ using Tidefang.Game.Player;
 
 namespace Tidefang.Game.Scenes.Levels;
 
-/// <summary>What every gameplay scene sets up alike: the follow camera, the desktop controls, the roster's sharks and looping sounds.</summary>
+/// <summary>What every gameplay scene sets up alike: the follow camera with the scene's ears, the desktop controls, the roster's sharks and looping sounds.</summary>
 public static class GameplayRig
 {
     /// <param name="dress">What the camera carries besides the view (fog, snow); a plain depth fog when none is given.</param>
@@ -15,6 +15,8 @@ public static class GameplayRig
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainCameraTag };
         var view = camera.AddComponent<Camera>();
+        // The ears go with the eyes: sounds placed in the level are heard from the camera.
+        camera.AddComponent<AudioListener>();
         if (dress is null) camera.AddComponent<DepthFog>();
         else dress(camera);
         var follow = camera.AddComponent<CamereController>();

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tidefang.Engine;
-using Tidefang.Engine.Audio;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content.Effects;
@@ -51,8 +50,7 @@ public static class LaboratoryStaff
         guard.Muzzle = muzzle;
         guard.FireEffect = flash;
         guard.BulletTemplate = Bullet;
-        var gun = person.AddComponent<AudioSource>();
-        gun.Clip = GuardSounds.Shot;
+        GuardSounds.AddGun(person);
         return person;
     }
 

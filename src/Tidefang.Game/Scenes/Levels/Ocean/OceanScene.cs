@@ -32,17 +32,20 @@ public static class OceanScene
 
     private static IEnumerable<float> BuildSteps(Scene scene, bool levelTargets, Action<GameManager>? madeManager)
     {
-        const float Parts = 12f;
+        // Small parts, so that no loading frame waits long for one.
+        const float Parts = 19f;
+        var part = 0;
         var world = OceanWorld.Build(scene, seed: 1, floorDepth: SeaFloorDepth);
-        yield return 1 / Parts;
+        yield return ++part / Parts;
         SoundManager.Create(scene);
+        yield return ++part / Parts;
         world.Surface.SceneObject.Name = "TopWaterBoundary";
         // The shark's ground probe and body meet the floor from above, on the very triangles that are drawn.
         var floor = new SceneObject("SeaFloor");
         floor.AddComponent<MeshCollider>().SetMesh(world.FloorMesh.Positions, world.FloorMesh.Indices);
-        yield return 2 / Parts;
+        yield return ++part / Parts;
         OceanTerrain.Build(world);
-        yield return 3 / Parts;
+        yield return ++part / Parts;
 
         var gameplayCamera = GameplayRig.FollowCamera(new Vector3(0f, -5f, -14f), OceanTerrain.SpawnPoints[0], world.AttachToCamera);
 
@@ -59,7 +62,7 @@ public static class OceanScene
         madeManager?.Invoke(manager);
         manager.TopWaterBoundary = world.Surface.SceneObject;
         manager.PlayerUpgrade = GameplayRig.Sharks();
-        yield return 4 / Parts;
+        yield return ++part / Parts;
         manager.WaterRippleEff = EffectTemplates.SurfaceRipple.Instantiate();
         manager.SplashEffect = EffectTemplates.SplashRig.Instantiate();
         manager.PlayerSpawnLocation = spawns;
@@ -68,9 +71,9 @@ public static class OceanScene
         manager.SeaMidLevel = GameplayRig.AmbienceLoop(managerObject, "SeaMidLevel", SeaAmbience.Mid);
         manager.SeaLowLevel = GameplayRig.AmbienceLoop(managerObject, "SeaLowLevel", SeaAmbience.Low);
         manager.OceanLevel = GameplayRig.AmbienceLoop(managerObject, "OceanLevel", SeaAmbience.OpenAir);
-        yield return 5 / Parts;
+        yield return ++part / Parts;
         var canvas = InGameHud.Build(manager, HudClock.Kind.Elapsed);
-        yield return 6 / Parts;
+        yield return ++part / Parts;
         MissionManager? missions = null;
         if (levelTargets)
         {
@@ -78,25 +81,31 @@ public static class OceanScene
             missions.levelTargets = OceanLevelTargets.Load();
             TargetPanel.Build(missions, canvas);
         }
-        yield return 7 / Parts;
+        yield return ++part / Parts;
         OceanFeedback.Build(manager, canvas, missions);
+        yield return ++part / Parts;
         if (missions is not null)
         {
             // Built after the in-game interface, so the pages draw over it and take its clicks.
             missions.LevelCompletePage = LevelCompletePageBuilder.Build(canvas.Transform);
+            yield return ++part / Parts;
             missions.LevelFailPage = LevelFailPageBuilder.Build(canvas.Transform);
         }
+        yield return ++part / Parts;
         manager.PauseStrip = PausePageBuilder.Build(canvas.Transform, manager);
-        yield return 8 / Parts;
+        yield return ++part / Parts;
         OceanFlocks.Build(gameplayCamera);
-        yield return 9 / Parts;
+        yield return ++part / Parts;
         OceanEffects.Build(manager, canvas, gameplayCamera, world.Scenery);
+        yield return ++part / Parts;
         OceanLife.Build();
-        yield return 10 / Parts;
+        yield return ++part / Parts;
         OceanHazards.Build();
+        yield return ++part / Parts;
         OceanAmbience.Build();
-        yield return 11 / Parts;
+        yield return ++part / Parts;
         OceanFlowBuilder.Build(managerObject, canvas);
+        yield return ++part / Parts;
         EventFindablesBuilder.Build(managerObject, canvas, EventFindablesBuilder.OceanSpots);
         yield return 1f;
     }
