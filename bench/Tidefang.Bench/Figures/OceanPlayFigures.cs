@@ -5,7 +5,9 @@ namespace Tidefang.Bench.Figures;
 /// <summary>
 /// The ocean level played by the autopilot in the game executable itself, headless and in a
 /// 1280 × 720 window, taking turns round by round; figures come from the steady section of each
-/// run's report (load frames and the first seconds after a scene change left out).
+/// run's report (load frames and the first seconds after a scene change left out). With
+/// <c>--anchor-game</c> the earlier build plays the same runs, in turns with this one (ABBA), and
+/// the simulation's p99 is also given against it.
 /// </summary>
 internal sealed class OceanPlayFigures : IFigureSource
 {
@@ -17,13 +19,25 @@ internal sealed class OceanPlayFigures : IFigureSource
 
     public IEnumerable<FigureRow> Measure(FigureOptions options)
     {
-        var headless = new List<JsonElement>();
-        var window = new List<JsonElement>();
+        var (headless, window) = (new List<JsonElement>(), new List<JsonElement>());
+        var (anchorHeadless, anchorWindow) = (new List<JsonElement>(), new List<JsonElement>());
         for (var round = 0; round < options.Rounds; round++)
         {
             var seed = (round + 1).ToString();
-            headless.Add(GameRun.Report(options.GameExecutable, "--scene", "ocean", "--autoplay", "--headless", "--frames", HeadlessFrames.ToString(), "--seed", seed));
-            window.Add(GameRun.Report(options.GameExecutable, "--scene", "ocean", "--autoplay", "--frames", WindowFrames.ToString(), "--size", "1280x720", "--seed", seed));
+            void Play(string executable, List<JsonElement> headlessReports, List<JsonElement> windowReports)
+            {
+                headlessReports.Add(GameRun.Report(executable, "--scene", "ocean", "--autoplay", "--headless", "--frames", HeadlessFrames.ToString(), "--seed", seed));
+                windowReports.Add(GameRun.Report(executable, "--scene", "ocean", "--autoplay", "--frames", WindowFrames.ToString(), "--size", "1280x720", "--seed", seed));
+            }
+            var gameFirst = round % 4 is 0 or 3;
+            if (gameFirst) Play(options.GameExecutable, headless, window);
+            if (options.AnchorGame is { } anchorGame) Play(anchorGame, anchorHeadless, anchorWindow);
+            if (!gameFirst) Play(options.GameExecutable, headless, window);
+        }
+        if (options.AnchorGame is { } anchor)
+        {
+            yield return Anchored("simulation, ocean, autopilot, steady, p99 (headless)", headless, anchorHeadless, anchor);
+            yield return Anchored("simulation, ocean, autopilot, steady, p99 (window)", window, anchorWindow, anchor);
         }
         yield return Row("simulation, ocean, autopilot, steady, p99 (headless)", "ms", headless, "steady.simulationMsPerFrame.p99", FigureTarget.Value(1.0));
         yield return Row("simulation, ocean, autopilot, steady, p99 (window)", "ms", window, "steady.simulationMsPerFrame.p99", FigureTarget.Value(1.0));
@@ -38,6 +52,13 @@ internal sealed class OceanPlayFigures : IFigureSource
             yield return Row("collections in a 10-minute headless run, steady", "", [tenMinutes], "steady.gen0Collections", FigureTarget.Value(0));
             yield return Row("bytes allocated per steady frame in 10 minutes, p50", "B", [tenMinutes], "steady.allocatedBytesPerFrame.p50", FigureTarget.Value(0));
         }
+    }
+
+    private static FigureRow Anchored(string name, IReadOnlyList<JsonElement> reports, IReadOnlyList<JsonElement> anchorReports, string anchor)
+    {
+        const string path = "steady.simulationMsPerFrame.p99";
+        return FigureRow.Anchored(name, "ms", [.. reports.Select(r => GameRun.Number(r, path))], $"the build at {anchor}",
+            [.. anchorReports.Select(r => GameRun.Number(r, path))], FigureTarget.None);
     }
 
     private static FigureRow Row(string name, string unit, IReadOnlyList<JsonElement> reports, string path, FigureTarget target) =>

@@ -10,10 +10,10 @@ public sealed class MeshPiecesTests
 
     private static Mesh Make(string name) => name switch
     {
-        "grid" => MeshBuilder.PlaneGrid(100f, 100f, 60, 60),
+        "grid" => MeshBuilder.PlaneGrid(100f, 100f, 100, 100),
         "coloured grid" => Coloured(MeshBuilder.PlaneGrid(40f, 80f, 50, 90)),
         "sphere" => MeshBuilder.Sphere(3f, 96, 48),
-        "just over the limit" => MeshBuilder.PlaneGrid(10f, 10f, 2049, 1),
+        "just over the limit" => MeshBuilder.PlaneGrid(10f, 10f, MeshPieces.CutAbove / 2 + 1, 1),
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
@@ -61,7 +61,7 @@ public sealed class MeshPiecesTests
     public void A_floor_is_cut_into_patches_smaller_than_it_both_ways()
     {
         // Rows of the grid in index order would make strips as wide as the floor, which culling could seldom leave out.
-        var floor = MeshBuilder.PlaneGrid(100f, 100f, 60, 60);
+        var floor = MeshBuilder.PlaneGrid(100f, 100f, 100, 100);
         new MeshPieces().TryGet(floor, out var pieces);
 
         Assert.All(pieces, p =>
@@ -74,8 +74,8 @@ public sealed class MeshPiecesTests
     [Fact]
     public void Small_and_broken_meshes_are_drawn_whole()
     {
-        var small = MeshBuilder.PlaneGrid(10f, 10f, 32, 64);
-        var broken = MeshBuilder.PlaneGrid(100f, 100f, 60, 60);
+        var small = MeshBuilder.PlaneGrid(10f, 10f, MeshPieces.CutAbove / 2, 1);
+        var broken = MeshBuilder.PlaneGrid(100f, 100f, 100, 100);
         broken.Normals = [];
         var cut = new MeshPieces();
 
@@ -87,7 +87,7 @@ public sealed class MeshPiecesTests
     [Fact]
     public void A_changed_mesh_is_cut_again()
     {
-        var mesh = MeshBuilder.PlaneGrid(100f, 100f, 60, 60);
+        var mesh = MeshBuilder.PlaneGrid(100f, 100f, 100, 100);
         var cut = new MeshPieces();
         cut.TryGet(mesh, out var before);
         Assert.True(cut.TryGet(mesh, out var again));

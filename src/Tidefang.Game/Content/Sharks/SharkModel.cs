@@ -61,10 +61,18 @@ public sealed class SharkModel : Component
         {
             spineAt[i] = Math.Clamp((rig.NoseZ - rig.Rest.Positions[i].Z) / span, 0f, 1f) * (SpineSamples - 1);
         }
-        _stations = [.. spineAt.Distinct()];
-        var stationIndex = _stations.Select((s, i) => (s, i)).ToDictionary(p => p.s, p => p.i);
-        _stationOf = [.. spineAt.Select(s => stationIndex[s])];
-        _bends = new StationBend[_stations.Length];
+        // Sorted and searched rather than hashed: a shark is built again on every retry, in play.
+        var sorted = (float[])spineAt.Clone();
+        Array.Sort(sorted);
+        var count = 0;
+        foreach (var s in sorted)
+        {
+            if (count == 0 || s != sorted[count - 1]) sorted[count++] = s;
+        }
+        _stations = sorted[..count];
+        _stationOf = new int[spineAt.Length];
+        for (var v = 0; v < spineAt.Length; v++) _stationOf[v] = Array.BinarySearch(_stations, spineAt[v]);
+        _bends = new StationBend[count];
     }
 
     protected override void LateUpdate()
