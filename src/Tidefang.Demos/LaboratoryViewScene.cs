@@ -8,7 +8,8 @@ namespace Tidefang.Demos;
 
 /// <summary>
 /// Development only: the laboratory as played, looked at closely: a scientist, a guard, the
-/// storeroom door episode of level 2, a tour of the rooms, or guards firing at the shark.
+/// storeroom door episode of level 2, a tour of the rooms, guards firing at the shark, or the shark
+/// biting a scientist and a guard.
 /// </summary>
 public static class LaboratoryViewScene
 {
@@ -17,6 +18,7 @@ public static class LaboratoryViewScene
     public const string KeyDoor = "labkeydoor";
     public const string Rooms = "labrooms";
     public const string Shootout = "labshootout";
+    public const string Bite = "labbite";
 
     public static void Register(SceneRegistry registry)
     {
@@ -25,6 +27,7 @@ public static class LaboratoryViewScene
         registry.Register(KeyDoor, 122, BuildKeyDoor);
         registry.Register(Rooms, 123, BuildRooms);
         registry.Register(Shootout, 124, BuildShootout);
+        registry.Register(Bite, 125, BuildBite);
     }
 
     private static void BuildCloseUp(Scene scene, string person)
@@ -48,6 +51,14 @@ public static class LaboratoryViewScene
         GlobalVariables.SelectedLabratoryLevel = 4;
         LaboratoryScene.Build(scene);
         new SceneObject("Shootout").AddComponent<LaboratoryShootout>();
+    }
+
+    // Level 1: a scientist on the hall's south ledge, then the guard on the north one.
+    private static void BuildBite(Scene scene)
+    {
+        GlobalVariables.SelectedLabratoryLevel = 1;
+        LaboratoryScene.Build(scene);
+        new SceneObject("Bite").AddComponent<LaboratoryBite>().People.AddRange(["LabAssistant1", "HallGuard"]);
     }
 
     private static void BuildKeyDoor(Scene scene)

@@ -159,6 +159,7 @@ public sealed class ScientistsBehaviour : Component, IEatablePerson
     public void EatMe(SceneObject? tr)
     {
         if (!Become(Behaviour.Dead)) return;
+        PersonBite.Show(Transform);
         // A walk still scheduled would only be refused; nothing is left for it to do.
         CancelInvoke(nameof(Walk));
         // Not in the rules: the body struggles in the shark's jaws while it shrinks away.

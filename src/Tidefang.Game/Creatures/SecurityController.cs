@@ -219,6 +219,7 @@ public sealed class SecurityController : Component, IEatablePerson
     {
         // Eaten once: a second touch in the same step must not report it twice.
         if (!Become(BehaveType.Dead)) return;
+        PersonBite.Show(Transform);
         // Not in the rules: the body struggles in the shark's jaws while it shrinks away.
         myanimator?.SetTrigger(PeopleAnimation.CaughtTrigger);
         FireEffect?.SetActive(false);

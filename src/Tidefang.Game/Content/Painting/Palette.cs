@@ -76,7 +76,7 @@ public static class Palette
     // Light, fog and the water seen through the laboratory's and the roster's cameras.
     public static readonly Color Sunlight = new(1f, 0.96f, 0.86f);
     public static readonly Color SeaAmbient = new(0.36f, 0.44f, 0.52f);
-    public static readonly Color LabAmbient = new(0.27f, 0.31f, 0.34f);
+    public static readonly Color LabAmbient = new(0.33f, 0.37f, 0.4f);
     public static readonly Color FogShallow = new(0.05f, 0.3f, 0.42f);
     public static readonly Color FogDeep = new(0.01f, 0.07f, 0.16f);
     public static readonly Color RosterWater = new(0.05f, 0.27f, 0.4f);

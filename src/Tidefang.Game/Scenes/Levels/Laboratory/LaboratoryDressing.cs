@@ -173,7 +173,7 @@ public static class LaboratoryDressing
             if (wide) d.Solid.Box(new(t - 0.2f, ceiling - 0.45f, min.Y), new(t + 0.2f, ceiling, max.Y), Palette.LabShell);
             else d.Solid.Box(new(min.X, ceiling - 0.45f, t - 0.2f), new(max.X, ceiling, t + 0.2f), Palette.LabShell);
         }
-        d.Solid.Box(new(min.X, ceiling, min.Y), new(max.X, ceiling + 0.3f, max.Y), Palette.Shade(look.Panel, -0.45f));
+        d.Solid.Box(new(min.X, ceiling, min.Y), new(max.X, ceiling + 0.3f, max.Y), Palette.Shade(look.Panel, -0.3f));
         var lampsX = Math.Max(1, (int)((max.X - min.X) / LampSpacing));
         var lampsZ = Math.Max(1, (int)((max.Y - min.Y) / LampSpacing));
         for (var i = 0; i < lampsX; i++)

@@ -81,6 +81,8 @@ public static class LaboratoryScene
         controller.cTheme = MissionController.Theme.ScientistArea;
         LaboratoryHud.Build(canvas, controller);
         ContactEffects.Build(manager, canvas);
+        // A catch bursts in the water and holds time for a blink; the laboratory pays no coins, so no pop-ups.
+        managerObject.AddComponent<BiteFeedback>().Burst = EffectTemplates.BiteBurst;
         EventFindablesBuilder.Build(managerObject, canvas, FindableSpots);
         // Last, so the pause page draws over the whole interface of the level.
         manager.PauseStrip = PausePageBuilder.Build(canvas.Transform, manager);
