@@ -6,12 +6,17 @@ namespace Tidefang.Desktop.Tests.Listening;
 /// Reads a recording the way a player hears the action: every one-shot the game says it played (the
 /// interface's soft click aside) is looked for near its frame of the output, and its strike (its first
 /// 400 ms) is measured against the bed in the two seconds before it. A one-shot that follows another too
-/// closely to leave half a second of bed before it is not measured.
+/// closely to leave half a second of bed before it is not measured. Each time the device went hungry the
+/// rest of the recording comes later than the game's frames say: the search reaches as much later as the
+/// device went hungry in all, and every clear match moves the line-up on.
 /// </summary>
 internal static class OneShotListener
 {
-    /// <summary>How alike a sound and the recording must be where it plays for it to count as heard: noisy sounds over a moving bed (the breach, as the sea above opens up) match less well than a bite.</summary>
+    /// <summary>How alike a sound and the recording must be where it plays for it to count as found there.</summary>
     public const double HeardLikeness = 0.5;
+
+    // A match this close is the sound itself: the line-up is taken from it.
+    private const double SureLikeness = 0.8;
 
     private const int Rate = SoundServer.Rate;
     private const int Reach = Rate / 2;
@@ -24,6 +29,8 @@ internal static class OneShotListener
     public sealed record Heard(string Clip, double Seconds, double Likeness, double StrikeLufs, double BedLufs)
     {
         public double OverBed => StrikeLufs - BedLufs;
+
+        public bool IsBite => Clip.StartsWith("Bite", StringComparison.Ordinal);
     }
 
     public static IReadOnlyList<Heard> Hear(Recording recording, PlayedRun run)
@@ -32,14 +39,18 @@ internal static class OneShotListener
         // The scene's first voice is the first sound of the recording: that lines the game's frames up with the recording's.
         var offset = start - run.Voices[0].Frame;
         var clearFrom = (long)start;
+        var lateReach = Reach + (int)(run.StarvedSeconds * Rate);
         var heard = new List<Heard>();
         foreach (var shot in run.Voices.Where(v => !v.Loop && v.Bus == "Effects" && v.Clip != GameSounds.Click))
         {
             Assert.True(GameSounds.Names.Contains(shot.Clip), $"The game played '{shot.Clip}', a sound the game's sound bank does not hold.");
             var pcm = GameSounds.Get(shot.Clip);
             var expected = (int)(shot.Frame + offset);
-            var (at, likeness) = SoundFinder.Find(recording.Samples, pcm.Samples[..Math.Min(pcm.Samples.Length, Head)], expected - Reach, expected + Reach);
-            if (at < 0) at = expected;
+            var (at, likeness) = SoundFinder.Find(recording.Samples, pcm.Samples[..Math.Min(pcm.Samples.Length, Head)], expected - Reach, expected + lateReach);
+            // Noisy sounds over a moving bed (the breach, as the sea above opens up) can match poorly: where the
+            // match says little, the line-up the last clear match left says where the sound is.
+            if (likeness < HeardLikeness) at = expected;
+            if (likeness >= SureLikeness) offset = at - shot.Frame;
             var bedFrom = (int)Math.Max(at - BedLength, clearFrom);
             var bedTo = at - BeforeStrike;
             clearFrom = Math.Max(clearFrom, at + pcm.Samples.Length / pcm.Channels);

@@ -34,11 +34,14 @@ internal sealed class PlayedRun
 
     public double PulledSeconds { get; }
 
+    /// <summary>How much less mix the device took than the time it ran: the time it went hungry, each gap of which delays the rest of the recording.</summary>
+    public double StarvedSeconds => Math.Max(0.0, PulledSeconds - MixedSeconds);
+
     public IReadOnlyList<Voice> Voices { get; }
 
     public static PlayedRun Read(string reportFile) => new(JsonDocument.Parse(File.ReadAllText(reportFile)).RootElement);
 
     /// <summary>The run's pace, to go with any finding about its sound.</summary>
     public override string ToString() =>
-        $"the game drew {FramesDrawn} frames at {1000.0 / Math.Max(FrameMs, 1e-3):F1} a second; the device pulled {MixedSeconds:F1} s of mix in {PulledSeconds:F1} s";
+        $"the game drew {FramesDrawn} frames at {1000.0 / Math.Max(FrameMs, 1e-3):F1} a second; the device pulled {MixedSeconds:F1} s of mix in {PulledSeconds:F1} s (hungry {StarvedSeconds:F1} s)";
 }
