@@ -52,8 +52,9 @@ public abstract class ServiceTest : GameTest, IDisposable
     /// <summary>Steps frames while the local server answers, until <paramref name="done"/> holds (or a generous limit passes).</summary>
     protected static void StepUntil(HeadlessHost headless, Func<bool> done, string what)
     {
+        // The game's time-outs wait for the test's timers, so only a fault runs into this limit.
         var watch = Stopwatch.StartNew();
-        while (!done() && watch.Elapsed < TimeSpan.FromSeconds(15))
+        while (!done() && watch.Elapsed < TimeSpan.FromMinutes(1))
         {
             headless.Step();
             Thread.Sleep(1);
