@@ -9,6 +9,7 @@ public static class FigureSources
         new PhysicsFigures(),
         new OceanPlayFigures(),
         new OceanFrameAgainstBuild(),
+        new LaboratoryFrameFigures(),
         new Loading.LoadingFigures(),
         new Loading.SceneBuildFigures(),
     ];

@@ -20,6 +20,7 @@ public static class HeadlessLoop
         var host = session.Host;
         Platform.DesktopServices.Install(window: false);
         host.Input.ScreenSize = new System.Numerics.Vector2(options.Width, options.Height);
+        host.Scenes.LoadsFollowClock = false;
         var limit = options.Frames ?? DefaultFrames;
         while (session.Statistics.Frames < limit && !host.QuitRequested)
         {

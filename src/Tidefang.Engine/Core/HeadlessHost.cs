@@ -19,6 +19,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost(int seed = 0, float frameTime = DefaultFrameTime, HostServices? services = null)
     {
         Host = new GameHost(seed, services);
+        Host.Scenes.LoadsFollowClock = false;
         FrameTime = frameTime;
     }
 

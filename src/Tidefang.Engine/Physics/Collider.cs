@@ -70,10 +70,22 @@ public abstract class Collider : Component
     /// <summary>Builds the shapes in the frame of <paramref name="bodyTransform"/> (null: the collider's own frame).</summary>
     internal void BuildShapes(Transform? bodyTransform)
     {
-        Shapes.Clear();
+        PlanShapes(bodyTransform);
+        MakeShapes();
+    }
+
+    /// <summary>Takes down what the shapes depend on (scale, centre, pose in the body's frame) as the transforms stand now.</summary>
+    internal void PlanShapes(Transform? bodyTransform)
+    {
         _builtScale = Transform.LossyScale;
         (_builtOffset, _builtRotation) = PoseIn(bodyTransform);
         _shapeDirty = false;
+    }
+
+    /// <summary>Makes the shapes planned last; reads no transform, so it may run on a worker while nothing else uses this collider.</summary>
+    internal void MakeShapes()
+    {
+        Shapes.Clear();
         CreateShapes(_builtScale, _builtOffset, _builtRotation, Shapes);
     }
 

@@ -34,6 +34,9 @@ public sealed class MeshCollider : Collider
         _indices = indices[..(indices.Length / 3 * 3)].ToArray();
         _uvs = uvs.Length == positions.Length && !uvs.IsEmpty ? uvs.ToArray() : null;
         MarkShapeDirty();
+        // In a scene still being built, the mesh can join the world before the scene wakes.
+        var scene = SceneObject.Scene;
+        if (scene.IsDeferringActivation) scene.GetSystem<PhysicsWorld>().ExpectAhead(this);
     }
 
     /// <summary>Texture coordinate at <paramref name="worldPoint"/> on the triangle behind <paramref name="shape"/>; zero without coordinates.</summary>

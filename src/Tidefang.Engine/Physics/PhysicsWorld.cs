@@ -16,7 +16,7 @@ namespace Tidefang.Engine.Physics;
 /// work follows what moves: the awake bodies, and what game code changed since the step before
 /// (transforms tell the world when they change); sleeping bodies and static colliders cost nothing.
 /// </summary>
-public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
+public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
 {
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<Collider> _bodyColliders = [];
@@ -40,7 +40,13 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
     private readonly DynamicTree.RayCastFilterPre _preFilter;
     private readonly DynamicTree.RayCastFilterPost _postFilter = PostFilter;
 
-    public PhysicsWorld() => _preFilter = PreFilter;
+    private readonly MeshesAhead _meshesAhead;
+
+    public PhysicsWorld()
+    {
+        _preFilter = PreFilter;
+        _meshesAhead = new MeshesAhead(this);
+    }
 
     internal ContactTracker Contacts { get; } = new();
 
@@ -92,6 +98,28 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
         Contacts.KeepTriggerBodiesAwake();
         Contacts.Dispatch();
     }
+
+    bool IBuildAhead.HasWorkAhead => _meshesAhead.HasWork;
+
+    IEnumerable<BuildStep> IBuildAhead.BuildAhead() => _meshesAhead.Steps();
+
+    void IBuildAhead.Woken() => _meshesAhead.LetGoUnclaimed();
+
+    /// <summary>A static mesh of the scene being built: it may join the world before the scene wakes.</summary>
+    internal void ExpectAhead(MeshCollider mesh) => _meshesAhead.Expect(mesh);
+
+    /// <summary>A static Jitter body where the collider's transform is, without shapes yet.</summary>
+    internal JBody NewStaticHost(Collider collider)
+    {
+        var host = _world.CreateRigidBody();
+        host.Tag = collider;
+        host.MotionType = MotionType.Static;
+        host.Position = collider.Transform.Position.ToJitter();
+        host.Orientation = collider.Transform.Rotation.ToJitter();
+        return host;
+    }
+
+    internal void RemoveHost(JBody host) => _world.Remove(host);
 
     void ITransformWatcher.Changed(Transform transform)
     {
@@ -257,13 +285,8 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
             {
                 Diagnostics.Log.Warning($"Mesh collider on '{collider.SceneObject.Name}' stays static; the body of '{ignored.SceneObject.Name}' does not carry it.");
             }
-            var host = _world.CreateRigidBody();
-            host.Tag = collider;
-            host.MotionType = MotionType.Static;
-            host.Position = collider.Transform.Position.ToJitter();
-            host.Orientation = collider.Transform.Rotation.ToJitter();
-            collider.BuildShapes(null);
-            if (collider.Shapes.Count > 0) host.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+            var host = (collider is MeshCollider mesh ? _meshesAhead.Claim(mesh) : null) ?? PlaceStatic(collider);
+            PoseHost(host, collider.Transform);
             collider.HostBody = host;
             collider.AttachedBody = null;
             _staticColliders++;
@@ -272,6 +295,21 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher
         }
         foreach (var shape in collider.Shapes) _byShape[shape.ShapeId] = collider;
         WakeAround(collider.HostBody);
+    }
+
+    private JBody PlaceStatic(Collider collider)
+    {
+        var host = NewStaticHost(collider);
+        collider.BuildShapes(null);
+        if (collider.Shapes.Count > 0) host.AddShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);
+        return host;
+    }
+
+    /// <summary>Moves a host placed ahead to where its collider's transform went since; a body of many shapes is not moved for nothing.</summary>
+    private static void PoseHost(JBody host, Transform transform)
+    {
+        if (host.Position.ToNumerics() != transform.Position) host.Position = transform.Position.ToJitter();
+        if (host.Orientation.ToNumerics() != transform.Rotation) host.Orientation = transform.Rotation.ToJitter();
     }
 
     private void Unhome(Collider collider)

@@ -4,19 +4,24 @@ using Tidefang.Engine.Diagnostics;
 namespace Tidefang.Engine.Scenes;
 
 /// <summary>
-/// A scene under construction: its builder's steps run one at a time, and what they make waits,
-/// unwoken, until the whole scene is activated at once.
+/// A scene under construction: its builder's steps run one at a time, then the steps its systems
+/// can take ahead of waking (<see cref="IBuildAhead"/>); what they make waits, unwoken, until the
+/// whole scene is activated at once.
 /// </summary>
 internal sealed class SceneBuild
 {
-    private readonly IEnumerator<float> _steps;
+    /// <summary>The share of the progress bar the systems' work ahead takes, when there is any.</summary>
+    private const float AheadShare = 0.25f;
+
+    private readonly IEnumerator<BuildStep> _steps;
+    private Task? _awaits;
 
     public SceneBuild(GameHost host, SceneDefinition definition)
     {
         Definition = definition;
         Scene = new Scene(host, definition.Name, definition.BuildIndex);
         Scene.BeginDeferredActivation();
-        _steps = definition.BuildSteps(Scene).GetEnumerator();
+        _steps = AllSteps(definition).GetEnumerator();
     }
 
     public SceneDefinition Definition { get; }
@@ -30,6 +35,9 @@ internal sealed class SceneBuild
     public double BuildMs { get; private set; }
     public double LongestStepMs { get; private set; }
 
+    /// <summary>The worker's task the next step needs finished, while it runs.</summary>
+    public Task? Awaiting => _awaits is { IsCompleted: false } ? _awaits : null;
+
     /// <summary>Runs the next step; false once the builder has nothing more to do. A builder that throws ends its build there.</summary>
     public bool RunStep()
     {
@@ -37,8 +45,15 @@ internal sealed class SceneBuild
         var started = Stopwatch.GetTimestamp();
         try
         {
-            if (_steps.MoveNext()) Done = Math.Clamp(_steps.Current, Done, 1f);
-            else Finish();
+            if (_steps.MoveNext())
+            {
+                Done = Math.Clamp(_steps.Current.Done, Done, 1f);
+                _awaits = _steps.Current.Awaits;
+            }
+            else
+            {
+                Finish();
+            }
         }
         catch (Exception exception)
         {
@@ -51,6 +66,31 @@ internal sealed class SceneBuild
         Steps++;
         return !IsFinished;
     }
+
+    /// <summary>Everything built wakes together; then the systems let go of what they prepared for anything that did not.</summary>
+    public void Wake()
+    {
+        Scene.EndDeferredActivation();
+        foreach (var system in Scene.Systems)
+        {
+            if (system is IBuildAhead ahead) ahead.Woken();
+        }
+    }
+
+    /// <summary>Blocks until the worker's task the next step needs has finished; the next step reports a fault of it.</summary>
+    public void WaitForWorker() => ((IAsyncResult?)Awaiting)?.AsyncWaitHandle.WaitOne();
+
+    private IEnumerable<BuildStep> AllSteps(SceneDefinition definition)
+    {
+        foreach (var done in definition.BuildSteps(Scene)) yield return new BuildStep(done * (1f - CurrentAheadShare()));
+        var builderShare = 1f - CurrentAheadShare();
+        foreach (var ahead in Scene.Systems.OfType<IBuildAhead>().Where(a => a.HasWorkAhead).ToArray())
+        {
+            foreach (var step in ahead.BuildAhead()) yield return step with { Done = builderShare + (1f - builderShare) * step.Done };
+        }
+    }
+
+    private float CurrentAheadShare() => Scene.Systems.Any(s => s is IBuildAhead { HasWorkAhead: true }) ? AheadShare : 0f;
 
     private void Finish()
     {

@@ -41,8 +41,16 @@ public sealed class SceneManager
 
     public bool IsLoadPending => _pendingLoad is not null || _backgroundLoad is not null;
 
-    /// <summary>How long the steps of a background build may run in one frame; each frame runs at least one.</summary>
+    /// <summary>How long the steps of a background build may run in one frame; each frame runs at least one, unless a worker is still busy with what the next step needs.</summary>
     public double BuildBudgetMs { get; set; } = 8.0;
+
+    /// <summary>
+    /// False in hosts whose frames do not follow the clock (headless): a background build then runs
+    /// one step a frame and waits for its worker where a step needs it, so a scene loads in the same
+    /// number of frames on any machine. True (a window): steps run while <see cref="BuildBudgetMs"/>
+    /// lasts, and a frame goes on drawing while the worker is busy.
+    /// </summary>
+    public bool LoadsFollowClock { get; set; } = true;
 
     /// <summary>Replaces the active scene at the end of this frame.</summary>
     public void LoadScene(string name)
@@ -117,9 +125,8 @@ public sealed class SceneManager
         _building = build.Scene;
         try
         {
-            while (build.RunStep() && Stopwatch.GetElapsedTime(started).TotalMilliseconds < BuildBudgetMs)
-            {
-            }
+            if (LoadsFollowClock) RunWhileBudgetLasts(build, started);
+            else RunOneStep(build);
         }
         finally
         {
@@ -134,6 +141,19 @@ public sealed class SceneManager
         load.Complete();
     }
 
+    private void RunWhileBudgetLasts(SceneBuild build, long started)
+    {
+        while (build.Awaiting is null && build.RunStep() && Stopwatch.GetElapsedTime(started).TotalMilliseconds < BuildBudgetMs)
+        {
+        }
+    }
+
+    private static void RunOneStep(SceneBuild build)
+    {
+        build.WaitForWorker();
+        build.RunStep();
+    }
+
     private void Swap(SceneDefinition definition)
     {
         RetireActive();
@@ -141,9 +161,8 @@ public sealed class SceneManager
         _building = build.Scene;
         try
         {
-            while (build.RunStep())
-            {
-            }
+            do build.WaitForWorker();
+            while (build.RunStep());
         }
         finally
         {
@@ -164,7 +183,7 @@ public sealed class SceneManager
         var started = Stopwatch.GetTimestamp();
         var scene = build.Scene;
         Active = scene;
-        scene.EndDeferredActivation();
+        build.Wake();
         _host.Time.ForgetNextFrameTime();
         Log.Info($"Scene '{scene.Name}' loaded ({scene.ObjectCount} objects, built in {build.BuildMs:0} ms: {build.Steps} steps over {frames} frames, " +
             $"the longest {build.LongestStepMs:0} ms; woken in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms).");

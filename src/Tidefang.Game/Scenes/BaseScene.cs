@@ -20,7 +20,7 @@ public static class BaseScene
         camera.AddComponent<Camera>().ClearColor = Palette.PageDeep;
 
         var canvas = UiFactory.CreateCanvas();
-        PageKit.Text("Title", canvas.Transform, new Vector2(800f, 120f), new Vector2(0f, 250f), "TIDEFANG", 72f, Palette.PageText, bold: true);
+        PageKit.Logo(canvas.Transform, 560f, new Vector2(0f, 250f));
         var menuAd = PageKit.Page("MenuAd", canvas.Transform, dimBehind: true);
         var frame = PageKit.PopupFrame("Frame", menuAd.Transform, new Vector2(660f, 440f));
         // The handler sits beside the hidden frame, so that it starts while the frame is hidden.

@@ -19,7 +19,7 @@ public static class LoadingScene
 
         var canvas = UiFactory.CreateCanvas();
         var root = PageKit.Page("Loading", canvas.Transform);
-        PageKit.Text("Title", root.Transform, new Vector2(800f, 120f), new Vector2(0f, 120f), "TIDEFANG", 96f, Palette.PageText, bold: true);
+        PageKit.Logo(root.Transform, 760f, new Vector2(0f, 130f));
         var frame = PageKit.Panel("BarFrame", root.Transform, new Vector2(760f, 56f), new Vector2(0f, -40f));
         var fill = UiFactory.CreateElement("Bar", frame.Transform, Vector2.Zero);
         fill.Stretch(10f);

@@ -23,9 +23,7 @@ public static class LoginScene
         var root = PageKit.Page("LoginPage", canvas.Transform);
         var calls = root.SceneObject.AddComponent<LoginSceneCalls>();
         var t = root.Transform;
-        var title = PageKit.Text("Title", t, new Vector2(800f, 110f), new Vector2(0f, 240f), "TIDEFANG", 88f, Palette.PageText, bold: true);
-        title.OutlineColor = Palette.PageDeep;
-        title.OutlineWidth = 3f;
+        PageKit.Logo(t, 560f, new Vector2(0f, 235f));
         var panel = PageKit.Panel("Frame", t, new Vector2(720f, 420f), new Vector2(0f, -60f));
         var p = panel.Transform;
         PageKit.Text("Heading", p, new Vector2(640f, 50f), new Vector2(0f, 160f), "How do you want to play?", 34f, Palette.PageGold, bold: true);

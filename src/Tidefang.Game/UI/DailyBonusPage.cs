@@ -131,6 +131,8 @@ public sealed class DailyBonusPage : StandardPage
             {
                 var button = ClaimButtons[a];
                 button.Interactable = true;
+                // Keys and pads start on the day's reward: Enter claims it, Esc still closes.
+                if (GetComponent<StackedPage>() is { } stacked) stacked.FirstFocus = button;
                 DailyBonusImages[a].Transform.LocalScale = new Vector3(0.9f);
                 ClaimTexts[a].SetActive(true);
                 EffectObjects[a].SetActive(true);

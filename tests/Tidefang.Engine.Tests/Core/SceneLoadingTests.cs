@@ -87,6 +87,7 @@ public sealed class SceneLoadingTests
     public void A_background_load_runs_as_many_steps_a_frame_as_its_budget_allows()
     {
         var runner = HostWithScenes();
+        runner.Host.Scenes.LoadsFollowClock = true;
         runner.Host.Scenes.BuildBudgetMs = 10_000;
 
         var load = runner.Host.Scenes.LoadSceneAsync("Second");
@@ -94,6 +95,91 @@ public sealed class SceneLoadingTests
 
         Assert.True(load.IsDone);
         Assert.NotNull(runner.Host.Scenes.Find("fourth"));
+    }
+
+    /// <summary>A scene system whose work ahead of waking needs a worker's task first.</summary>
+    private sealed class WorkerAhead : ISceneSystem, IBuildAhead
+    {
+        public Func<Task> StartWorker { get; set; } = () => Task.CompletedTask;
+        public bool HasWorkAhead => true;
+
+        public IEnumerable<BuildStep> BuildAhead()
+        {
+            yield return new BuildStep(0f, StartWorker());
+            yield return new BuildStep(1f);
+        }
+
+        public void Woken()
+        {
+        }
+
+        public void Attach(Scene scene)
+        {
+        }
+
+        public void FixedStep(float deltaTime)
+        {
+        }
+
+        public void Dispose()
+        {
+        }
+    }
+
+    private static HeadlessHost HostWithWorkerScene(Func<Task> startWorker)
+    {
+        var runner = new HeadlessHost();
+        runner.Host.Scenes.Registry.RegisterSteps("Worked", 5, Build);
+        return runner;
+
+        IEnumerable<float> Build(Scene scene)
+        {
+            scene.GetSystem<WorkerAhead>().StartWorker = startWorker;
+            new SceneObject("worked thing");
+            yield return 0.5f;
+            yield return 1f;
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(300)]
+    public void A_headless_load_waits_for_its_worker_so_it_takes_the_same_frames_however_long_the_worker_takes(int workerMs)
+    {
+        var runner = HostWithWorkerScene(() => Task.Delay(workerMs));
+
+        var load = runner.Host.Scenes.LoadSceneAsync("Worked");
+        var progress = new List<float>();
+        while (!load.IsDone)
+        {
+            progress.Add(load.Progress);
+            runner.Step();
+        }
+
+        // The builder's two steps fill three quarters of the bar, the worker's part the rest.
+        Assert.Equal([0f, 0.3375f, 0.675f, 0.675f, 0.9f], progress.Select(p => MathF.Round(p, 4)));
+        Assert.NotNull(runner.Host.Scenes.Find("worked thing"));
+    }
+
+    [Fact]
+    public void A_load_that_follows_the_clock_keeps_its_frames_going_while_the_worker_is_busy()
+    {
+        var worker = new TaskCompletionSource();
+        var runner = HostWithWorkerScene(() => worker.Task);
+        runner.Host.Scenes.LoadsFollowClock = true;
+        runner.Host.Scenes.BuildBudgetMs = 10_000;
+        var ticker = new SceneObject("loading screen").AddComponent<Ticker>();
+
+        var load = runner.Host.Scenes.LoadSceneAsync("Worked");
+        runner.Step(20);
+        Assert.Equal(20, ticker.Updates);
+        Assert.False(load.IsDone);
+        Assert.Equal(0.675f, load.Progress, 4);
+
+        worker.SetResult();
+        runner.Step();
+        Assert.True(load.IsDone);
+        Assert.Equal("Worked", runner.Host.Scenes.Active.Name);
     }
 
     [Fact]

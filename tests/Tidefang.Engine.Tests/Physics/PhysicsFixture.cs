@@ -41,6 +41,29 @@ internal sealed class PhysicsFixture
         return (ball, body, recorder);
     }
 
+    /// <summary>A flat mesh floor at height 0, <paramref name="cells"/> squares a side, centred on the origin, solid from above.</summary>
+    public static SceneObject GridFloor(string name, int cells, float cellSize)
+    {
+        var floor = new SceneObject(name);
+        var positions = new List<Vector3>();
+        var indices = new List<int>();
+        var half = cells * cellSize / 2f;
+        for (var z = 0; z <= cells; z++)
+        {
+            for (var x = 0; x <= cells; x++) positions.Add(new Vector3(x * cellSize - half, 0f, z * cellSize - half));
+        }
+        for (var z = 0; z < cells; z++)
+        {
+            for (var x = 0; x < cells; x++)
+            {
+                var i = z * (cells + 1) + x;
+                indices.AddRange([i, i + cells + 1, i + 1, i + 1, i + cells + 1, i + cells + 2]);
+            }
+        }
+        floor.AddComponent<MeshCollider>().SetMesh(positions.ToArray(), indices.ToArray());
+        return floor;
+    }
+
     public static (SceneObject Object, RigidBody Body) Sphere(Vector3 position, float radius = 0.5f, bool gravity = true, string name = "Ball")
     {
         var ball = new SceneObject(name);

@@ -70,22 +70,7 @@ public sealed class QueryTests
     public void A_body_falls_onto_a_mesh_floor_and_stays_on_it()
     {
         var fixture = new PhysicsFixture();
-        var floor = new SceneObject("Floor");
-        var positions = new List<Vector3>();
-        var indices = new List<int>();
-        for (var z = 0; z <= 4; z++)
-        {
-            for (var x = 0; x <= 4; x++) positions.Add(new Vector3(x * 2f - 4f, 0f, z * 2f - 4f));
-        }
-        for (var z = 0; z < 4; z++)
-        {
-            for (var x = 0; x < 4; x++)
-            {
-                var i = z * 5 + x;
-                indices.AddRange([i, i + 5, i + 1, i + 1, i + 5, i + 6]);
-            }
-        }
-        floor.AddComponent<MeshCollider>().SetMesh(positions.ToArray(), indices.ToArray());
+        PhysicsFixture.GridFloor("Floor", cells: 4, cellSize: 2f);
         var (ball, body) = PhysicsFixture.Sphere(new Vector3(0.3f, 2f, 0.3f));
         body.Velocity = new Vector3(1f, 0f, 0f);
         var recorder = ball.AddComponent<ContactRecorder>();

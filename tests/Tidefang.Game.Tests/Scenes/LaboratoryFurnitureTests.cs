@@ -12,7 +12,7 @@ public sealed class LaboratoryFurnitureTests : GameTest
     private const float SharkReach = 1.5f;
 
     [Theory]
-    [InlineData(-6f, -5f, 73f, 1f, 0f)] // a specimen tank in the main laboratory
+    [InlineData(6f, -5f, 73f, 1f, 0f)] // a specimen tank in the main laboratory, open water on the way to it
     [InlineData(37.5f, -8.8f, 24.5f, 0f, 1f)] // a shelf in the storeroom
     [InlineData(-42f, -8.8f, -11.5f, 0f, -1f)] // a shelf in the scientists' room
     [InlineData(42f, -8.8f, -11.6f, 0f, -1f)] // the security room's lockers
@@ -26,6 +26,8 @@ public sealed class LaboratoryFurnitureTests : GameTest
         Assert.True(GameManager.instance!.sharkController!.isoncollision, "the shark met nothing");
         Assert.Contains(Physics.OverlapSphere(shark, 3f), IsFurniture);
         Assert.DoesNotContain(Physics.OverlapSphere(shark, 0.05f), IsFurniture);
+        // Stopped on the near side: a shark let through would end beside the far face or past the middle.
+        Assert.True(Vector3.Dot(shark - new Vector3(x, y, z), new Vector3(headingX, 0f, headingZ)) < -0.5f, $"the shark stopped at {shark}, not short of the furniture at ({x}, {y}, {z})");
     }
 
     [Fact]

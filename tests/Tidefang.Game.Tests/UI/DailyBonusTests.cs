@@ -71,6 +71,18 @@ public sealed class DailyBonusTests : MenuTest
         Assert.Equal([true, true, true, false, false, false, false], Daily.RewardClaimedTexts.Select(t => t.ActiveInHierarchy));
     }
 
+    [Fact]
+    public void The_ladder_opens_with_the_keys_on_the_offered_day_so_Enter_alone_claims_it()
+    {
+        Visit();
+        Visit();
+        Assert.Same(Daily.ClaimButtons[0], PageStack.Instance!.Focused);
+
+        Headless.Host.Input.TapKey(Engine.Input.Key.Enter);
+        Headless.StepSeconds(0.5f);
+        Assert.Equal(500, GlobalVariables.GameCash);
+    }
+
     /// <summary>A label's text if the player can see it, else nothing.</summary>
     private static string Shown(Engine.UI.Label label) => label.GetComponent<Engine.UI.RectTransform>()!.IsVisible ? label.Text : "";
 

@@ -62,6 +62,15 @@ public static class PageKit
         return label;
     }
 
+    /// <summary>The game's painted name, <paramref name="width"/> wide at its own proportions, on every page that shows it.</summary>
+    public static RectTransform Logo(Transform parent, float width, Vector2 position)
+    {
+        var logo = UiSkin.TitleLogo;
+        var rect = UiFactory.CreateElement("Logo", parent, new Vector2(width, width * logo.NativeSize.Y / logo.NativeSize.X), position);
+        UiFactory.AddImage(rect, logo, Color.White).RaycastTarget = false;
+        return rect;
+    }
+
     /// <summary>A raised button with a <paramref name="color"/> face that lights up under the pointer and sinks when pressed.</summary>
     public static Button Button(string name, Transform parent, Vector2 size, Vector2 position, string caption, Color color, Action? onClick = null, float fontSize = 30f)
     {

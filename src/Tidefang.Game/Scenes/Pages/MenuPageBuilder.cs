@@ -18,9 +18,7 @@ public static class MenuPageBuilder
         var t = root.Transform;
 
         page.CoinsText = PageKit.CoinCounter(t);
-        var title = PageKit.Text("Title", t, new Vector2(700f, 100f), new Vector2(0f, 250f), "TIDEFANG", 84f, Palette.PageText, bold: true);
-        title.OutlineColor = Palette.PageDeep;
-        title.OutlineWidth = 3f;
+        PageKit.Logo(t, 560f, new Vector2(0f, 250f));
 
         var play = PageKit.Button("PlayButton", t, new Vector2(340f, 120f), new Vector2(0f, 70f), "PLAY", Palette.Coral, fontSize: 56f);
         // The word breathes, not the button: the button's own scale belongs to the page's pop-in.

@@ -17,8 +17,7 @@ public static class StartPageBuilder
         var page = root.SceneObject.AddComponent<StartPage>();
 
         var title = UiFactory.CreateElement("Title", root.Transform, new Vector2(900f, 220f), new Vector2(0f, 80f));
-        var logo = UiFactory.CreateElement("Name", title.Transform, new Vector2(840f, 252f), new Vector2(0f, 30f));
-        UiFactory.AddImage(logo, UiSkin.TitleLogo, Color.White).RaycastTarget = false;
+        PageKit.Logo(title.Transform, 840f, new Vector2(0f, 30f));
         PageKit.Text("Tagline", title.Transform, new Vector2(900f, 50f), new Vector2(0f, -80f), "Rule the deep", 36f, Palette.PageGold, bold: true);
 
         // A slanted shine that crosses the name and the tagline; it shows only while it moves.

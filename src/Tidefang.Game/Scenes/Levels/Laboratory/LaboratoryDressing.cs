@@ -21,13 +21,17 @@ public static class LaboratoryDressing
     public const float LampSpacing = 8f;
     public const float LampRange = 24f;
 
+    /// <summary>How far the floor tiles stand over the floor.</summary>
+    public const float TileHeight = 0.04f;
+
     /// <summary>Side of the floor-plan cells a room's shell is cut into for culling.</summary>
     public const float CellSize = 16f;
 
     // Panel rows from the floor to the wall top; the row at the water line carries the room's accent.
     private static readonly (float From, float To)[] PanelRows = [(-10f, -6.7f), (-6.7f, -3.4f), (-3.4f, -0.5f), (-0.5f, 0.7f), (0.7f, 4f)];
 
-    public static void Build(SceneObject root)
+    /// <summary>Dresses the building under <paramref name="root"/>; returns one object per room holding its dressing and lamps, in <see cref="LaboratoryRooms.Rooms"/> order.</summary>
+    public static SceneObject[] Build(SceneObject root)
     {
         var rooms = LaboratoryRooms.Rooms.Select(_ => new DressingCells(CellSize)).ToArray();
         var shell = new Dressing();
@@ -46,13 +50,17 @@ public static class LaboratoryDressing
         LaboratoryFurnishing.Build([.. rooms.Select((cells, i) => cells.At((LaboratoryRooms.Rooms[i].Min + LaboratoryRooms.Rooms[i].Max) / 2f))]);
 
         Emit(root, "Shell", shell);
+        var pulse = root.AddComponent<EmergencyPulse>();
+        var groups = new SceneObject[rooms.Length];
         for (var i = 0; i < rooms.Length; i++)
         {
+            groups[i] = new SceneObject($"Room{i}", root.Transform);
             var cell = 0;
-            foreach (var dressing in rooms[i].Cells) Emit(root, $"Room{i} c{cell++}", dressing);
+            foreach (var dressing in rooms[i].Cells) Emit(groups[i], $"Room{i} c{cell++}", dressing);
+            Light(groups[i], pulse, rooms[i].Cells.SelectMany(c => c.Lamps));
         }
-        Light(root, rooms.SelectMany(room => room.Cells).SelectMany(cell => cell.Lamps));
         MakeSolid(root, rooms.SelectMany(room => room.Cells).SelectMany(cell => cell.Blocks));
+        return groups;
     }
 
     // One box collider per solid prop, turned with it.
@@ -71,9 +79,8 @@ public static class LaboratoryDressing
     public const float LampIntensity = 1.25f;
 
     // One light object per lamp; the emergency ones pulse together.
-    private static void Light(SceneObject root, IEnumerable<Lamp> lamps)
+    private static void Light(SceneObject root, EmergencyPulse pulse, IEnumerable<Lamp> lamps)
     {
-        var pulse = root.AddComponent<EmergencyPulse>();
         foreach (var lamp in lamps)
         {
             var light = new SceneObject(lamp.Emergency ? "EmergencyLight" : "Lamp", root.Transform);
@@ -141,24 +148,19 @@ public static class LaboratoryDressing
     {
         var d = cells.At((min + max) / 2f);
         d.Placement = Matrix4x4.Identity;
-        // A slab in the floor's colour with every other tile laid a shade darker on it. Nearer layers go
-        // first, the tiles before the slab and the beams before the ceiling: the depth test then turns
-        // away what they hide before it is shaded.
+        // Tiles in two shades, edge to edge, one layer: a slab under them would be rasterised again
+        // under every tile only for the depth test to turn it away. The beams go before the ceiling,
+        // so the depth test turns away what they hide before it is shaded.
         const float Tile = 3f;
         for (var x = min.X; x < max.X - 0.01f; x += Tile)
         {
             for (var z = min.Y; z < max.Y - 0.01f; z += Tile)
             {
-                if (((int)MathF.Floor(x / Tile) + (int)MathF.Floor(z / Tile)) % 2 != 0) continue;
+                var dark = ((int)MathF.Floor(x / Tile) + (int)MathF.Floor(z / Tile)) % 2 == 0;
                 var tile = cells.At(new Vector2(x, z));
                 tile.Placement = Matrix4x4.Identity;
-                tile.Solid.Box(new(x + 0.03f, LaboratoryRooms.Floor, z + 0.03f), new(MathF.Min(x + Tile, max.X) - 0.03f, LaboratoryRooms.Floor + 0.04f, MathF.Min(z + Tile, max.Y) - 0.03f), Palette.Shade(look.Floor, -0.08f));
+                tile.Solid.Box(new(x, LaboratoryRooms.Floor, z), new(MathF.Min(x + Tile, max.X), LaboratoryRooms.Floor + TileHeight, MathF.Min(z + Tile, max.Y)), Palette.Shade(look.Floor, dark ? -0.08f : 0.04f));
             }
-        }
-        // The slab is cut along the cells, so each piece draws after the tiles on it.
-        foreach (var (from, to) in CellSquares(min, max))
-        {
-            cells.At((from + to) / 2f).Solid.Box(new(from.X, LaboratoryRooms.Floor, from.Y), new(to.X, LaboratoryRooms.Floor + 0.02f, to.Y), Palette.Shade(look.Floor, 0.04f));
         }
         var ceiling = LaboratoryRooms.CeilingAt;
         // Beams across the short way, lamps hung between them.
@@ -188,18 +190,6 @@ public static class LaboratoryDressing
             }
         }
         d.Placement = Matrix4x4.Identity;
-    }
-
-    // The parts of a room's floor plan that fall in each culling cell.
-    private static IEnumerable<(Vector2 From, Vector2 To)> CellSquares(Vector2 min, Vector2 max)
-    {
-        for (var x = MathF.Floor(min.X / CellSize) * CellSize; x < max.X; x += CellSize)
-        {
-            for (var z = MathF.Floor(min.Y / CellSize) * CellSize; z < max.Y; z += CellSize)
-            {
-                yield return (Vector2.Max(min, new(x, z)), Vector2.Min(max, new(x + CellSize, z + CellSize)));
-            }
-        }
     }
 
     // A walkway at the water line: a concrete top, a warning stripe along its edge and a railing just inside it.

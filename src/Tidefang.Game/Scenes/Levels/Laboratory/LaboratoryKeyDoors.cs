@@ -20,7 +20,7 @@ public static class LaboratoryKeyDoors
 {
     public const int KeyCount = 3;
     public const float KeyReach = 1.6f;
-    public const float ClosedY = -3f;
+    public const float ClosedY = LaboratoryRooms.DoorMiddle;
     public const float OpenY = 12f;
 
     /// <summary>The storeroom doorway in the hall's east wall.</summary>

@@ -71,8 +71,22 @@ public static class LaboratoryRooms
         (new(-24f, 92f), new(24f, 96f)),
     ];
 
-    /// <summary>The building's solid shell (walls, floors, ledges and ceilings, drawn by <see cref="LaboratoryDressing"/>) and its dressing.</summary>
-    public static void Build()
+    /// <summary>Where a door's middle stands when it shuts its doorway: doors run from the floor to the wall top.</summary>
+    public const float DoorMiddle = (Floor + WallTop) / 2f;
+
+    /// <summary>
+    /// Where two rooms meet, by index into <see cref="Rooms"/>, with the middle of the doorway and
+    /// which door shuts it, by index into the doors of <see cref="Doors"/> followed by the
+    /// storeroom's (-1: an open way).
+    /// </summary>
+    public static readonly (int A, int B, Vector2 At, int Door)[] Doorways =
+    [
+        (Hall, SecurityRoom, new(30.5f, 0f), 0), (Hall, ScientistsRoom, new(-30.5f, 0f), 1),
+        (Hall, Corridor, new(0f, 30.5f), 2), (Hall, Storeroom, new(30.5f, 21f), 3), (Corridor, MainLab, new(0f, 60.5f), -1),
+    ];
+
+    /// <summary>The building's solid shell (walls, floors, ledges and ceilings, drawn by <see cref="LaboratoryDressing"/>) and its dressing, each room shown only while a camera can see into it.</summary>
+    public static RoomVisibility Build()
     {
         var root = new SceneObject("Laboratory");
         foreach (var (min, max) in Walls) Solid(root, "Wall", new(min.X, Floor, min.Y), new(max.X, WallTop, max.Y));
@@ -82,7 +96,19 @@ public static class LaboratoryRooms
             Solid(root, "Ceiling", new(min.X - 1f, CeilingAt, min.Y - 1f), new(max.X + 1f, CeilingAt + 0.5f, max.Y + 1f));
         }
         foreach (var (min, max) in Ledges) Solid(root, "Ledge", new(min.X, Floor, min.Y), new(max.X, 0f, max.Y));
-        LaboratoryDressing.Build(root);
+        var groups = LaboratoryDressing.Build(root);
+        var visibility = root.AddComponent<RoomVisibility>();
+        for (var i = 0; i < Rooms.Length; i++) visibility.Rooms.Add((Rooms[i].Min, Rooms[i].Max, groups[i]));
+        return visibility;
+    }
+
+    /// <summary>Joins the rooms through their doorways, each shut by its door of <paramref name="doors"/> (the order of <see cref="Doorways"/>).</summary>
+    public static void JoinRooms(RoomVisibility visibility, IReadOnlyList<SceneObject> doors)
+    {
+        foreach (var (a, b, at, door) in Doorways)
+        {
+            visibility.Doorways.Add((a, b, door < 0 ? null : doors[door].Transform, new Vector3(at.X, DoorMiddle, at.Y)));
+        }
     }
 
     /// <summary>The room whose floor holds (x, z), or −1 between rooms and outside.</summary>
@@ -104,10 +130,10 @@ public static class LaboratoryRooms
     /// </summary>
     public static SceneObject[] Doors(int level)
     {
-        var security = Door("SecurityRoomDoor", new Vector3(30.5f, -3f, 0f), Rotations.Euler(0f, 90f, 0f), 80f, new Vector3(8f, 14f, 1f));
-        var scientists = Door("ScientistsRoomDoor", new Vector3(-30.5f, -3f, 0f), Quaternion.Identity, 32f, new Vector3(1f, 14f, 8f));
+        var security = Door("SecurityRoomDoor", new Vector3(30.5f, DoorMiddle, 0f), Rotations.Euler(0f, 90f, 0f), 80f, new Vector3(8f, 14f, 1f));
+        var scientists = Door("ScientistsRoomDoor", new Vector3(-30.5f, DoorMiddle, 0f), Quaternion.Identity, 32f, new Vector3(1f, 14f, 8f));
         var entrance = Door("MainLabEntrance", new Vector3(0f, Floor, 30.5f), Quaternion.Identity, 0.25f, new Vector3(10f, 14f, 1f));
-        entrance.Transform.LocalPosition = new Vector3(0f, 7f / 0.25f, 0f);
+        entrance.Transform.LocalPosition = new Vector3(0f, (DoorMiddle - Floor) / 0.25f, 0f);
         if (level > Missions.MissionController.SecurityRoomMission + 1) security.Transform.LocalPosition -= new Vector3(Missions.MissionController.SecurityRoomSlide, 0f, 0f);
         if (level > Missions.MissionController.ScientistsRoomMission + 1) scientists.Transform.LocalPosition = new Vector3(0f, 0f, Missions.MissionController.ScientistsRoomOpenZ);
         if (level > Missions.MissionController.MainLabEntranceMission + 1) entrance.Transform.LocalPosition = new Vector3(0f, Missions.MissionController.MainLabEntranceOpenY, 0f);

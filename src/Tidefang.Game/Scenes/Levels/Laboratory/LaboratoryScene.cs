@@ -38,7 +38,7 @@ public static class LaboratoryScene
         LaboratoryLook.Water(surface.AddComponent<WaterSurface>());
 
         SoundManager.Create(scene, GameSounds.LabBG);
-        LaboratoryRooms.Build();
+        var rooms = LaboratoryRooms.Build();
         LaboratoryHazards.Build();
         var doors = LaboratoryRooms.Doors(GlobalVariables.SelectedLabratoryLevel);
         GameplayRig.FollowCamera(new Vector3(0f, -1f, -24f), SpawnPoints[0], LaboratoryLook.AttachToCamera);
@@ -70,6 +70,7 @@ public static class LaboratoryScene
         var canvas = InGameHud.Build(manager, HudClock.Kind.TimeLeft);
         // Before the flow: the key set places its keys first, then the flow hides them outside their level.
         var keyDoors = LaboratoryKeyDoors.Build(canvas.Transform);
+        LaboratoryRooms.JoinRooms(rooms, [.. doors, .. keyDoors.Doors.Select(d => d.OpenableDoor!)]);
         var missionList = LaboratoryMissions.Build(keyDoors.keys);
         // The laboratory is timed by the manager's clock: 180 seconds a mission, counting down.
         if (manager.timer is not null) manager.timer.Text = GameManager.ClockText(MissionController.TimeLimitSeconds);

@@ -1,0 +1,81 @@
+using Jitter2.Dynamics;
+using Tidefang.Engine.Scenes;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Tidefang.Engine.Physics;
+
+/// <summary>
+/// Static mesh colliders of a scene still being built join its world before the scene wakes.
+/// Their triangle shapes are made on one worker, one mesh after another, so that Jitter's shape
+/// ids come in the same order in every run that waits for it (nothing else makes shapes meanwhile);
+/// then they are added to the world a slice per build step. Waking the scene finds each mesh in
+/// place instead of adding thousands of triangles in one frame. Nothing steps the world of a scene
+/// being built, so the placed meshes touch nothing before they wake.
+/// </summary>
+internal sealed class MeshesAhead(PhysicsWorld world)
+{
+    private const int ShapesPerStep = 500;
+
+    private readonly List<MeshCollider> _expected = [];
+    private readonly Dictionary<MeshCollider, JBody> _placed = [];
+
+    public bool HasWork => _expected.Count > 0;
+
+    public void Expect(MeshCollider mesh)
+    {
+        if (!_expected.Contains(mesh)) _expected.Add(mesh);
+    }
+
+    public IEnumerable<BuildStep> Steps()
+    {
+        // As the builder left them: only those that will wake as static meshes.
+        var meshes = _expected.Where(m => !m.IsDestroyed && m.Enabled && m.SceneObject.ActiveInHierarchy && m.HostBody is null).ToList();
+        _expected.Clear();
+        if (meshes.Count == 0) yield break;
+        foreach (var mesh in meshes) mesh.PlanShapes(null);
+        var made = Task.Run(() =>
+        {
+            foreach (var mesh in meshes) mesh.MakeShapes();
+        });
+        yield return new BuildStep(0f, made);
+        // Waited for by the build; a fault on the worker ends the build here, logged.
+        made.GetAwaiter().GetResult();
+        var total = Math.Max(1, meshes.Sum(m => m.Shapes.Count));
+        var added = 0;
+        foreach (var mesh in meshes)
+        {
+            var host = world.NewStaticHost(mesh);
+            _placed[mesh] = host;
+            for (var start = 0; start < mesh.Shapes.Count; start += ShapesPerStep)
+            {
+                var count = Math.Min(ShapesPerStep, mesh.Shapes.Count - start);
+                host.AddShapes(mesh.Shapes.GetRange(start, count), MassInertiaUpdateMode.Preserve);
+                added += count;
+                yield return new BuildStep(added / (float)total);
+            }
+        }
+    }
+
+    /// <summary>The host placed for <paramref name="mesh"/>, if its shapes still fit its scale and size; otherwise null, and nothing of it is left in the world.</summary>
+    public JBody? Claim(MeshCollider mesh)
+    {
+        _expected.Remove(mesh);
+        if (!_placed.Remove(mesh, out var host)) return null;
+        if (!mesh.NeedsRebuild(null)) return host;
+        world.RemoveHost(host);
+        mesh.Shapes.Clear();
+        return null;
+    }
+
+    /// <summary>The scene woke: meshes placed for objects that did not wake leave the world.</summary>
+    public void LetGoUnclaimed()
+    {
+        foreach (var (mesh, host) in _placed)
+        {
+            world.RemoveHost(host);
+            mesh.Shapes.Clear();
+        }
+        _placed.Clear();
+        _expected.Clear();
+    }
+}
