@@ -12,16 +12,14 @@ namespace Tidefang.TestSupport;
 /// </summary>
 public sealed class LocalHttpServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    private readonly HttpListener _listener;
     private readonly ConcurrentDictionary<string, Func<HttpListenerContext, CancellationToken, Task>> _routes = new();
     private readonly CancellationTokenSource _stop = new();
     private Func<HttpListenerContext, CancellationToken, Task> _others = NotHere;
 
     public LocalHttpServer()
     {
-        BaseAddress = $"http://127.0.0.1:{FreePort()}";
-        _listener.Prefixes.Add(BaseAddress + "/");
-        _listener.Start();
+        (_listener, BaseAddress) = Listen();
         _ = Task.Run(Serve);
     }
 
@@ -31,7 +29,7 @@ public sealed class LocalHttpServer : IDisposable
     /// <summary>The paths (with their query) asked for, in order of arrival.</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
 
-    /// <summary>A port nobody listens on (free a moment ago), for refused connections.</summary>
+    /// <summary>A port nobody listened on a moment ago.</summary>
     public static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
@@ -68,6 +66,29 @@ public sealed class LocalHttpServer : IDisposable
     {
         _stop.Cancel();
         _listener.Close();
+    }
+
+    /// <summary>
+    /// A listener on a free port. A port free a moment ago can be taken by another process before
+    /// the listener binds it (many test runs share a machine), so a few are tried.
+    /// </summary>
+    private static (HttpListener Listener, string Address) Listen()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var address = $"http://127.0.0.1:{FreePort()}";
+            var listener = new HttpListener();
+            listener.Prefixes.Add(address + "/");
+            try
+            {
+                listener.Start();
+                return (listener, address);
+            }
+            catch (HttpListenerException) when (attempt < 5)
+            {
+                listener.Close();
+            }
+        }
     }
 
     private static async Task NotHere(HttpListenerContext context, CancellationToken stop)

@@ -85,7 +85,7 @@ public sealed class AudioSource : Component
     {
         if (Clip is null && MakeClip is { } make)
         {
-            _making ??= Task.Run(make);
+            _making ??= LongWork.Start(make);
             _playWhenMade = true;
             return;
         }

@@ -34,6 +34,9 @@ public sealed class HostServices : IDisposable
     /// <summary>The clock the game reads; tests put in a <see cref="ManualClock"/>.</summary>
     public IClock Clock { get; set; }
 
+    /// <summary>What the game's time-outs (web requests) run on; tests put in timers they fire themselves.</summary>
+    public TimeProvider Timers { get; set; } = SystemClock.Timers;
+
     public DeviceInfo Device { get; } = new();
 
     public ConfigValues Config { get; } = new();

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Tidefang.Engine.Device;
 using Tidefang.Engine.Storage;
 
 namespace Tidefang.Engine.Web;
@@ -21,12 +22,16 @@ public sealed class WebRequests : IDisposable
     private readonly HttpClient _client;
     private readonly MainThreadQueue _mainThread;
     private readonly DataFolder _folder;
+    private readonly TimeProvider _timers;
 
     /// <param name="handler">Replaces the network stack, for tests; the default is a plain sockets handler.</param>
-    public WebRequests(MainThreadQueue mainThread, DataFolder folder, TimeSpan? timeout = null, HttpMessageHandler? handler = null)
+    /// <param name="timers">What the time-outs run on: the machine's time unless given (tests fire them when they choose).</param>
+    public WebRequests(MainThreadQueue mainThread, DataFolder folder, TimeSpan? timeout = null, HttpMessageHandler? handler = null,
+        TimeProvider? timers = null)
     {
         _mainThread = mainThread;
         _folder = folder;
+        _timers = timers ?? SystemClock.Timers;
         Timeout = timeout ?? DefaultTimeout;
         // Redirects are followed here, so that each target's scheme is checked; the time-out is
         // applied per request, so that it also covers reading the body.
@@ -86,8 +91,8 @@ public sealed class WebRequests : IDisposable
     {
         if (RefuseAddress(url) is { } refusal) return WebResult<T>.Failed(0, refusal);
         var timeout = limits.Timeout ?? Timeout;
-        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation);
-        deadline.CancelAfter(timeout);
+        using var timer = new CancellationTokenSource(timeout, _timers);
+        using var deadline = CancellationTokenSource.CreateLinkedTokenSource(cancellation, timer.Token);
         var status = 0;
         try
         {

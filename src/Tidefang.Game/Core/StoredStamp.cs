@@ -1,3 +1,4 @@
+using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Storage;
 
@@ -12,7 +13,8 @@ public static class StoredStamp
 {
     public delegate bool Parser(string text, out DateTime local);
 
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+    // Once per game: two games in one process each say so in their own log.
+    private static readonly HostLocal<HashSet<string>> ReportedPerHost = new(() => new(StringComparer.Ordinal));
 
     /// <summary>A day stamp under <paramref name="name"/>; false when there is none or it cannot be read.</summary>
     public static bool TryRead(string name, string? text, out DateTime local) => TryRead(name, text, ParseDayStamp, out local);
@@ -22,9 +24,10 @@ public static class StoredStamp
         local = default;
         if (string.IsNullOrEmpty(text)) return false;
         if (parse(text, out local)) return true;
-        lock (Reported)
+        var reported = ReportedPerHost.Value;
+        lock (reported)
         {
-            if (Reported.Add(name + "\n" + text))
+            if (reported.Add(name + "\n" + text))
                 Log.Warning($"The stored moment {name} '{text}' cannot be read; it counts as not stored and is written anew next time.");
         }
         return false;

@@ -1,3 +1,4 @@
+using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Content.Creatures;
@@ -21,7 +22,7 @@ public static class LevelContentWarmUp
     /// <summary>Starts the warm-up once a run; later calls return the same task.</summary>
     public static Task Start()
     {
-        lock (Gate) return _running ??= Task.Run(MakeAll);
+        lock (Gate) return _running ??= LongWork.Start(MakeAll);
     }
 
     private static void MakeAll()

@@ -22,9 +22,14 @@ public sealed class AnalyticsHandler_Vorlix : Component
     private static readonly HostLocal<AnalyticsHandler_Vorlix?> InstancePerHost = new();
     public static AnalyticsHandler_Vorlix? Instance { get => InstancePerHost.Value; set => InstancePerHost.Value = value; }
 
-    public static readonly AnalyticsSink CrashReports = new("crash");
-    public static readonly AnalyticsSink AppAnalytics = new("app");
-    public static readonly AnalyticsSink GameAnalytics = new("game");
+    // Each game has its own sinks: a sink that pauses after a failed write pauses for its own game only.
+    private static readonly HostLocal<AnalyticsSink> CrashReportsPerHost = new(() => new("crash"));
+    private static readonly HostLocal<AnalyticsSink> AppAnalyticsPerHost = new(() => new("app"));
+    private static readonly HostLocal<AnalyticsSink> GameAnalyticsPerHost = new(() => new("game"));
+
+    public static AnalyticsSink CrashReports => CrashReportsPerHost.Value;
+    public static AnalyticsSink AppAnalytics => AppAnalyticsPerHost.Value;
+    public static AnalyticsSink GameAnalytics => GameAnalyticsPerHost.Value;
 
     public Page ReachedPage = Page.None;
 

@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Time.Testing;
 using Tidefang.Engine.Web;
 
 namespace Tidefang.Engine.Tests.Web;
@@ -90,7 +91,8 @@ public sealed class WebRequestsTests : IDisposable
     public async Task Failures_come_back_as_results_and_are_left_to_the_caller_to_log()
     {
         using var log = new LogCapture();
-        var refusedUrl = $"http://127.0.0.1:{LocalHttpServer.FreePort()}/config.json";
+        using var refusing = new RefusingPort();
+        var refusedUrl = refusing.Url("/config.json");
 
         var missing = await _web.GetTextAsync(Url("missing.json"), Roomy);
         var silent = await _web.GetBytesAsync(Url("slow"), Impatient);
@@ -160,6 +162,24 @@ public sealed class WebRequestsTests : IDisposable
         var result = await _web.GetTextAsync(Url("trickle"), new WebLimits(1024, TimeSpan.FromMilliseconds(300)));
 
         Assert.Equal((false, 200, "no complete answer within 0.3 s"), (result.Success, result.StatusCode, result.Error));
+    }
+
+    [Fact]
+    public async Task A_time_out_runs_on_the_timers_the_requests_are_given()
+    {
+        var timers = new FakeTimeProvider();
+        using var web = new WebRequests(_mainThread, _temp.Folder, timers: timers);
+
+        // Ten minutes, which no run of this test waits on the machine's time.
+        var request = web.GetTextAsync(Url("slow"), new WebLimits(1024, TimeSpan.FromMinutes(10)));
+        timers.Advance(TimeSpan.FromMinutes(10) - TimeSpan.FromMilliseconds(100));
+        // However long the machine takes meanwhile, these timers have not reached the time-out.
+        await Task.Delay(200);
+        Assert.False(request.IsCompleted);
+        timers.Advance(TimeSpan.FromMilliseconds(100));
+        var result = await request.WaitAsync(TimeSpan.FromMinutes(1));
+
+        Assert.Equal((false, "no complete answer within 600 s"), (result.Success, result.Error));
     }
 
     [Fact]

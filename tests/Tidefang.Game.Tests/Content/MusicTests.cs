@@ -7,9 +7,8 @@ namespace Tidefang.Game.Tests.Content;
 /// Objective checks on the music loops, which nobody can listen to in a test: level, offset, length,
 /// that they do not secretly repeat a short pattern, and that their sections differ.
 /// </summary>
-// The sound bank is shared, and scenes let music loops go while these tests read them.
-[Collection(Support.SoundBankCollection.Name)]
-public sealed class MusicTests
+[Collection(MadeSoundsCollection.Name)]
+public sealed class MusicTests(SoundCopies loops)
 {
     public static TheoryData<string> Loops => [GameSounds.MenuBG, GameSounds.PlayBG, GameSounds.LabBG, GameSounds.CaveBG];
 
@@ -33,13 +32,13 @@ public sealed class MusicTests
         return samples;
     }
 
-    private static float[] Middle(string name) => Channel(GameSounds.Get(name));
+    private float[] Middle(string name) => Channel(loops[name]);
 
     [Theory]
     [MemberData(nameof(Loops))]
     public void A_loop_is_long_loud_enough_unclipped_and_centred(string name)
     {
-        var pcm = GameSounds.Get(name);
+        var pcm = loops[name];
         var s = pcm.Samples;
         var peak = s.Max(MathF.Abs);
         var rms = Math.Sqrt(s.Sum(v => (double)v * v) / s.Length);
@@ -140,7 +139,7 @@ public sealed class MusicTests
     [MemberData(nameof(Loops))]
     public void A_loop_sits_at_the_music_loudness_bright_and_wide(string name)
     {
-        var pcm = GameSounds.Get(name);
+        var pcm = loops[name];
         var loudness = LoudnessMeter.Measure(pcm.Samples, pcm.Channels, pcm.SampleRate);
         var (left, right) = (Channel(pcm, 0), Channel(pcm, 1));
         double lr = 0, ll = 0, rr = 0;

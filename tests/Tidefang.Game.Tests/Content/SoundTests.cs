@@ -3,7 +3,8 @@ using Tidefang.Game.Content.Audio;
 
 namespace Tidefang.Game.Tests.Content;
 
-public sealed class SoundTests
+[Collection(MadeSoundsCollection.Name)]
+public sealed class SoundTests(SoundCopies sounds)
 {
     public static TheoryData<string> SoundNames => [.. GameSounds.Names];
 
@@ -12,10 +13,11 @@ public sealed class SoundTests
     // A one-shot is heard over its scene's bed of music and ambience (near −18 LUFS): the action and the
     // warnings strike at least 6 dB over it, the interface's click stays well under it; none peaks at full scale.
     [Theory]
-    [MemberData(nameof(OneShots))]
+    // Listed when the test runs, not when tests are found: telling a one-shot from a loop makes every sound.
+    [MemberData(nameof(OneShots), DisableDiscoveryEnumeration = true)]
     public void A_one_shot_strikes_over_the_bed_unless_it_is_the_soft_click(string name)
     {
-        var pcm = GameSounds.Get(name);
+        var pcm = sounds[name];
         var strike = new float[(int)(MixPlan.StrikeSeconds * pcm.SampleRate)];
         pcm.Samples.AsSpan(0, Math.Min(pcm.Samples.Length, strike.Length)).CopyTo(strike);
 
@@ -30,7 +32,7 @@ public sealed class SoundTests
     [MemberData(nameof(SoundNames))]
     public void Every_sound_starts_and_ends_without_a_click(string name)
     {
-        var pcm = GameSounds.Get(name);
+        var pcm = sounds[name];
         var c = pcm.Channels;
         var s = pcm.Samples;
 
@@ -58,7 +60,7 @@ public sealed class SoundTests
     [Fact]
     public void The_bites_are_five_different_sounds()
     {
-        var bites = Enumerable.Range(0, GameSounds.BiteCount).Select(i => GameSounds.Get(GameSounds.Bite(i)).Samples).ToList();
+        var bites = Enumerable.Range(0, GameSounds.BiteCount).Select(i => sounds[GameSounds.Bite(i)].Samples).ToList();
 
         for (var a = 0; a < bites.Count; a++)
             for (var b = a + 1; b < bites.Count; b++)

@@ -117,7 +117,7 @@ public sealed class OceanFlowTests : GameTest
         Assert.Equal(0f, level.ScaleOf(SkullLandPopup));
         Assert.True(gate.caves.All(c => c.ActiveSelf));
         // The caves' music is synthesised once the gate opens; it starts as soon as it is made.
-        Assert.True(level.FramesUntil(() => gate.BackgroundMusicSource!.IsPlaying));
+        level.App.StepUntil(() => gate.BackgroundMusicSource!.IsPlaying, "the cave music");
         Assert.Equal(gate.gateoutpos, gate.EntryGate!.Transform.LocalPosition);
 
         // Back out and in again: the popup stays shut.
@@ -146,7 +146,7 @@ public sealed class OceanFlowTests : GameTest
         Assert.True(MissionControl_Ocean.shark_in_cave);
         Assert.Equal(gate.initpos, gate.EntryGate!.Transform.LocalPosition);
         Assert.True(gate.caves.All(c => c.ActiveSelf));
-        Assert.True(level.FramesUntil(() => gate.BackgroundMusicSource!.IsPlaying));
+        level.App.StepUntil(() => gate.BackgroundMusicSource!.IsPlaying, "the cave music");
     }
 
     [Fact]

@@ -39,17 +39,4 @@ internal sealed class OceanLevel
     }
 
     public void Seconds(float seconds) => App.StepSeconds(seconds);
-
-    /// <summary>Steps frames until <paramref name="done"/> holds, waiting for work on other threads (a loop being synthesised); false after a minute.</summary>
-    public bool FramesUntil(Func<bool> done)
-    {
-        var deadline = Environment.TickCount64 + 60_000;
-        while (!done())
-        {
-            if (Environment.TickCount64 > deadline) return false;
-            Thread.Sleep(2);
-            App.Step();
-        }
-        return true;
-    }
 }

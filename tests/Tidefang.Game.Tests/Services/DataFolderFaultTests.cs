@@ -64,4 +64,28 @@ public sealed class DataFolderFaultTests : GameTest
         Assert.Contains(log.Lines, l => l.Contains("analytics/game.jsonl is written again", StringComparison.Ordinal));
         Assert.Contains("after_the_pause", Assert.Single(File.ReadAllLines(gameFile)));
     }
+
+    [Fact]
+    public void Another_game_that_writes_its_analytics_meanwhile_leaves_this_game_s_pause_alone()
+    {
+        StartApp();
+        var gameFile = Path.Combine(DataDir, "analytics", "game.jsonl");
+        Directory.CreateDirectory(gameFile);
+        using var log = new LogCapture();
+        Hub.SetReachedPage(AnalyticsHandler_Vorlix.Page.Game_Page);
+
+        // A second game in the same process, later in its own day, writes its events without trouble.
+        using (var other = new TestMachine())
+        {
+            other.Launch(seed: 2);
+            ((ManualClock)Clock.Current).Advance(TimeSpan.FromMinutes(10));
+            AnalyticsHandler_Vorlix.GameAnalytics.Write("other_game", [], null);
+            Assert.Contains("other_game", File.ReadAllText(Path.Combine(other.DataDir, "analytics", "game.jsonl")));
+        }
+        Machine.Running.Host.MakeCurrent();
+        Hub.SetReachedPage("still_pausing");
+
+        var problem = Assert.Single(Problems(log));
+        Assert.Contains("analytics/game.jsonl could not be written", problem);
+    }
 }

@@ -69,11 +69,19 @@ public sealed class FaultMatrixTests(ITestOutputHelper output) : ServiceTest
     public void Every_fault_of_every_service_reaches_the_menu_with_one_line(ServiceEndpoint endpoint, ServiceFault fault)
     {
         using var log = new LogCapture();
+        using var refusing = new RefusingPort();
         AnswerWell();
-        Break(endpoint, fault);
+        Break(endpoint, fault, refusing);
         var watch = Stopwatch.StartNew();
 
         var headless = StartOnline();
+        if (fault is ServiceFault.Slow or ServiceFault.Trickle)
+        {
+            // Every other answer is in and the broken one still waits: only now does its time-out pass.
+            StepUntil(headless, () => Server.Requests.Contains(Paths[endpoint]) && headless.Host.MainThread.Outstanding == 1,
+                "every answer in but the broken one");
+            Machine.Timers.Advance(endpoint == ServiceEndpoint.ConnectionCheck ? ServiceSettings.ConnectionCheckTimeout : ServiceSettings.ServiceTimeout);
+        }
         StepUntil(headless, () => ActiveScene(headless) == SceneNames.MenuScene && headless.Host.MainThread.Outstanding == 0, "the menu, all answers in");
         headless.Step(2);
 
@@ -96,10 +104,6 @@ public sealed class FaultMatrixTests(ITestOutputHelper output) : ServiceTest
     {
         KeyValueStore.Current.SetString(GameConstants_Vorlix.PreviousAdPkg, ShippedPackage);
         KeyValueStore.Current.SetString(GameConstants_Vorlix.MENUAD_DOWNLOADED, DayStamp.ToText(Clock.Current.Now.DateTime.Date));
-        // Short enough to keep the silent cases quick, long enough that a busy machine answers the good ones in
-        // time: at one second, a good answer late under the parallel tests added a second warning line.
-        AppConfig.Set(ServiceSettings.ConnectionCheckSecondsKey, "3");
-        AppConfig.Set(ServiceSettings.ServiceTimeoutSecondsKey, "3");
         AppConfig.Set(ServiceSettings.AdFillKeyPrefix + "2", "0");
         AppConfig.Set(ServiceSettings.InstalledAppsKey, PromotedPackage);
         Server.Answer("/common.json", CommonDocument(Server.Url(PicturePath)));
@@ -111,13 +115,13 @@ public sealed class FaultMatrixTests(ITestOutputHelper output) : ServiceTest
     private static string CommonDocument(string pictureLink) =>
         $$$"""{"MenuAd":{"excludeMenuAds":[],"VorlixAd":{"Landscape_Link":"{{{pictureLink}}}","PackageName":"{{{PromotedPackage}}}"}},"MoreGames":"{{{PromotedPackage}}}"}""";
 
-    private void Break(ServiceEndpoint endpoint, ServiceFault fault)
+    private void Break(ServiceEndpoint endpoint, ServiceFault fault, RefusingPort refusing)
     {
         var path = Paths[endpoint];
         switch (fault)
         {
             case ServiceFault.Refused:
-                Point(endpoint, $"http://127.0.0.1:{LocalHttpServer.FreePort()}{path}");
+                Point(endpoint, refusing.Url(path));
                 break;
             case ServiceFault.NotFound:
                 Server.Answer(path, "not here", 404);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Tidefang.Engine;
 using Tidefang.Engine.Configuration;
 using Tidefang.Engine.Device;
@@ -10,7 +9,6 @@ using Tidefang.Game.Tests.Support;
 namespace Tidefang.Game.Tests.Services;
 
 /// <summary>Service tests: a local server stands in for the maker's servers, and the start-up can be run online against it.</summary>
-[Collection(LocalServicesCollection.Name)]
 public abstract class ServiceTest : GameTest, IDisposable
 {
     protected ServiceTest()
@@ -49,17 +47,9 @@ public abstract class ServiceTest : GameTest, IDisposable
         return headless;
     }
 
-    /// <summary>Steps frames while the local server answers, until <paramref name="done"/> holds (or a generous limit passes).</summary>
-    protected static void StepUntil(HeadlessHost headless, Func<bool> done, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!done() && watch.Elapsed < TimeSpan.FromSeconds(15))
-        {
-            headless.Step();
-            Thread.Sleep(1);
-        }
-        Assert.True(done(), $"never reached: {what}");
-    }
+    /// <summary>Steps frames while the local server answers, until <paramref name="done"/> holds.</summary>
+    // The game's time-outs wait for the test's timers, so only a fault runs into the limit.
+    protected static void StepUntil(HeadlessHost headless, Func<bool> done, string what) => headless.StepUntil(done, what);
 
     /// <summary>The app started without a connection, then given one: the hub's online state without the start-up downloads.</summary>
     protected HeadlessHost StartWithHub()

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Microsoft.Extensions.Time.Testing;
 using Tidefang.Engine;
 using Tidefang.Engine.Device;
 using Tidefang.Game.Services;
@@ -8,9 +9,10 @@ namespace Tidefang.Game.Tests.Support;
 /// <summary>
 /// What stays the same across launches of the game in one test, as the machine does across starts
 /// of the app: the data folder (removed at the end), the clock the test moves, the configuration,
-/// the device and the log. A test arranges things before its first <see cref="Launch"/> in the
-/// host that launch then starts; each later launch is a new host on them, whose statics start at
-/// their start values, and ends the one before.
+/// the device, the log, and the timers of the game's time-outs, which fire only when the test moves
+/// them (so a busy machine never makes a good answer late). A test arranges things before its first
+/// <see cref="Launch"/> in the host that launch then starts; each later launch is a new host on
+/// them, whose statics start at their start values, and ends the one before.
 /// </summary>
 public sealed class TestMachine : IDisposable
 {
@@ -22,13 +24,16 @@ public sealed class TestMachine : IDisposable
 
     public TestMachine()
     {
-        Services = new HostServices(_folder.Folder, new ManualClock(StartTime));
+        Services = new HostServices(_folder.Folder, new ManualClock(StartTime)) { Timers = Timers };
         // Tests never reach the internet; the tests of the online start-up switch this on.
         Services.Device.ReachabilityOverride = false;
         _running = NewHost(seed: 0);
     }
 
     public HostServices Services { get; }
+
+    /// <summary>What the game's time-outs run on: none passes until the test advances these.</summary>
+    public FakeTimeProvider Timers { get; } = new();
 
     /// <summary>The host of the current launch (or, before the first, of the one to come).</summary>
     public HeadlessHost Running => _running;

@@ -7,6 +7,7 @@ using Tidefang.Game.Core;
 using Tidefang.Game.Player;
 using Tidefang.Game.Scenes.Levels;
 using Tidefang.Game.Services;
+using Tidefang.Game.Tests.Support;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Tests.UI;
@@ -275,10 +276,8 @@ public sealed class SharkSelectionTests : MenuTest
         Handler.OpenSharkSelection();
         Headless.Step();
         TapButton("SelectButton");
-        Headless.StepSeconds(3f);
 
-        var scene = world == GlobalVariables.WorldType.Labratory ? SceneNames.LabScene : SceneNames.OceanScene;
-        Assert.Equal(scene, Headless.Host.Scenes.Active.Name);
+        Headless.StepUntilScene(world == GlobalVariables.WorldType.Labratory ? SceneNames.LabScene : SceneNames.OceanScene);
         Assert.Equal(1, GlobalVariables.SelectedShark);
         Assert.Equal(missionId, KeyValueStore.Current.GetInt(PrefKeys.MissionId));
     }

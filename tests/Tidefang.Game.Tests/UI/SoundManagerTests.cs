@@ -22,11 +22,7 @@ public sealed class SoundManagerTests : GameTest
         headless.Host.Scenes.LoadScene(name);
         headless.Step();
         // The loops are made on a worker thread; the music starts on the first frame after.
-        for (var i = 0; i < 10_000 && manager!.BGSource!.Clip is null; i++)
-        {
-            Thread.Sleep(1);
-            headless.Step();
-        }
+        headless.StepUntil(() => manager!.BGSource!.Clip is not null, $"the music of '{name}'");
         return (headless, manager!);
     }
 
@@ -36,7 +32,7 @@ public sealed class SoundManagerTests : GameTest
     [InlineData("ocean", GameSounds.PlayBG)]
     public void Each_scene_plays_its_own_music_loop_and_lets_the_others_go(string scene, string music)
     {
-        foreach (var loop in GameSounds.MusicLoops) _ = GameSounds.Get(loop);
+        Parallel.ForEach(GameSounds.MusicLoops, loop => GameSounds.Get(loop));
 
         var (_, manager) = OpenScene(scene);
 
@@ -54,11 +50,7 @@ public sealed class SoundManagerTests : GameTest
         headless.Host.Scenes.LoadScene(SceneNames.LabScene);
         headless.Step();
         var manager = SoundManager.Instance!;
-        for (var i = 0; i < 10_000 && manager.BGSource!.Clip is null; i++)
-        {
-            Thread.Sleep(1);
-            headless.Step();
-        }
+        headless.StepUntil(() => manager.BGSource!.Clip is not null, "the laboratory's music");
 
         Assert.Equal(GameSounds.LabBG, manager.BGSource!.Clip!.Name);
         Assert.True(manager.BGSource.IsPlaying);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tidefang.Engine.Storage;
 using Tidefang.Game.Core;
+using Tidefang.Game.Tests.Support;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Tests.UI;
@@ -43,8 +44,7 @@ public sealed class StoredStampTests : MenuTest
             Roster.PrevShark();
             Headless.Step();
             Roster.SelectShark();
-            Headless.StepSeconds(3f);
-            Assert.Equal(SceneNames.OceanScene, Headless.Host.Scenes.Active.Name);
+            Headless.StepUntilScene(SceneNames.OceanScene);
             Headless.Host.Scenes.LoadScene(SceneNames.MenuScene);
             Headless.StepSeconds(2f);
         }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 
 namespace Tidefang.Game.Content.Audio;
@@ -69,7 +70,7 @@ public static class GameSounds
     });
 
     /// <summary>Makes the named sounds on a worker thread (a music loop takes a second or two), so the first frame need not wait.</summary>
-    public static Task WarmUp(params string[] names) => Task.Run(() =>
+    public static Task WarmUp(params string[] names) => LongWork.Start(() =>
     {
         foreach (var name in names) _ = Clip(name);
     });
