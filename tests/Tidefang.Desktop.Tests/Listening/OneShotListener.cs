@@ -6,7 +6,8 @@ namespace Tidefang.Desktop.Tests.Listening;
 /// Reads a recording the way a player hears the action: every one-shot the game says it played (the
 /// interface's soft click aside) is looked for near its frame of the output, and its strike (its first
 /// 400 ms) is measured against the bed in the two seconds before it. A one-shot that follows another too
-/// closely to leave half a second of bed before it is not measured. Each time the device went hungry the
+/// closely to leave half a second of bed before it is not measured, nor one played so near the end that the
+/// window may have closed before all of its strike reached the device. Each time the device went hungry the
 /// rest of the recording comes later than the game's frames say: the search reaches as much later as the
 /// device went hungry in all, and every clear match moves the line-up on.
 /// </summary>
@@ -36,6 +37,7 @@ internal static class OneShotListener
     public static IReadOnlyList<Heard> Hear(Recording recording, PlayedRun run)
     {
         var start = recording.SoundStart();
+        var end = recording.SoundEnd();
         // The scene's first voice is the first sound of the recording: that lines the game's frames up with the recording's.
         var offset = start - run.Voices[0].Frame;
         var clearFrom = (long)start;
@@ -46,6 +48,7 @@ internal static class OneShotListener
             Assert.True(GameSounds.Names.Contains(shot.Clip), $"The game played '{shot.Clip}', a sound the game's sound bank does not hold.");
             var pcm = GameSounds.Get(shot.Clip);
             var expected = (int)(shot.Frame + offset);
+            if (expected + lateReach + Strike > end) continue;
             var (at, likeness) = SoundFinder.Find(recording.Samples, pcm.Samples[..Math.Min(pcm.Samples.Length, Head)], expected - Reach, expected + lateReach);
             // Noisy sounds over a moving bed (the breach, as the sea above opens up) can match poorly: where the
             // match says little, the line-up the last clear match left says where the sound is.
@@ -54,7 +57,7 @@ internal static class OneShotListener
             var bedFrom = (int)Math.Max(at - BedLength, clearFrom);
             var bedTo = at - BeforeStrike;
             clearFrom = Math.Max(clearFrom, at + pcm.Samples.Length / pcm.Channels);
-            if (bedTo - bedFrom < ShortestBed || at + Strike > recording.Frames) continue;
+            if (bedTo - bedFrom < ShortestBed) continue;
             heard.Add(new Heard(shot.Clip, at / (double)Rate, likeness,
                 recording.Measure(at, at + Strike).IntegratedLufs, recording.Measure(bedFrom, bedTo).IntegratedLufs));
         }
