@@ -18,6 +18,9 @@ public sealed record FigureOptions
     /// <summary>Window size of the in-process ocean frame figures.</summary>
     public (int Width, int Height) Size { get; init; } = (1280, 720);
 
+    /// <summary>The level the pass figures play, by scene name.</summary>
+    public string Scene { get; init; } = Game.Core.SceneNames.OceanScene;
+
     /// <summary>Where to save the same ocean frame drawn with and without culling; null saves none.</summary>
     public string? ShotsFolder { get; init; }
 

@@ -6,7 +6,7 @@ public static class FigureSources
     public static IReadOnlyList<IFigureSource> All { get; } =
     [
         new OceanFrameFigures(),
-        new OceanPassFigures(),
+        new PassFigures(),
         new PhysicsFigures(),
         new OceanPlayFigures(),
         new OceanFrameAgainstBuild(),

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tidefang.Bench.Figures;
 
 /// <summary>
-/// <c>figures [--rounds N] [--only a,b] [--game PATH] [--anchor-game PATH] [--size WxH] [--shots DIR] [--long]</c>: measures every figure of the
+/// <c>figures [--rounds N] [--only a,b] [--game PATH] [--anchor-game PATH] [--size WxH] [--scene NAME] [--shots DIR] [--long]</c>: measures every figure of the
 /// performance table, each as the median of interleaved rounds with its spread and against its
 /// anchor from the same run, and prints the table. Needs a display for the window figures.
 /// </summary>
@@ -81,11 +81,15 @@ public static class FiguresCommand
                     options = options with { Size = size };
                     i++;
                     break;
+                case "--scene" when value is not null:
+                    options = options with { Scene = value };
+                    i++;
+                    break;
                 case "--long":
                     options = options with { Long = true };
                     break;
                 default:
-                    Console.Error.WriteLine($"figures: cannot use '{args[i]}'{(value is null ? "" : $" '{value}'")}. Usage: figures [--rounds N] [--only a,b] [--game PATH] [--anchor-game PATH] [--size WxH] [--shots DIR] [--long]");
+                    Console.Error.WriteLine($"figures: cannot use '{args[i]}'{(value is null ? "" : $" '{value}'")}. Usage: figures [--rounds N] [--only a,b] [--game PATH] [--anchor-game PATH] [--size WxH] [--scene NAME] [--shots DIR] [--long]");
                     return null;
             }
         }

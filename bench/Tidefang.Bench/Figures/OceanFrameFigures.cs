@@ -19,8 +19,8 @@ internal sealed class OceanFrameFigures : IFigureSource
     public IEnumerable<FigureRow> Measure(FigureOptions options)
     {
         var (width, height) = options.Size;
-        using var ocean = new OceanInWindow(width, height);
-        ocean.PlayIntoOcean(seconds: 6f);
+        using var ocean = new LevelInWindow(width, height);
+        ocean.PlayIntoLevel(seconds: 6f);
         var visible = new Side();
         var everything = new Side();
         for (var round = 0; round < options.Rounds; round++)
@@ -51,7 +51,7 @@ internal sealed class OceanFrameFigures : IFigureSource
     }
 
     /// <summary>The next frame drawn both ways; the figure is the largest difference of a colour channel anywhere in the picture.</summary>
-    private static FigureRow CompareOneFrame(OceanInWindow ocean, string folder)
+    private static FigureRow CompareOneFrame(LevelInWindow ocean, string folder)
     {
         Directory.CreateDirectory(folder);
         var size = $"{ocean.Width}x{ocean.Height}";
@@ -110,7 +110,7 @@ internal sealed class OceanFrameFigures : IFigureSource
             _items.Clear();
         }
 
-        public void Draw(OceanInWindow ocean, Submission submission, bool timed)
+        public void Draw(LevelInWindow ocean, Submission submission, bool timed)
         {
             var drawn = ocean.DrawTimed(submission);
             if (!timed) return;

@@ -4,6 +4,7 @@ using Tidefang.Desktop.Platform;
 using Tidefang.Desktop.Rendering;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Display;
+using Tidefang.Engine.Timing;
 
 namespace Tidefang.Desktop.Running;
 
@@ -38,6 +39,8 @@ public static class WindowLoop
 
         var renderer = new SceneRenderer();
         host.Scenes.Preparer = renderer.UploadAhead;
+        // Steps that cannot keep up with the clock give way to drawing rather than pile up.
+        host.FixedStepsBudgetMs = TimeState.OrdinaryFrame * 1000.0;
         var input = new DeviceInput();
         var display = DisplaySettings.Of(host);
         var window = new WindowDisplay();

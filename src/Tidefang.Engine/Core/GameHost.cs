@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Runtime.CompilerServices;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Input;
@@ -64,6 +65,14 @@ public sealed class GameHost : IDisposable
 
     /// <summary>A fixed step is at most this many times per frame, so a long frame cannot snowball.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    /// <summary>
+    /// How long one frame's fixed steps may take before the time still owed is dropped; null: no
+    /// bound. A window sets it: in a new level's first seconds a step can take longer than the time it
+    /// stands for, and each long frame would owe the next one more steps. Headless frames owe at most
+    /// one step, so they need none.
+    /// </summary>
+    public double? FixedStepsBudgetMs { get; set; }
 
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
@@ -139,7 +148,8 @@ public sealed class GameHost : IDisposable
     private void RunFixedSteps()
     {
         var steps = 0;
-        while (Time.FixedAccumulator >= Time.FixedDeltaTime && steps < MaxFixedStepsPerFrame)
+        var started = Stopwatch.GetTimestamp();
+        while (Time.FixedAccumulator >= Time.FixedDeltaTime && steps < MaxFixedStepsPerFrame && !OverFixedStepsBudget(started))
         {
             Time.FixedAccumulator -= Time.FixedDeltaTime;
             Time.AdvanceFixed();
@@ -152,8 +162,11 @@ public sealed class GameHost : IDisposable
             steps++;
         }
         // What a capped frame could not run is dropped, not carried into the next frames.
-        if (steps == MaxFixedStepsPerFrame && Time.FixedAccumulator > Time.FixedDeltaTime) Time.FixedAccumulator = 0f;
+        if (Time.FixedAccumulator > Time.FixedDeltaTime) Time.FixedAccumulator = 0f;
     }
+
+    private bool OverFixedStepsBudget(long started) =>
+        FixedStepsBudgetMs is { } budget && Stopwatch.GetElapsedTime(started).TotalMilliseconds > budget;
 
     internal static int NewLocalSlot() => Interlocked.Increment(ref _localSlots) - 1;
 

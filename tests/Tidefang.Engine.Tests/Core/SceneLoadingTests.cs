@@ -1,4 +1,5 @@
 using Tidefang.Engine.Scenes;
+using Tidefang.Engine.Timing;
 
 namespace Tidefang.Engine.Tests.Core;
 
@@ -10,6 +11,18 @@ public sealed class SceneLoadingTests
     {
         public int Steps { get; private set; }
         protected internal override void FixedUpdate() => Steps++;
+    }
+
+    /// <summary>A fixed step slower than the time it stands for, as in a new level's first seconds.</summary>
+    private sealed class SlowStep : Component
+    {
+        public int Steps { get; private set; }
+
+        protected internal override void FixedUpdate()
+        {
+            Thread.Sleep(30);
+            Steps++;
+        }
     }
 
     private static HeadlessHost HostWithScenes()
@@ -286,5 +299,31 @@ public sealed class SceneLoadingTests
         var before = counter.Steps;
         runner.Host.Frame(1f);
         Assert.Equal(runner.Host.MaxFixedStepsPerFrame, counter.Steps - before);
+    }
+
+    [Theory]
+    [InlineData(null, 8)]
+    [InlineData(25.0, 1)]
+    public void Fixed_steps_slower_than_their_time_stop_at_the_budget_and_the_rest_is_dropped(double? budgetMs, int stepsInALongFrame)
+    {
+        var runner = new HeadlessHost();
+        runner.Host.FixedStepsBudgetMs = budgetMs;
+        runner.Host.Scenes.Registry.Register("Slow", 2, _ => new SceneObject("slow").AddComponent<SlowStep>());
+        runner.Host.Scenes.LoadScene("Slow");
+        runner.Step();
+        var slow = SceneObject.FindObjectOfType<SlowStep>()!;
+        runner.Host.Frame(0f);
+
+        // A second owed: without a budget the cap decides; with one, each step of 30 ms ends the frame's steps.
+        var before = slow.Steps;
+        runner.Host.Frame(1f);
+        Assert.Equal(stepsInALongFrame, slow.Steps - before);
+        // Nothing of the second is carried on: an ordinary frame after it owes at most one step.
+        before = slow.Steps;
+        runner.Host.Frame(TimeState.OrdinaryFrame);
+        Assert.InRange(slow.Steps - before, 0, 1);
+        before = slow.Steps;
+        runner.Host.Frame(1f);
+        Assert.Equal(stepsInALongFrame, slow.Steps - before);
     }
 }

@@ -23,7 +23,10 @@ public sealed class SharkModel : Component
     private readonly float[] _pitch = new float[SpineSamples];
     private SharkRig _rig = null!;
     private Mesh _mesh = null!;
-    private float[] _spineAt = [];
+    // Vertices of one cross-section lie at one place along the spine: its bend is worked out once a frame for all of them.
+    private float[] _stations = [];
+    private int[] _stationOf = [];
+    private StationBend[] _bends = [];
     private Vector3 _lastPosition;
     private bool _hasLastPosition;
     private float _speed;
@@ -53,11 +56,15 @@ public sealed class SharkModel : Component
         _rig = rig;
         _mesh = mesh;
         var span = rig.NoseZ - rig.TailZ;
-        _spineAt = new float[rig.Rest.VertexCount];
-        for (var i = 0; i < _spineAt.Length; i++)
+        var spineAt = new float[rig.Rest.VertexCount];
+        for (var i = 0; i < spineAt.Length; i++)
         {
-            _spineAt[i] = Math.Clamp((rig.NoseZ - rig.Rest.Positions[i].Z) / span, 0f, 1f) * (SpineSamples - 1);
+            spineAt[i] = Math.Clamp((rig.NoseZ - rig.Rest.Positions[i].Z) / span, 0f, 1f) * (SpineSamples - 1);
         }
+        _stations = [.. spineAt.Distinct()];
+        var stationIndex = _stations.Select((s, i) => (s, i)).ToDictionary(p => p.s, p => p.i);
+        _stationOf = [.. spineAt.Select(s => stationIndex[s])];
+        _bends = new StationBend[_stations.Length];
     }
 
     protected override void LateUpdate()
@@ -155,6 +162,15 @@ public sealed class SharkModel : Component
         var (jawSin, jawCos) = MathF.SinCos(jawAngle);
         var (rollSin, rollCos) = MathF.SinCos(roll);
         var hinge = _rig.JawHinge;
+        for (var k = 0; k < _stations.Length; k++)
+        {
+            var s = _stations[k];
+            var i = Math.Min((int)s, SpineSamples - 2);
+            var f = s - i;
+            var (ys, yc) = MathF.SinCos(_yaw[i] + (_yaw[i + 1] - _yaw[i]) * f);
+            var (ps, pc) = MathF.SinCos(_pitch[i] + (_pitch[i + 1] - _pitch[i]) * f);
+            _bends[k] = new StationBend(_spineX[i] + (_spineX[i + 1] - _spineX[i]) * f, _spineY[i] + (_spineY[i + 1] - _spineY[i]) * f, ys, yc, ps, pc);
+        }
         for (var v = 0; v < positions.Length; v++)
         {
             var p = rest.Positions[v];
@@ -165,16 +181,10 @@ public sealed class SharkModel : Component
                 p = hinge + new Vector3(d.X, d.Y * jawCos - d.Z * jawSin, d.Y * jawSin + d.Z * jawCos);
                 n = new Vector3(n.X, n.Y * jawCos - n.Z * jawSin, n.Y * jawSin + n.Z * jawCos);
             }
-            var s = _spineAt[v];
-            var i = Math.Min((int)s, SpineSamples - 2);
-            var f = s - i;
-            var x = _spineX[i] + (_spineX[i + 1] - _spineX[i]) * f;
-            var y = _spineY[i] + (_spineY[i + 1] - _spineY[i]) * f;
-            var (ys, yc) = MathF.SinCos(_yaw[i] + (_yaw[i + 1] - _yaw[i]) * f);
-            var (ps, pc) = MathF.SinCos(_pitch[i] + (_pitch[i + 1] - _pitch[i]) * f);
-            var o = Bend(new Vector3(p.X, p.Y, 0f), ys, yc, ps, pc);
-            var bent = new Vector3(x + o.X, y + o.Y, p.Z + o.Z);
-            var bentNormal = Bend(n, ys, yc, ps, pc);
+            ref readonly var b = ref _bends[_stationOf[v]];
+            var o = Bend(new Vector3(p.X, p.Y, 0f), b.YawSin, b.YawCos, b.PitchSin, b.PitchCos);
+            var bent = new Vector3(b.X + o.X, b.Y + o.Y, p.Z + o.Z);
+            var bentNormal = Bend(n, b.YawSin, b.YawCos, b.PitchSin, b.PitchCos);
             positions[v] = Roll(bent, rollSin, rollCos);
             normals[v] = Roll(bentNormal, rollSin, rollCos);
         }
@@ -190,4 +200,7 @@ public sealed class SharkModel : Component
     }
 
     private static Vector3 Roll(Vector3 v, float s, float c) => new(v.X * c - v.Y * s, v.X * s + v.Y * c, v.Z);
+
+    /// <summary>The spine's offset and turn at one station along it.</summary>
+    private readonly record struct StationBend(float X, float Y, float YawSin, float YawCos, float PitchSin, float PitchCos);
 }

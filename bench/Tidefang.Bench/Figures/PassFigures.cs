@@ -1,11 +1,11 @@
 namespace Tidefang.Bench.Figures;
 
 /// <summary>
-/// Where the ocean frame's time goes: the frames of the in-process ocean drawn pass by pass, each
+/// Where a level's frame (the ocean's unless <c>--scene</c> names another) goes: its frames drawn pass by pass in this process, each
 /// pass timed to the GPU being done with it and its fragments counted (per pixel of the window).
 /// The passes add up to more than a frame drawn in one go, by the waits between them.
 /// </summary>
-internal sealed class OceanPassFigures : IFigureSource
+internal sealed class PassFigures : IFigureSource
 {
     private const int WarmUpFrames = 10;
     private const int TimedFrames = 40;
@@ -15,8 +15,8 @@ internal sealed class OceanPassFigures : IFigureSource
     public IEnumerable<FigureRow> Measure(FigureOptions options)
     {
         var (width, height) = options.Size;
-        using var ocean = new OceanInWindow(width, height);
-        ocean.PlayIntoOcean(seconds: 6f);
+        using var level = new LevelInWindow(width, height, options.Scene);
+        level.PlayIntoLevel(seconds: 6f);
         var clock = new PassClock();
         var passes = PassClock.Passes.Count;
         var (ms, fragments) = (NewLists(passes), NewLists(passes));
@@ -27,8 +27,8 @@ internal sealed class OceanPassFigures : IFigureSource
             foreach (var list in frameMs.Concat(frameFragments).Concat(frameTriangles)) list.Clear();
             for (var frame = 0; frame < WarmUpFrames + TimedFrames; frame++)
             {
-                ocean.Step();
-                ocean.DrawInPasses(clock);
+                level.Step();
+                level.DrawInPasses(clock);
                 if (frame < WarmUpFrames) continue;
                 for (var pass = 0; pass < passes; pass++)
                 {
@@ -46,9 +46,9 @@ internal sealed class OceanPassFigures : IFigureSource
         }
         for (var pass = 0; pass < passes; pass++)
         {
-            yield return FigureRow.Absolute($"ocean pass {PassClock.Passes[pass]} at {width}×{height}, to GPU done", "ms", ms[pass], FigureTarget.None);
-            yield return FigureRow.Absolute($"ocean pass {PassClock.Passes[pass]}, fragments through the depth test per pixel", "", fragments[pass], FigureTarget.None);
-            yield return FigureRow.Absolute($"ocean pass {PassClock.Passes[pass]}, triangles sent", "", triangles[pass], FigureTarget.None);
+            yield return FigureRow.Absolute($"{options.Scene} pass {PassClock.Passes[pass]} at {width}×{height}, to GPU done", "ms", ms[pass], FigureTarget.None);
+            yield return FigureRow.Absolute($"{options.Scene} pass {PassClock.Passes[pass]}, fragments through the depth test per pixel", "", fragments[pass], FigureTarget.None);
+            yield return FigureRow.Absolute($"{options.Scene} pass {PassClock.Passes[pass]}, triangles sent", "", triangles[pass], FigureTarget.None);
         }
     }
 

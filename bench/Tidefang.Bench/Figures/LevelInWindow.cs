@@ -9,22 +9,24 @@ using Tidefang.Game.Core;
 namespace Tidefang.Bench.Figures;
 
 /// <summary>
-/// The ocean level played by the autopilot in this process, drawn into an uncapped window by the
-/// game's renderer and plugins (HUD included). The bench steps the game itself at 1/60 s a frame and
+/// A level (the ocean unless asked otherwise) played by the autopilot in this process, drawn into an
+/// uncapped window by the game's renderer and plugins (HUD included). The bench steps the game itself at 1/60 s a frame and
 /// times only the drawing, from the frame's start to after a glFinish, so the raster work counts.
 /// </summary>
-internal sealed class OceanInWindow : IDisposable
+internal sealed class LevelInWindow : IDisposable
 {
     private readonly GameSession _session;
     private readonly List<IDesktopPlugin> _plugins = DesktopPlugins.Create();
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "tidefang-figures", Guid.NewGuid().ToString("N"));
 
-    public OceanInWindow(int width, int height, int seed = 3)
+    private readonly string _scene;
+
+    public LevelInWindow(int width, int height, string? scene = null, int seed = 3)
     {
-        (Width, Height) = (width, height);
+        (Width, Height, _scene) = (width, height, scene ?? SceneNames.OceanScene);
         _session = new GameSession(new RunOptions
         {
-            Scene = SceneNames.OceanScene,
+            Scene = _scene,
             Autoplay = true,
             Offline = true,
             Seed = seed,
@@ -47,13 +49,15 @@ internal sealed class OceanInWindow : IDisposable
     public SceneRenderer Renderer { get; }
     public GameHost Host => _session.Host;
 
-    /// <summary>Steps until the ocean has been open for <paramref name="seconds"/>, drawing every frame so that uploads are done.</summary>
-    public void PlayIntoOcean(float seconds)
+    /// <summary>Steps until the level has been open for <paramref name="seconds"/>, drawing every frame so that uploads are done.</summary>
+    public void PlayIntoLevel(float seconds)
     {
-        for (var frame = 0; frame < 60 * 60 && Host.Scenes.Active.Name != SceneNames.OceanScene; frame++) StepAndDraw();
-        if (Host.Scenes.Active.Name != SceneNames.OceanScene) throw new InvalidOperationException("The ocean never opened.");
+        for (var frame = 0; frame < 60 * 60 && !IsOpen; frame++) StepAndDraw();
+        if (!IsOpen) throw new InvalidOperationException($"The scene '{_scene}' never opened.");
         for (var frame = 0; frame < seconds * 60; frame++) StepAndDraw();
     }
+
+    private bool IsOpen => string.Equals(Host.Scenes.Active.Name, _scene, StringComparison.OrdinalIgnoreCase);
 
     public void Step() => Host.Frame(HeadlessHost.DefaultFrameTime);
 
