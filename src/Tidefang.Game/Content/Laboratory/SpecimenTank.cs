@@ -20,8 +20,10 @@ public static class SpecimenTank
             var side = new Vector3(s, 0f, c) * radius * 1.02f;
             b.Rod(side + new Vector3(0f, 0.85f, 0f), side + new Vector3(0f, height - 0.7f, 0f), 0.06f, 6, Palette.Steel);
         }
-        d.Glass.Rod(new(0f, 0.85f, 0f), new(0f, height - 0.7f, 0f), radius, Sides, Palette.Foam);
-        d.Glass.Rod(new(0f, 0.9f, 0f), new(0f, height - 1.2f, 0f), radius * 0.94f, Sides, Palette.Specimen);
+        // The liquid fills the glass up to a band of empty glass under the lid: stacked, not one inside the
+        // other, so each pixel of the tank is blended through one wall instead of two.
+        d.Glass.Rod(new(0f, 0.85f, 0f), new(0f, height - 1.2f, 0f), radius, Sides, Palette.Specimen);
+        d.Glass.Rod(new(0f, height - 1.2f, 0f), new(0f, height - 0.7f, 0f), radius, Sides, Palette.Foam);
         // Something kept in the tank: a curled body with a fin, lit from within by the liquid.
         var middle = 0.85f + (height - 1.55f) * 0.5f;
         b.Ellipsoid(new(0f, middle, 0f), new(radius * 0.35f, radius * 0.55f, radius * 0.3f), 10, Palette.Shade(Palette.ResearchGreen, -0.55f));
