@@ -32,12 +32,12 @@ public sealed class MeshCollider : Collider
         if (!uvs.IsEmpty && uvs.Length != positions.Length) Log.Warning($"Mesh collider on '{SceneObject.Name}': {uvs.Length} texture coordinates for {positions.Length} positions; texture coordinates ignored.");
         // In a scene still being built, the mesh joins the world before the scene wakes; its shapes are made on a worker.
         var scene = SceneObject.Scene;
-        if (scene.IsDeferringActivation) scene.GetSystem<PhysicsWorld>().ReleaseAhead(this);
+        if (scene.IsBeingBuilt) scene.GetSystem<PhysicsWorld>().ReleaseAhead(this);
         _positions = positions.ToArray();
         _indices = indices[..(indices.Length / 3 * 3)].ToArray();
         _uvs = uvs.Length == positions.Length && !uvs.IsEmpty ? uvs.ToArray() : null;
         MarkShapeDirty();
-        if (scene.IsDeferringActivation) scene.GetSystem<PhysicsWorld>().ExpectAhead(this);
+        if (scene.IsBeingBuilt) scene.GetSystem<PhysicsWorld>().ExpectAhead(this);
     }
 
     /// <summary>Texture coordinate at <paramref name="worldPoint"/> on the triangle behind <paramref name="shape"/>; zero without coordinates.</summary>

@@ -40,10 +40,8 @@ internal sealed class MeshesAhead(PhysicsWorld world)
     /// <summary>The mesh is about to change: the worker must be done reading it (its shapes are made again when it wakes).</summary>
     public void Release(MeshCollider mesh)
     {
-        if (_expected.Contains(mesh)) WaitForWorker();
+        if (_expected.Contains(mesh)) ((IAsyncResult)_making).AsyncWaitHandle.WaitOne();
     }
-
-    private void WaitForWorker() => ((IAsyncResult)_making).AsyncWaitHandle.WaitOne();
 
     public IEnumerable<BuildStep> Steps()
     {
@@ -76,9 +74,7 @@ internal sealed class MeshesAhead(PhysicsWorld world)
     /// <summary>The host placed for <paramref name="mesh"/>, if its shapes still fit its scale and size; otherwise null, and nothing of it is left in the world.</summary>
     public JBody? Claim(MeshCollider mesh)
     {
-        // A mesh that wakes before a build placed it (an object made from a template in a live scene defers its
-        // waking too) may still have its shapes in the making: the worker must be done with them first.
-        if (_expected.Remove(mesh)) WaitForWorker();
+        _expected.Remove(mesh);
         if (!_placed.Remove(mesh, out var host)) return null;
         if (!mesh.NeedsRebuild(null)) return host;
         world.RemoveHost(host);
@@ -89,7 +85,6 @@ internal sealed class MeshesAhead(PhysicsWorld world)
     /// <summary>The scene woke: meshes placed for objects that did not wake leave the world.</summary>
     public void LetGoUnclaimed()
     {
-        if (_expected.Count > 0) WaitForWorker();
         foreach (var (mesh, host) in _placed)
         {
             world.RemoveHost(host);

@@ -34,6 +34,12 @@ public sealed class Scene
 
     internal bool IsDeferringActivation => _deferDepth > 0;
 
+    /// <summary>
+    /// Its loader is still building it and nothing in it has woken: work can be done ahead for what it holds. An object
+    /// made from a template in a live scene defers its waking too, but is not built ahead.
+    /// </summary>
+    internal bool IsBeingBuilt { get; set; }
+
     // --- Systems ---
 
     /// <summary>The scene's system of type <typeparamref name="T"/>, created on first use.</summary>

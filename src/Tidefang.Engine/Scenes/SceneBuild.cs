@@ -22,6 +22,7 @@ internal sealed class SceneBuild
         _preparers = [.. preparers];
         Definition = definition;
         Scene = new Scene(host, definition.Name, definition.BuildIndex);
+        Scene.IsBeingBuilt = true;
         Scene.BeginDeferredActivation();
         _steps = AllSteps(definition).GetEnumerator();
     }
@@ -74,6 +75,7 @@ internal sealed class SceneBuild
     /// <summary>Everything built wakes together; then the systems let go of what they prepared for anything that did not.</summary>
     public void Wake()
     {
+        Scene.IsBeingBuilt = false;
         Scene.EndDeferredActivation();
         foreach (var system in Scene.Systems)
         {
