@@ -16,6 +16,7 @@ public sealed class LaboratoryBite : Component
 {
     public const float Speed = 6f;
     public const float StartDistance = 5f;
+    public const float StartDepth = -0.8f;
 
     /// <summary>Seconds the shark waits before each lunge, so the person is seen standing first.</summary>
     public const float PauseSeconds = 1.5f;
@@ -34,7 +35,8 @@ public sealed class LaboratoryBite : Component
             _prey = People.Select(SceneObject.Find).FirstOrDefault(p => p is { ActiveInHierarchy: true } && p.Transform.LocalScale.X > 0.99f);
             if (_prey is null) return;
             var outward = Vector3.Normalize(new Vector3(-_prey.Transform.Position.X, 0f, -_prey.Transform.Position.Z));
-            _at = _prey.Transform.Position + outward * StartDistance + new Vector3(0f, 0.6f, 0f);
+            // From under the surface, as a player lunges: the camera takes its leap view as the shark breaks out.
+            _at = _prey.Transform.Position + outward * StartDistance + new Vector3(0f, StartDepth, 0f);
             _waited = 0f;
         }
         _waited += Time.FixedDeltaTime;

@@ -54,6 +54,12 @@ public sealed class CamereController : Component
     /// <summary>The nearest the eye comes to the shark when a wall is close behind it.</summary>
     public const float MinWallDistance = 1.2f;
 
+    /// <summary>The room the eye keeps under a ceiling's fittings, more than the near clip, so none of them is cut open.</summary>
+    public const float EyeRoom = 0.5f;
+
+    /// <summary>The highest the eye goes: under a ceiling, below what hangs from it. The open sky has none.</summary>
+    public float Ceiling = float.PositiveInfinity;
+
     public SceneObject? target;
     public Vector3 positionoffset = new(0f, 2f, 0f);
     public Vector3 waterlevel;
@@ -156,6 +162,8 @@ public sealed class CamereController : Component
                 goal = LeapVantage(position);
                 break;
         }
+
+        goal.Y = MathF.Min(goal.Y, Ceiling);
 
         // Within a hair of the surface counts as in: the glide only nears a goal on the surface, never reaches it.
         if (Vector3.DistanceSquared(goal, cammovepos) > CutDistance * CutDistance)

@@ -70,4 +70,46 @@ public sealed class LaboratoryHudTests : GameTest
         var toShark = lab.Shark.Transform.Position - eye;
         Assert.False(Engine.Physics.Physics.Raycast(eye, Vector3.Normalize(toShark), toShark.Length() - 1f, ~((1 << CamereController.SharkLayer) | (1 << CamereController.PeopleLayer))));
     }
+
+    // A lunge out of the water at the scientist on the hall's south ledge, as a player makes it, and a few seconds
+    // floating by the ledge after the catch: the eye stays under the ceiling's lamps and never stands in or against a
+    // wall, a prop or a person, where it would look out from inside them.
+    [Fact]
+    public void Through_a_catch_on_a_ledge_and_after_it_the_eye_keeps_room_round_itself_under_the_lamps()
+    {
+        using var lab = new LabLevel(1);
+        var person = SceneObject.Find("Scientist2")!;
+        var target = person.Transform.Position + new Vector3(0f, 0.9f, 0f);
+        var at = person.Transform.Position + new Vector3(0f, -0.8f, 5f);
+        var heading = Vector3.Normalize(target - at);
+        var crowded = new List<string>();
+
+        for (var frame = 0; frame < 300; frame++)
+        {
+            // Held on its line until the catch, then left to its own momentum.
+            if (person.Transform.LocalScale.X > 0.99f)
+            {
+                at += heading * (6f / 60f);
+                lab.Shark.Transform.Position = at;
+                lab.Shark.Transform.Rotation = Engine.Mathematics.Rotations.LookRotation(heading);
+                lab.Body.Velocity = heading * 6f;
+            }
+            lab.World.Runner.Step();
+            var eye = Camera.Main!.Transform.Position;
+            Assert.True(eye.Y <= LaboratoryDressing.LampHeight - 0.1f, $"frame {frame}: the eye is up among the lamps at {eye}");
+            crowded.AddRange(CrowdingTheEye(frame));
+        }
+
+        Assert.False(person.ActiveInHierarchy, "the lunge did not catch the scientist");
+        Assert.True(crowded.Count == 0, string.Join("\n", crowded.Take(4)));
+    }
+
+    /// <summary>What stands still, or is a person, within most of the eye's room, by name.</summary>
+    private static IEnumerable<string> CrowdingTheEye(int frame)
+    {
+        var eye = Camera.Main!.Transform.Position;
+        return Engine.Physics.Physics.OverlapSphere(eye, CamereController.EyeRoom * 0.9f, ~(1 << CamereController.SharkLayer))
+            .Where(c => c.AttachedBody is null || c.SceneObject.Layer == CamereController.PeopleLayer)
+            .Select(c => $"frame {frame}: {c.SceneObject.Name} against the eye at {eye}");
+    }
 }

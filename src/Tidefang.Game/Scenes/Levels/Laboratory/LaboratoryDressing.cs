@@ -21,6 +21,9 @@ public static class LaboratoryDressing
     public const float LampSpacing = 8f;
     public const float LampRange = 24f;
 
+    /// <summary>Where the strip lamps hang, under the ceiling's beams: the lowest thing up there.</summary>
+    public const float LampHeight = LaboratoryRooms.CeilingAt - 0.8f;
+
     /// <summary>How far the floor tiles stand over the floor.</summary>
     public const float TileHeight = 0.04f;
 
@@ -215,7 +218,7 @@ public static class LaboratoryDressing
         {
             for (var k = 0; k < lampsZ; k++)
             {
-                var at = new Vector3(min.X + (i + 0.5f) * (max.X - min.X) / lampsX, ceiling - 0.8f, min.Y + (k + 0.5f) * (max.Y - min.Y) / lampsZ);
+                var at = new Vector3(min.X + (i + 0.5f) * (max.X - min.X) / lampsX, LampHeight, min.Y + (k + 0.5f) * (max.Y - min.Y) / lampsZ);
                 var lamp = cells.At(new Vector2(at.X, at.Z));
                 lamp.Placement = Place.At(at, wide ? 90f : 0f);
                 LabFittings.StripLamp(lamp, 2.4f, look.Lamp);

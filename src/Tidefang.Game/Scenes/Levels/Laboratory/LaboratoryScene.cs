@@ -7,6 +7,7 @@ using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
+using Tidefang.Game.Player;
 using Tidefang.Game.Scenes.Pages;
 using Tidefang.Game.UI;
 
@@ -41,7 +42,9 @@ public static class LaboratoryScene
         var rooms = LaboratoryRooms.Build();
         LaboratoryHazards.Build();
         var doors = LaboratoryRooms.Doors(GlobalVariables.SelectedLabratoryLevel);
-        GameplayRig.FollowCamera(new Vector3(0f, -1f, -24f), SpawnPoints[0], LaboratoryLook.AttachToCamera);
+        var camera = GameplayRig.FollowCamera(new Vector3(0f, -1f, -24f), SpawnPoints[0], LaboratoryLook.AttachToCamera);
+        // The floating camera's height over the water would put the eye among the ceiling's lamps.
+        camera.GetComponent<CamereController>()!.Ceiling = LaboratoryDressing.LampHeight - 0.1f - CamereController.EyeRoom;
 
         var spawnRoot = new SceneObject("PlayerSpawnLocation");
         var spawns = SpawnPoints.Select((p, i) =>
