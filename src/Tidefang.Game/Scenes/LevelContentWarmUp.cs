@@ -62,6 +62,15 @@ public static class LevelContentWarmUp
             _ = SeaAmbience.OpenAir;
         }
         );
+        // Made as the level wakes, when the chosen shark is put in it.
+        yield return ("the shark's sounds", static () =>
+        {
+            _ = SharkSounds.BiteClips();
+            _ = SharkSounds.Splash;
+            _ = SharkSounds.Breach;
+            _ = SharkSounds.BulletHit;
+        }
+        );
         foreach (var kind in Enum.GetValues<FishKind>()) yield return ($"the {kind} fish", () => _ = FishModels.Cycle(kind));
         foreach (var kind in Enum.GetValues<CreatureKind>()) yield return ($"the {kind}", () => _ = CreatureModels.Cycle(kind));
     }
