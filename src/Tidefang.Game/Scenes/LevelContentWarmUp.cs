@@ -45,6 +45,8 @@ public static class LevelContentWarmUp
         foreach (var kind in Enum.GetValues<TargetDetails.TargetType>()) yield return ($"the {kind} target icon", () => _ = TargetIcons.Of(kind));
         yield return ("the game's interface pictures", static () =>
         {
+            // The loading page's, shown the moment a shark is chosen.
+            _ = UiSkin.TitleLogo;
             _ = UiSkin.HealthBarTrack;
             _ = UiSkin.HealthBarFill;
             _ = UiSkin.ForwardButton;
