@@ -56,6 +56,9 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
 
     public int ColliderCount => _bodyColliders.Count + _staticColliders;
 
+    /// <summary>Shapes whose bounds Jitter refreshes every step: those of awake bodies.</summary>
+    internal int AwakeShapeCount => _world.DynamicTree.Proxies.ActiveCount;
+
     public void Attach(Scene scene)
     {
         Scene = scene;
@@ -296,6 +299,10 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
             _staticColliders++;
             // Placed where its transform is: the next step has nothing to move (and nothing to wake twice).
             collider.Transform.HasChanged = false;
+            // Jitter makes a body awake, and refreshes the bounds of every shape of an awake body each step until it sleeps:
+            // a static mesh (a sea floor's 31,000 triangles) sleeps from the start; what moves still meets it. Small static
+            // shapes stay as Jitter leaves them: one moved by its transform must stay awake to meet other static ones.
+            if (collider is MeshCollider) host.SetActivationState(false);
             // Its shapes were mapped as they were added; the scene waking now never stepped, so nothing in it sleeps.
             if (placedAhead is not null) return;
         }
