@@ -4,7 +4,6 @@ using Raylib_cs;
 using Tidefang.Engine;
 using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Rendering;
-using Tidefang.Engine.Scenes;
 using Color = Raylib_cs.Color;
 using EngineCamera = Tidefang.Engine.Rendering.Camera;
 using Mesh = Raylib_cs.Mesh;
@@ -43,7 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Uploads a scene's meshes and textures while it loads, into the caches this renderer draws from.</summary>
-    public IScenePreparer UploadAhead { get; }
+    internal GpuUploadAhead UploadAhead { get; }
 
     /// <summary>Draw calls of the last frame, for the bench and the report.</summary>
     public int DrawCalls { get; private set; }
@@ -74,6 +73,7 @@ public sealed unsafe class SceneRenderer : IDisposable
             camera.PixelSize = new Vector2(window.Width, window.Height);
             DrawCamera(host, camera, drawn.Width, drawn.Height);
         }
+        UploadAhead.KeepWaitingUploads();
         _meshes.EndFrame();
     }
 
