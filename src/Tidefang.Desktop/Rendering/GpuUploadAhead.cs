@@ -7,11 +7,30 @@ namespace Tidefang.Desktop.Rendering;
 /// Puts the meshes and textures of a scene being built on the GPU during its loading frames, so
 /// that the scene's first frames find them there instead of uploading them. A mesh goes up as the
 /// renderer draws it (<paramref name="drawnAs"/>: a large one in the pieces culling cuts it into).
+/// A scene built ahead may wait many frames before it wakes: its uploads are kept meanwhile.
 /// </summary>
 internal sealed class GpuUploadAhead(MeshCache meshes, TextureCache textures, Func<Mesh, IReadOnlyList<Mesh>> drawnAs) : IScenePreparer
 {
+    private readonly List<Mesh> _waiting = [];
+    private Scene? _waitingScene;
+
+    /// <summary>Once a frame, before the mesh cache frees what was not drawn: the uploads of a scene still unwoken stay.</summary>
+    public void KeepWaitingUploads()
+    {
+        if (_waitingScene is null) return;
+        if (!_waitingScene.IsBeingBuilt)
+        {
+            _waitingScene = null;
+            _waiting.Clear();
+            return;
+        }
+        foreach (var mesh in _waiting) meshes.KeepUploaded(mesh);
+    }
+
     public IEnumerable<float> Prepare(Scene scene)
     {
+        _waitingScene = scene;
+        _waiting.Clear();
         var meshSet = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
         var textureSet = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         foreach (var component in scene.Components)
@@ -37,6 +56,10 @@ internal sealed class GpuUploadAhead(MeshCache meshes, TextureCache textures, Fu
 
     private void Upload(IReadOnlyList<Mesh> drawn)
     {
-        foreach (var mesh in drawn) meshes.TryGet(mesh, out _);
+        foreach (var mesh in drawn)
+        {
+            meshes.TryGet(mesh, out _);
+            _waiting.Add(mesh);
+        }
     }
 }

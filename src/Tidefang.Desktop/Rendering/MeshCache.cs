@@ -66,6 +66,12 @@ internal sealed class MeshCache : IDisposable
         return true;
     }
 
+    /// <summary>Counts <paramref name="mesh"/>, if uploaded, as drawn this frame: a scene built ahead keeps its uploads while it waits to wake.</summary>
+    public void KeepUploaded(EngineMesh mesh)
+    {
+        if (_entries.TryGetValue(mesh, out var entry)) entry.LastUsed = _frame;
+    }
+
     /// <summary>Once a frame: frees what has not been drawn lately.</summary>
     public void EndFrame()
     {

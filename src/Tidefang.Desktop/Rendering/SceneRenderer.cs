@@ -4,7 +4,6 @@ using Raylib_cs;
 using Tidefang.Engine;
 using Tidefang.Engine.Mathematics;
 using Tidefang.Engine.Rendering;
-using Tidefang.Engine.Scenes;
 using Color = Raylib_cs.Color;
 using EngineCamera = Tidefang.Engine.Rendering.Camera;
 using Mesh = Raylib_cs.Mesh;
@@ -43,7 +42,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     }
 
     /// <summary>Uploads a scene's meshes and textures while it loads, into the caches this renderer draws from.</summary>
-    public IScenePreparer UploadAhead { get; }
+    internal GpuUploadAhead UploadAhead { get; }
 
     /// <summary>Draw calls of the last frame, for the bench and the report.</summary>
     public int DrawCalls { get; private set; }
@@ -63,6 +62,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _queue.Gather(host);
         if (_queue.Cameras.Count == 0) Raylib.ClearBackground(new Color(8, 20, 34, 255));
         foreach (var camera in _queue.Cameras) DrawCamera(host, camera, width, height);
+        UploadAhead.KeepWaitingUploads();
         _meshes.EndFrame();
     }
 

@@ -36,9 +36,10 @@ public sealed class Scene
 
     /// <summary>
     /// Its loader is still building it and nothing in it has woken: work can be done ahead for what it holds. An object
-    /// made from a template in a live scene defers its waking too, but is not built ahead.
+    /// made from a template in a live scene defers its waking too, but is not built ahead. False again once it
+    /// wakes or its build is discarded.
     /// </summary>
-    internal bool IsBeingBuilt { get; set; }
+    public bool IsBeingBuilt { get; internal set; }
 
     // --- Systems ---
 

@@ -83,6 +83,14 @@ internal sealed class SceneBuild
         }
     }
 
+    /// <summary>The build is not wanted after all: what it made goes, unwoken, with its scene's systems.</summary>
+    public void Discard()
+    {
+        if (!IsFinished) Finish();
+        Scene.DestroyAll();
+        Scene.IsBeingBuilt = false;
+    }
+
     /// <summary>Blocks until the worker's task the next step needs has finished; the next step reports a fault of it.</summary>
     public void WaitForWorker() => ((IAsyncResult?)Awaiting)?.AsyncWaitHandle.WaitOne();
 

@@ -15,6 +15,7 @@ public sealed class SceneManager
     private SceneDefinition? _pendingLoad;
     private SceneLoadOperation? _backgroundLoad;
     private SceneBuild? _backgroundBuild;
+    private SceneBuild? _ahead;
     private Scene? _building;
 
     internal SceneManager(GameHost host)
@@ -50,6 +51,18 @@ public sealed class SceneManager
     public double BuildBudgetMs { get; set; } = 25.0;
 
     /// <summary>
+    /// How long the steps of a build ahead (<see cref="BuildAhead"/>) may run in one frame: the page on show
+    /// keeps drawing at its rate, so the build takes only a little of each frame.
+    /// </summary>
+    public double AheadBudgetMs { get; set; } = 4.0;
+
+    /// <summary>The scene being built ahead of its load, while another plays on; null when none is.</summary>
+    public string? BuildingAhead => _ahead?.Definition.Name;
+
+    /// <summary>A build ahead of <paramref name="name"/> has done all its steps: its load will only wake it.</summary>
+    public bool IsBuiltAhead(string name) => _ahead is { IsFinished: true } ahead && ahead.Definition.Name == name;
+
+    /// <summary>
     /// False in hosts whose frames do not follow the clock (headless): a background build then runs
     /// one step a frame and waits for its worker where a step needs it, so a scene loads in the same
     /// number of frames on any machine. True (a window): steps run while <see cref="BuildBudgetMs"/>
@@ -67,11 +80,42 @@ public sealed class SceneManager
         LoadRequested?.Invoke(name);
     }
 
+    /// <summary>Loads a scene over the frames to come; a build ahead of the same scene is taken over where it got to, any other one discarded.</summary>
     public SceneLoadOperation LoadSceneAsync(string name)
     {
         _backgroundLoad = new SceneLoadOperation(Registry.Get(name));
+        if (_ahead?.Definition.Name == name && _backgroundBuild is null)
+        {
+            _backgroundBuild = _ahead;
+            _ahead = null;
+        }
+        DiscardBuildAhead();
         LoadRequested?.Invoke(name);
         return _backgroundLoad;
+    }
+
+    /// <summary>
+    /// Starts building a scene the player is likely to ask for next, a few milliseconds a frame
+    /// (<see cref="AheadBudgetMs"/>) while the active scene plays on, so that its load later only
+    /// finishes and wakes it. Nothing in it wakes before that load. It is kept through scenes changed
+    /// at once (the loading scene that then asks for it) and discarded by a background load of any
+    /// other scene or by <see cref="DiscardBuildAhead"/>. Hosts whose loads do not follow the clock
+    /// (headless) build nothing ahead, so that their loads take the same frames as ever.
+    /// </summary>
+    public void BuildAhead(string name)
+    {
+        if (!LoadsFollowClock || _ahead?.Definition.Name == name) return;
+        var definition = Registry.Get(name);
+        DiscardBuildAhead();
+        _ahead = new SceneBuild(_host, definition, Preparers);
+    }
+
+    /// <summary>Throws away a build ahead and everything it made: its objects never woke, its systems (a physics world) are disposed.</summary>
+    public void DiscardBuildAhead()
+    {
+        if (_ahead is not { } ahead) return;
+        _ahead = null;
+        ahead.Discard();
     }
 
     internal void MoveToPersistent(SceneObject root)
@@ -95,6 +139,7 @@ public sealed class SceneManager
     {
         FlushDestroys();
         AdvanceBackgroundLoad();
+        AdvanceBuildAhead();
         if (_pendingLoad is { } definition)
         {
             _pendingLoad = null;
@@ -133,7 +178,7 @@ public sealed class SceneManager
         _building = build.Scene;
         try
         {
-            if (LoadsFollowClock) RunWhileBudgetLasts(build, started);
+            if (LoadsFollowClock) RunWhileBudgetLasts(build, started, BuildBudgetMs);
             else RunOneStep(build);
         }
         finally
@@ -149,9 +194,24 @@ public sealed class SceneManager
         load.Complete();
     }
 
-    private void RunWhileBudgetLasts(SceneBuild build, long started)
+    private void AdvanceBuildAhead()
     {
-        while (build.Awaiting is null && build.RunStep() && Stopwatch.GetElapsedTime(started).TotalMilliseconds + build.LastStepMs < BuildBudgetMs)
+        if (_ahead is not { IsFinished: false } ahead) return;
+        var started = Stopwatch.GetTimestamp();
+        _building = ahead.Scene;
+        try
+        {
+            RunWhileBudgetLasts(ahead, started, AheadBudgetMs);
+        }
+        finally
+        {
+            _building = null;
+        }
+    }
+
+    private static void RunWhileBudgetLasts(SceneBuild build, long started, double budgetMs)
+    {
+        while (build.Awaiting is null && build.RunStep() && Stopwatch.GetElapsedTime(started).TotalMilliseconds + build.LastStepMs < budgetMs)
         {
         }
     }

@@ -11,4 +11,7 @@ public static class SceneNames
     public static readonly string OceanScene = "ocean";
     public static readonly string LabScene = "GameScene";
     public static readonly string HelpScene = "HelpScene";
+
+    /// <summary>The level scene of a world: what choosing a shark plays.</summary>
+    public static string LevelOf(GlobalVariables.WorldType world) => world == GlobalVariables.WorldType.Labratory ? LabScene : OceanScene;
 }

@@ -217,9 +217,7 @@ public sealed class SharkSelectionHandler : Component
     {
         GlobalVariables.SelectedShark = currentShark + 1;
         if (MenuPage.IsOpendAfter24Hours()) MissionController.ResetLabMission();
-        GlobalVariables.NextSceneToLoad = GlobalVariables.SelectedWorldType == GlobalVariables.WorldType.Labratory
-            ? SceneNames.LabScene
-            : SceneNames.OceanScene;
+        GlobalVariables.NextSceneToLoad = SceneNames.LevelOf(GlobalVariables.SelectedWorldType);
         MenuPage.SaveCurrentDay();
         SceneLoads.Load(SceneNames.Loading);
     }

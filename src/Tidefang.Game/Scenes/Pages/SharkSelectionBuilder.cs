@@ -41,6 +41,7 @@ public static class SharkSelectionBuilder
         var t = canvas.Transform;
 
         var handler = root.AddComponent<SharkSelectionHandler>();
+        root.AddComponent<LevelBuildAhead>();
         handler.AllSharkParent = stage;
         handler.currentSharkPosition = stage.Transform.LocalPosition;
         handler.Sharks = RosterSharks.Create(Spacing);

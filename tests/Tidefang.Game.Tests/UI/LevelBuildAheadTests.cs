@@ -1,0 +1,63 @@
+using Tidefang.Game.Core;
+using Tidefang.Game.Player;
+using Tidefang.Game.Tests.Support;
+using Tidefang.Game.UI;
+
+namespace Tidefang.Game.Tests.UI;
+
+/// <summary>
+/// The roster builds the chosen world's level while the player picks a shark, as a window does: the
+/// shark picked at Select is the one that swims, and changing world on the way builds the other level.
+/// </summary>
+public sealed class LevelBuildAheadTests : MenuTest
+{
+    [Theory]
+    [InlineData("OceanButton", "OceanButton", 3)]
+    [InlineData("OceanButton", "LabratoryButton", 4)]
+    public void The_level_built_on_the_roster_plays_the_shark_picked_at_Select(string firstWorld, string world, int sharkNumber)
+    {
+        LaunchMenu();
+        // Loads that follow the clock, as in a window: headless hosts build nothing ahead.
+        Headless.Host.Scenes.LoadsFollowClock = true;
+        TapButton("TapArea");
+        Headless.StepSeconds(3f);
+        OpenRosterOfLevel1(firstWorld);
+        var scenes = Headless.Host.Scenes;
+        var firstLevel = SceneNames.LevelOf(GlobalVariables.SelectedWorldType);
+        Headless.StepUntil(() => scenes.BuildingAhead == firstLevel, $"the roster building {firstLevel} ahead");
+        if (world != firstWorld)
+        {
+            // Back from the roster to the level page, back again to the worlds.
+            TapButton("BackButton");
+            Headless.StepSeconds(2f);
+            TapButton("BackButton");
+            Headless.StepSeconds(2f);
+            OpenRosterOfLevel1(world);
+        }
+        var level = SceneNames.LevelOf(GlobalVariables.SelectedWorldType);
+        Headless.StepUntil(() => scenes.IsBuiltAhead(level), $"{level} built ahead on the roster");
+
+        var roster = SharkSelectionHandler.Instance!;
+        for (var i = 0; i < sharkNumber - 1; i++) Record.Unlockedsharks[i + 1] = 1;
+        while (roster.currentShark < sharkNumber - 1) roster.NextShark();
+        Headless.Step();
+        TapButton("SelectButton");
+        Headless.StepUntilScene(level);
+
+        var player = scenes.FindWithTag(SharkController.PlayerTag);
+        Assert.NotNull(player);
+        Assert.StartsWith($"Shark{sharkNumber}", player.Name);
+        Assert.Null(scenes.BuildingAhead);
+        Headless.StepSeconds(1f);
+        Assert.True(player.ActiveInHierarchy && !player.IsDestroyed, "the shark did not stay in play");
+    }
+
+    private void OpenRosterOfLevel1(string world)
+    {
+        TapButton(world);
+        Headless.StepSeconds(4f);
+        TapButton("Level1");
+        Headless.Step();
+        Assert.True(SharkSelectionHandler.Instance!.SceneObject.ActiveSelf, "Level 1 did not open the roster");
+    }
+}
