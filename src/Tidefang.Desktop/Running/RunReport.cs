@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Tidefang.Engine.Audio.Mixing;
 using Tidefang.Engine.Diagnostics;
@@ -47,8 +46,7 @@ public static class RunReport
         json.WriteNumber("gen0Collections", steady.Sum(f => f.Collections));
         json.WriteEndObject();
 
-        using (var process = Process.GetCurrentProcess()) json.WriteNumber("peakMemoryBytes", process.PeakWorkingSet64);
-        json.WriteNumber("managedHeapBytes", GC.GetTotalMemory(forceFullCollection: false));
+        MemoryReport.Write(json);
 
         timeline.Write(json);
         MixReport.Write(json, audio);
@@ -93,6 +91,10 @@ public static class RunReport
 
         WriteCounts(json, "drawCallsPerFrame", [.. frames.Select(f => (double)f.DrawCalls)]);
         WriteCounts(json, "drawnItemsPerFrame", [.. frames.Select(f => (double)f.DrawnItems)]);
+        json.WriteStartObject("renderScale");
+        json.WriteNumber("p50", frames.Count == 0 ? 1 : FrameStatistics.Percentile([.. frames.Select(f => (double)f.RenderScale)], 50));
+        json.WriteNumber("min", frames.Count == 0 ? 1 : frames.Min(f => f.RenderScale));
+        json.WriteEndObject();
     }
 
     private static void WriteCounts(Utf8JsonWriter json, string name, IReadOnlyList<double> samples)
