@@ -47,6 +47,9 @@ public sealed class Material
     /// </summary>
     public bool NearSideOnly { get; set; }
 
+    /// <summary>The alpha a <see cref="NearSideOnly"/> surface takes to look as dense as its two sides did, each of <paramref name="eachSide"/>.</summary>
+    public static float NearSideAlpha(float eachSide) => 1f - (1f - eachSide) * (1f - eachSide);
+
     /// <summary>Drawn without culling the faces turned away from the eye.</summary>
     public bool IsSeenFromBothSides => IsTransparent && !NearSideOnly;
 

@@ -169,7 +169,8 @@ public static class HazardTemplates
         return trap;
     }
 
-    private static Material GlassMaterial() => new(Color.White, HazardTextures.IntactGlass) { RenderMode = RenderMode.Transparent };
+    // A pane, its other side and each shard are thin closed boxes: seen through their near sides, as their pictures are painted.
+    private static Material GlassMaterial() => new(Color.White, HazardTextures.IntactGlass) { RenderMode = RenderMode.Transparent, NearSideOnly = true };
 
     private static void Burst(SceneObject root, string name, int count, ParticleEmitter emitter)
     {

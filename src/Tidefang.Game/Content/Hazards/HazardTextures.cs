@@ -3,7 +3,10 @@ using Tidefang.Engine.Rendering;
 
 namespace Tidefang.Game.Content.Hazards;
 
-/// <summary>Glass pictures: unbroken, and cracks centred on the picture.</summary>
+/// <summary>
+/// Glass pictures: unbroken, and cracks centred on the picture. A pane is drawn through its near
+/// side only, so each picture carries the alpha its two sides made together.
+/// </summary>
 public static class HazardTextures
 {
     private const int Size = 128;
@@ -13,7 +16,7 @@ public static class HazardTextures
     private static readonly Lazy<Texture> Plain = new(() =>
     {
         var texture = new Texture(4, 4);
-        texture.Fill(Glass);
+        texture.Fill(Glass.WithAlpha(Material.NearSideAlpha(Glass.A)));
         return texture;
     });
 
@@ -46,7 +49,8 @@ public static class HazardTextures
             }
             foreach (var ring in ringRadii) ink = MathF.Max(ink, 1f - MathF.Abs(r - ring) * Size / 1.4f);
             ink = Math.Clamp(ink, 0f, 1f) * fade;
-            return Color.Lerp(Glass, new Color(1f, 1f, 1f, 0.95f), ink);
+            var color = Color.Lerp(Glass, new Color(1f, 1f, 1f, 0.95f), ink);
+            return color.WithAlpha(Material.NearSideAlpha(color.A));
         });
         return texture;
     }
