@@ -120,6 +120,7 @@ public sealed class HeadlessRunTests
     [InlineData("--frames 1.5", "not '1.5'")]
     [InlineData("--frames 99999999999", "not '99999999999'")]
     [InlineData("--seed many", "--seed wants a whole number")]
+    [InlineData("--render-scale 2", "--render-scale wants auto or a number from 0.5 to 1")]
     [InlineData("--wobble", "--wobble")]
     public void Bad_options_stop_with_one_line_and_exit_code_2(string arguments, string expected)
     {
@@ -136,7 +137,7 @@ public sealed class HeadlessRunTests
         var (exitCode, output) = TidefangProcess.Run(window: false, "--help");
 
         Assert.Equal(0, exitCode);
-        foreach (var option in (string[])["--scene", "--data-dir", "--seed", "--size", "--fullscreen", "--frames", "--screenshot", "--headless", "--report", "--input-script"])
+        foreach (var option in (string[])["--scene", "--data-dir", "--seed", "--size", "--render-scale", "--fullscreen", "--frames", "--screenshot", "--headless", "--report", "--input-script"])
             Assert.Contains(option, output);
     }
 }

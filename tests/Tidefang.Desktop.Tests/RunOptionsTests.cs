@@ -20,6 +20,24 @@ public sealed class RunOptionsTests
     public void Other_sizes_are_refused(string text) => Assert.Null(RunOptions.ParseSize(text));
 
     [Theory]
+    [InlineData("auto", 0f)]
+    [InlineData("AUTO", 0f)]
+    [InlineData("1", 1f)]
+    [InlineData("0.75", 0.75f)]
+    [InlineData("0.5", 0.5f)]
+    public void Render_scales_are_auto_or_a_share_from_a_half_to_one(string text, float scale) =>
+        Assert.Equal(scale, RunOptions.ParseRenderScale(text));
+
+    [Theory]
+    [InlineData("0.4")]
+    [InlineData("1.5")]
+    [InlineData("-1")]
+    [InlineData("0,75")]
+    [InlineData("75%")]
+    [InlineData("")]
+    public void Other_render_scales_are_refused(string text) => Assert.Null(RunOptions.ParseRenderScale(text));
+
+    [Theory]
     [InlineData(new double[] { 5, 1, 4, 2, 3 }, 50, 3)]
     [InlineData(new double[] { 5, 1, 4, 2, 3 }, 100, 5)]
     [InlineData(new double[] { 10 }, 95, 10)]

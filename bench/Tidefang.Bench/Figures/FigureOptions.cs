@@ -24,6 +24,9 @@ public sealed record FigureOptions
     /// <summary>Where to save the same ocean frame drawn with and without culling; null saves none.</summary>
     public string? ShotsFolder { get; init; }
 
+    /// <summary>The render scale of the in-process window figures that are about it (the passes); all others draw at full scale.</summary>
+    public float RenderScale { get; init; } = 1f;
+
     /// <summary>Also the long run: ten minutes of headless play for the collection count.</summary>
     public bool Long { get; init; }
 }

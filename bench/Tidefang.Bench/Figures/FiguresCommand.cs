@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Tidefang.Bench.Figures;
 
 /// <summary>
-/// <c>figures [--rounds N] [--only a,b] [--game PATH] [--anchor-game PATH] [--size WxH] [--scene NAME] [--shots DIR] [--long]</c>: measures every figure of the
+/// <c>figures [--rounds N] [--only a,b] [--game PATH] [--anchor-game PATH] [--size WxH] [--scene NAME] [--shots DIR] [--render-scale S] [--long]</c>: measures every figure of the
 /// performance table, each as the median of interleaved rounds with its spread and against its
 /// anchor from the same run, and prints the table. Needs a display for the window figures.
 /// </summary>
@@ -85,11 +85,15 @@ public static class FiguresCommand
                     options = options with { Scene = value };
                     i++;
                     break;
+                case "--render-scale" when value is not null && Desktop.Running.RunOptions.ParseRenderScale(value) is > 0f and var scale:
+                    options = options with { RenderScale = scale };
+                    i++;
+                    break;
                 case "--long":
                     options = options with { Long = true };
                     break;
                 default:
-                    Console.Error.WriteLine($"figures: cannot use '{args[i]}'{(value is null ? "" : $" '{value}'")}. Usage: figures [--rounds N] [--only a,b] [--game PATH] [--anchor-game PATH] [--size WxH] [--scene NAME] [--shots DIR] [--long]");
+                    Console.Error.WriteLine($"figures: cannot use '{args[i]}'{(value is null ? "" : $" '{value}'")}. Usage: figures [--rounds N] [--only a,b] [--game PATH] [--anchor-game PATH] [--size WxH] [--scene NAME] [--shots DIR] [--render-scale S] [--long]");
                     return null;
             }
         }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Text.Json;
 
@@ -5,10 +6,16 @@ namespace Tidefang.Bench.Figures;
 
 /// <summary>
 /// One start of the game executable in its own process and fresh data folder, waited for, and its
-/// run report read back. Window runs need a display (the figures command runs under xvfb-run).
+/// run report read back. Window runs need a display (the figures command runs under xvfb-run). A window
+/// run of a build that has a render scale draws the world at full scale unless the caller asks for
+/// another, so that frame times compare the same pixels: older builds have no render scale.
 /// </summary>
 public static class GameRun
 {
+    public const string RenderScaleOption = "--render-scale";
+
+    private static readonly ConcurrentDictionary<string, bool> KnowsRenderScale = new();
+
     public static string BesideBench => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Tidefang.exe" : "Tidefang");
 
     public static JsonElement Report(string executable, params string[] arguments)
@@ -20,6 +27,8 @@ public static class GameRun
             var report = Path.Combine(folder, "report.json");
             var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true };
             foreach (var argument in arguments) start.ArgumentList.Add(argument);
+            if (!arguments.Contains("--headless") && !arguments.Contains(RenderScaleOption) && HasRenderScale(executable))
+                foreach (var argument in (string[])[RenderScaleOption, "1"]) start.ArgumentList.Add(argument);
             foreach (var argument in (string[])["--data-dir", Path.Combine(folder, "data"), "--offline", "--report", report]) start.ArgumentList.Add(argument);
             using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {executable}.");
             // Read both streams so that a chatty run never blocks on a full pipe.
@@ -35,6 +44,18 @@ public static class GameRun
             Directory.Delete(folder, recursive: true);
         }
     }
+
+    /// <summary>Whether the build's options list a render scale; asked once per executable.</summary>
+    public static bool HasRenderScale(string executable) => KnowsRenderScale.GetOrAdd(executable, static path =>
+    {
+        var start = new ProcessStartInfo(path, "--help") { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {path}.");
+        var errors = process.StandardError.ReadToEndAsync();
+        var help = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        _ = errors.Result;
+        return help.Contains(RenderScaleOption, StringComparison.Ordinal);
+    });
 
     /// <summary>A number at a dotted path of the report, or NaN when the report has no such entry (an older build).</summary>
     public static double Number(JsonElement report, string path)

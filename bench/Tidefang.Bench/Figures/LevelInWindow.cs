@@ -10,8 +10,9 @@ namespace Tidefang.Bench.Figures;
 
 /// <summary>
 /// A level (the ocean unless asked otherwise) played by the autopilot in this process, drawn into an
-/// uncapped window by the game's renderer and plugins (HUD included). The bench steps the game itself at 1/60 s a frame and
-/// times only the drawing, from the frame's start to after a glFinish, so the raster work counts.
+/// uncapped window by the game's renderer and plugins (HUD included), the world at a fixed render scale (full unless asked).
+/// The bench steps the game itself at 1/60 s a frame and times only the drawing, from the frame's start to after a glFinish,
+/// so the raster work counts.
 /// </summary>
 internal sealed class LevelInWindow : IDisposable
 {
@@ -20,10 +21,12 @@ internal sealed class LevelInWindow : IDisposable
     private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "tidefang-figures", Guid.NewGuid().ToString("N"));
 
     private readonly string _scene;
+    private readonly ScaledWorld _world = new();
+    private readonly float _renderScale;
 
-    public LevelInWindow(int width, int height, string? scene = null, int seed = 3)
+    public LevelInWindow(int width, int height, string? scene = null, int seed = 3, float renderScale = 1f)
     {
-        (Width, Height, _scene) = (width, height, scene ?? SceneNames.OceanScene);
+        (Width, Height, _scene, _renderScale) = (width, height, scene ?? SceneNames.OceanScene, renderScale);
         _session = new GameSession(new RunOptions
         {
             Scene = _scene,
@@ -67,7 +70,7 @@ internal sealed class LevelInWindow : IDisposable
         Renderer.Submission = submission;
         var started = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
-        Renderer.Draw(Host, Width, Height);
+        _world.Draw(Renderer, Host, Width, Height, _renderScale);
         foreach (var plugin in _plugins) plugin.DrawOverlay(Host, Width, Height);
         GpuSync.Finish();
         var done = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
@@ -83,7 +86,7 @@ internal sealed class LevelInWindow : IDisposable
         Raylib.BeginDrawing();
         clock.Begin();
         Renderer.PassClock = clock;
-        Renderer.Draw(Host, Width, Height);
+        _world.Draw(Renderer, Host, Width, Height, _renderScale);
         Renderer.PassClock = null;
         foreach (var plugin in _plugins) plugin.DrawOverlay(Host, Width, Height);
         clock.EndOverlay();
@@ -93,6 +96,7 @@ internal sealed class LevelInWindow : IDisposable
     public void Dispose()
     {
         foreach (var plugin in _plugins) plugin.Dispose();
+        _world.Dispose();
         Renderer.Dispose();
         Raylib.CloseWindow();
         _session.Dispose();

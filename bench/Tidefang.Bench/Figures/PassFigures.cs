@@ -2,7 +2,8 @@ namespace Tidefang.Bench.Figures;
 
 /// <summary>
 /// Where a level's frame (the ocean's unless <c>--scene</c> names another) goes: its frames drawn pass by pass in this process, each
-/// pass timed to the GPU being done with it and its fragments counted (per pixel of the window).
+/// pass timed to the GPU being done with it and its fragments counted (per pixel of the window), the world at the
+/// figures' render scale (full unless <c>--render-scale</c> asks for another; the overlay then holds the stretch to the window).
 /// The passes add up to more than a frame drawn in one go, by the waits between them.
 /// </summary>
 internal sealed class PassFigures : IFigureSource
@@ -15,7 +16,7 @@ internal sealed class PassFigures : IFigureSource
     public IEnumerable<FigureRow> Measure(FigureOptions options)
     {
         var (width, height) = options.Size;
-        using var level = new LevelInWindow(width, height, options.Scene);
+        using var level = new LevelInWindow(width, height, options.Scene, renderScale: options.RenderScale);
         level.PlayIntoLevel(seconds: 6f);
         var clock = new PassClock();
         var passes = PassClock.Passes.Count;
@@ -46,11 +47,13 @@ internal sealed class PassFigures : IFigureSource
         }
         for (var pass = 0; pass < passes; pass++)
         {
-            yield return FigureRow.Absolute($"{options.Scene} pass {PassClock.Passes[pass]} at {width}×{height}, to GPU done", "ms", ms[pass], FigureTarget.None);
+            yield return FigureRow.Absolute($"{options.Scene} pass {PassClock.Passes[pass]} at {width}×{height}{ScaleNote(options.RenderScale)}, to GPU done", "ms", ms[pass], FigureTarget.None);
             yield return FigureRow.Absolute($"{options.Scene} pass {PassClock.Passes[pass]}, fragments through the depth test per pixel", "", fragments[pass], FigureTarget.None);
             yield return FigureRow.Absolute($"{options.Scene} pass {PassClock.Passes[pass]}, triangles sent", "", triangles[pass], FigureTarget.None);
         }
     }
+
+    private static string ScaleNote(float scale) => scale < 1f ? $", world at {scale:0.##}" : "";
 
     private static List<double>[] NewLists(int count) => [.. Enumerable.Range(0, count).Select(_ => new List<double>())];
 }

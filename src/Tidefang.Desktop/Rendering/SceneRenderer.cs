@@ -55,13 +55,24 @@ public sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Told as each pass ends; null in play.</summary>
     public IPassClock? PassClock { get; set; }
 
-    public void Draw(GameHost host, int width, int height)
+    /// <summary>Draws the world into the whole window of the given size.</summary>
+    public void Draw(GameHost host, int width, int height) => Draw(host, (width, height), (width, height));
+
+    /// <summary>
+    /// Draws the world into the bound target of <paramref name="drawn"/> pixels, which shows the whole window of
+    /// <paramref name="window"/> pixels: the cameras keep the window's size for turning world points into screen points.
+    /// </summary>
+    public void Draw(GameHost host, (int Width, int Height) window, (int Width, int Height) drawn)
     {
         DrawCalls = 0;
         DrawnItems = 0;
         _queue.Gather(host);
         if (_queue.Cameras.Count == 0) Raylib.ClearBackground(new Color(8, 20, 34, 255));
-        foreach (var camera in _queue.Cameras) DrawCamera(host, camera, width, height);
+        foreach (var camera in _queue.Cameras)
+        {
+            camera.PixelSize = new Vector2(window.Width, window.Height);
+            DrawCamera(host, camera, drawn.Width, drawn.Height);
+        }
         UploadAhead.KeepWaitingUploads();
         _meshes.EndFrame();
     }
@@ -80,7 +91,6 @@ public sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawCamera(GameHost host, EngineCamera camera, int width, int height)
     {
-        camera.PixelSize = new Vector2(width, height);
         _queue.Prepare(camera, Submission);
         DrawnItems += _queue.Opaque.Count + _queue.Transparent.Count;
         var rect = camera.Rect;

@@ -33,6 +33,12 @@ public static class CommandLine
             var text = result.GetValueOrDefault<string>();
             if (RunOptions.ParseSize(text) is null) result.AddError($"--size wants WIDTHxHEIGHT such as 1280x720, not '{text}'.");
         });
+        var renderScale = new Option<string?>("--render-scale") { Description = "Draw the world at this share of the window, 0.5 to 1, or auto (over the setting, for this run only)." };
+        renderScale.Validators.Add(result =>
+        {
+            var text = result.GetValueOrDefault<string?>() ?? "";
+            if (RunOptions.ParseRenderScale(text) is null) result.AddError($"--render-scale wants auto or a number from 0.5 to 1 such as 0.75, not '{text}'.");
+        });
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen (F11 toggles)." };
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", CustomParser = ParseFrames };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file here." };
@@ -46,7 +52,7 @@ public static class CommandLine
 
         var root = new RootCommand("Tidefang: an underwater shark action game.")
         {
-            scene, dataDir, seed, size, fullscreen, frames, screenshot, headless, report, inputScript, config, offline, autoplay, writeIcons,
+            scene, dataDir, seed, size, renderScale, fullscreen, frames, screenshot, headless, report, inputScript, config, offline, autoplay, writeIcons,
         };
         root.SetAction(result =>
         {
@@ -59,6 +65,7 @@ public static class CommandLine
                 Width = width,
                 Height = height,
                 Fullscreen = result.GetValue(fullscreen),
+                RenderScale = result.GetValue(renderScale) is { } scale ? RunOptions.ParseRenderScale(scale) : null,
                 Frames = result.GetValue(frames),
                 ScreenshotFile = result.GetValue(screenshot),
                 Headless = result.GetValue(headless),

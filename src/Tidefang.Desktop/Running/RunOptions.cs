@@ -1,3 +1,6 @@
+using System.Globalization;
+using Tidefang.Engine.Display;
+
 namespace Tidefang.Desktop.Running;
 
 /// <summary>What one start of the executable was asked to do.</summary>
@@ -32,8 +35,19 @@ public sealed record RunOptions
     /// <summary>Write the icon files here instead of playing.</summary>
     public string? IconFolder { get; init; }
 
+    /// <summary>The world's render scale for this run (0 is Auto), over the player's setting; null keeps the setting.</summary>
+    public float? RenderScale { get; init; }
+
     /// <summary>Draws as fast as possible instead of at 60 frames a second; for measuring, not for play.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Reads "auto" (as 0) or a fraction from 0.5 to 1 such as "0.75"; null for anything else.</summary>
+    public static float? ParseRenderScale(string text)
+    {
+        if (string.Equals(text, "auto", StringComparison.OrdinalIgnoreCase)) return DisplaySettings.AutoRenderScale;
+        if (!float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var scale)) return null;
+        return scale is >= DynamicRenderScale.Smallest and <= 1f ? scale : null;
+    }
 
     /// <summary>Reads "1280x720"; null when the text is not two positive whole numbers.</summary>
     public static (int Width, int Height)? ParseSize(string text)

@@ -93,6 +93,10 @@ public static class RunReport
 
         WriteCounts(json, "drawCallsPerFrame", [.. frames.Select(f => (double)f.DrawCalls)]);
         WriteCounts(json, "drawnItemsPerFrame", [.. frames.Select(f => (double)f.DrawnItems)]);
+        json.WriteStartObject("renderScale");
+        json.WriteNumber("p50", frames.Count == 0 ? 1 : FrameStatistics.Percentile([.. frames.Select(f => (double)f.RenderScale)], 50));
+        json.WriteNumber("min", frames.Count == 0 ? 1 : frames.Min(f => f.RenderScale));
+        json.WriteEndObject();
     }
 
     private static void WriteCounts(Utf8JsonWriter json, string name, IReadOnlyList<double> samples)

@@ -38,6 +38,8 @@ public static class WindowLoop
         Raylib.SetTargetFPS(options.Uncapped ? 0 : 60);
 
         var renderer = new SceneRenderer();
+        var world = new ScaledWorld();
+        var renderScale = new RenderScaleChoice(options.RenderScale);
         host.Scenes.Preparers.Add(renderer.UploadAhead);
         // Steps that cannot keep up with the clock give way to drawing rather than pile up.
         host.FixedStepsBudgetMs = TimeState.OrdinaryFrame * 1000.0;
@@ -79,7 +81,8 @@ public static class WindowLoop
 
                 var (width, height) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Raylib.BeginDrawing();
-                renderer.Draw(host, width, height);
+                var (autoScale, scale) = (renderScale.IsAuto(display), renderScale.Scale(display));
+                world.Draw(renderer, host, width, height, scale);
                 foreach (var plugin in plugins) Guard(plugin, (host, width, height), static (p, s) => p.DrawOverlay(s.host, s.width, s.height), "overlay");
                 if (screenshotNow) Screenshots.Save(Screenshots.NextInDataFolder());
                 var lastFrame = options.Frames is { } limit && session.Statistics.Frames + 1 >= limit;
@@ -87,17 +90,21 @@ public static class WindowLoop
                 Rlgl.DrawRenderBatchActive();
                 var drawn = Stopwatch.GetTimestamp();
                 // A measured run waits for the GPU before the swap, so that the report can tell its raster
-                // work from the wait for the display; plain play leaves the driver free to overlap frames.
-                if (measured) GpuSync.Finish();
+                // work from the wait for the display, and so does Auto, which judges the frame by that work;
+                // plain play at a fixed scale leaves the driver free to overlap frames.
+                if (measured || autoScale) GpuSync.Finish();
                 var rastered = Stopwatch.GetTimestamp();
                 Raylib.EndDrawing();
 
-                session.Statistics.FrameDone(new FrameSample(
+                var sample = new FrameSample(
                     Stopwatch.GetElapsedTime(started, simulated).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(simulated, drawn).TotalMilliseconds,
                     Stopwatch.GetElapsedTime(drawn, rastered).TotalMilliseconds,
                     GC.GetAllocatedBytesForCurrentThread() - allocatedBefore,
-                    renderer.DrawCalls, renderer.DrawnItems, session.Timeline.IsSteady(host)));
+                    renderer.DrawCalls, renderer.DrawnItems, session.Timeline.IsSteady(host))
+                { RenderScale = scale };
+                session.Statistics.FrameDone(sample);
+                renderScale.FrameDone(display, sample.WorkMs);
                 session.Timeline.FrameEnded(host);
             }
             host.NotifyQuit();
@@ -107,6 +114,7 @@ public static class WindowLoop
         {
             foreach (var plugin in plugins) Guard(plugin, 0, static (p, _) => p.Dispose(), "shutdown");
             host.Scenes.Preparers.Remove(renderer.UploadAhead);
+            world.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }

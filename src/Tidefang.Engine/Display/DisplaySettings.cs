@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 namespace Tidefang.Engine.Display;
 
 /// <summary>
-/// How one game host wants to be shown: window mode, vertical sync, the cap on drawn frames and the
-/// interface scale. Game code sets them; the window applies a change before its next frame, and
+/// How one game host wants to be shown: window mode, vertical sync, the cap on drawn frames, the
+/// interface scale and the render scale. Game code sets them; the window applies a change before its next frame, and
 /// headless runs keep them only.
 /// </summary>
 public sealed class DisplaySettings
@@ -16,7 +16,11 @@ public sealed class DisplaySettings
 
     private static readonly ConditionalWeakTable<GameHost, DisplaySettings> ByHost = new();
 
+    /// <summary>The render scale that the window picks frame by frame (<see cref="DynamicRenderScale"/>).</summary>
+    public const float AutoRenderScale = 0f;
+
     private float _interfaceScale = 1f;
+    private float _renderScale = AutoRenderScale;
 
     public static DisplaySettings Current => Of(GameHost.Current);
 
@@ -32,6 +36,16 @@ public sealed class DisplaySettings
     {
         get => _interfaceScale;
         set => _interfaceScale = float.IsFinite(value) ? Math.Clamp(value, SmallestInterfaceScale, 1f) : 1f;
+    }
+
+    /// <summary>
+    /// The world's drawn size against the window's, <see cref="DynamicRenderScale.Smallest"/> … 1, or
+    /// <see cref="AutoRenderScale"/>; the interface is always drawn at the window's own size.
+    /// </summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = value == AutoRenderScale ? AutoRenderScale : float.IsFinite(value) ? Math.Clamp(value, DynamicRenderScale.Smallest, 1f) : 1f;
     }
 
     /// <summary>Set by the screenshot key; the window saves the next drawn frame and clears it.</summary>

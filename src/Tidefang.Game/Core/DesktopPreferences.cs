@@ -6,7 +6,7 @@ namespace Tidefang.Game.Core;
 
 /// <summary>
 /// The desktop's own preferences in the settings store: window mode, vertical sync, frame cap,
-/// interface scale and pausing when the window loses focus. A value the game did not write is
+/// interface scale, render scale and pausing when the window loses focus. A value the game did not write is
 /// logged and its default used.
 /// </summary>
 public static class DesktopPreferences
@@ -15,6 +15,7 @@ public static class DesktopPreferences
     public const string VSyncKey = "display_vsync";
     public const string FrameCapKey = "display_frame_cap";
     public const string InterfaceScaleKey = "display_interface_scale";
+    public const string RenderScaleKey = "display_render_scale";
     public const string PauseOnFocusLossKey = "pause_on_focus_loss";
 
     public const string Windowed = "windowed";
@@ -25,6 +26,15 @@ public static class DesktopPreferences
 
     /// <summary>The interface scales offered, in percent.</summary>
     public static readonly IReadOnlyList<int> InterfaceScales = [70, 80, 90, 100];
+
+    /// <summary>The stored render scale that lets the window pick it (Auto).</summary>
+    public const int AutoRenderScale = 0;
+
+    /// <summary>
+    /// The render scales offered, in percent, Auto first: the default, since it stays at 100 % wherever frames keep up
+    /// and gives way only where they do not.
+    /// </summary>
+    public static readonly IReadOnlyList<int> RenderScales = [AutoRenderScale, 100, 75, 50];
 
     private static KeyValueStore Store => KeyValueStore.Current;
 
@@ -58,6 +68,13 @@ public static class DesktopPreferences
         set => Store.SetInt(InterfaceScaleKey, value);
     }
 
+    /// <summary>In percent, or <see cref="AutoRenderScale"/>.</summary>
+    public static int RenderScale
+    {
+        get => OneOf(RenderScaleKey, RenderScales, AutoRenderScale);
+        set => Store.SetInt(RenderScaleKey, value);
+    }
+
     public static bool PauseOnFocusLoss
     {
         get => Switch(PauseOnFocusLossKey);
@@ -71,6 +88,7 @@ public static class DesktopPreferences
         display.VSync = VSync;
         display.FrameCap = FrameCap;
         display.InterfaceScale = InterfaceScale / 100f;
+        display.RenderScale = RenderScale == AutoRenderScale ? DisplaySettings.AutoRenderScale : RenderScale / 100f;
     }
 
     // On unless the store says 0; a text or another number is not one the game wrote.

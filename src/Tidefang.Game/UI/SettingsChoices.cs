@@ -65,6 +65,12 @@ public sealed class SettingsChoices : Component
         ApplyDisplay();
     }
 
+    public void StepRenderScale(int step)
+    {
+        DesktopPreferences.RenderScale = Next(DesktopPreferences.RenderScales, DesktopPreferences.RenderScale, step);
+        ApplyDisplay();
+    }
+
     public void ToggleSteering()
     {
         var now = ControlSettings.Current;
@@ -97,6 +103,9 @@ public sealed class SettingsChoices : Component
         "Frame cap: " + (DesktopPreferences.FrameCap == DisplaySettings.Unlimited ? "Unlimited" : DesktopPreferences.FrameCap.ToString(CultureInfo.InvariantCulture));
 
     public static string InterfaceScaleText() => $"Interface: {DesktopPreferences.InterfaceScale.ToString(CultureInfo.InvariantCulture)} %";
+
+    public static string RenderScaleText() =>
+        "Render scale: " + (DesktopPreferences.RenderScale == DesktopPreferences.AutoRenderScale ? "Auto" : $"{DesktopPreferences.RenderScale.ToString(CultureInfo.InvariantCulture)} %");
 
     public static string SteeringText() => "Mouse: " + (ControlSettings.Current.Steering == SteeringMode.Drag ? "Drag to steer" : "Aim at cursor");
 

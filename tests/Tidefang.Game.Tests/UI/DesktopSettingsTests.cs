@@ -2,6 +2,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Engine.Display;
 using Tidefang.Engine.Input;
+using Tidefang.Engine.Storage;
 using Tidefang.Engine.UI;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
@@ -66,6 +67,52 @@ public sealed class DesktopSettingsTests : MenuTest
 
         LaunchMenu();
         Assert.Equal(WindowMode.BorderlessFullscreen, DisplaySettings.Current.Mode);
+    }
+
+    public static TheoryData<string, float, bool> StoredRenderScales => new()
+    {
+        // the settings file, the render scale the window gets at start, whether the file's value is called bad in the log
+        { """{"display_vsync":0}""", DisplaySettings.AutoRenderScale, false }, // a file from before the render scale
+        { """{"display_vsync":0,"display_render_scale":75}""", 0.75f, false },
+        { """{"display_vsync":0,"display_render_scale":50}""", 0.5f, false },
+        { """{"display_vsync":0,"display_render_scale":100}""", 1f, false },
+        { """{"display_vsync":0,"display_render_scale":33}""", DisplaySettings.AutoRenderScale, true },
+        { """{"display_vsync":0,"display_render_scale":"half"}""", DisplaySettings.AutoRenderScale, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredRenderScales))]
+    public void The_stored_render_scale_reaches_the_window_at_start_and_one_the_game_never_offers_falls_back_to_auto(string file, float scale, bool calledBad)
+    {
+        File.WriteAllText(Path.Combine(DataDir, KeyValueStore.DefaultFileName), file);
+        using var log = new LogCapture();
+
+        Headless = StartApp();
+
+        Assert.False(DisplaySettings.Current.VSync, "the settings file was not read");
+        Assert.Equal(scale, DisplaySettings.Current.RenderScale);
+        Assert.Equal(calledBad, log.Has(DesktopPreferences.RenderScaleKey, "not one the game offers"));
+    }
+
+    [Fact]
+    public void The_render_scale_row_steps_through_auto_and_the_fixed_scales_applies_each_at_once_and_keeps_it()
+    {
+        ToSettings();
+        Assert.Equal("Render scale: Auto", CaptionOf("RenderScaleChoice"));
+        (string Caption, float Scale)[] steps = [("Render scale: 100 %", 1f), ("Render scale: 75 %", 0.75f), ("Render scale: 50 %", 0.5f), ("Render scale: Auto", DisplaySettings.AutoRenderScale)];
+        foreach (var (caption, scale) in steps)
+        {
+            TapButton("RenderScaleChoice");
+            Headless.Step();
+            Assert.Equal(caption, CaptionOf("RenderScaleChoice"));
+            Assert.Equal(scale, DisplaySettings.Current.RenderScale);
+        }
+
+        TabTo("RenderScaleChoice");
+        Press(Key.Left, 0.1f);
+        Assert.Equal(0.5f, DisplaySettings.Current.RenderScale);
+        LaunchMenu();
+        Assert.Equal(0.5f, DisplaySettings.Current.RenderScale);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ namespace Tidefang.Game.Scenes.Pages;
 
 /// <summary>
 /// The three panels of the desktop settings, side by side: Sound (the three volume sliders), Display
-/// (window mode, vsync, frame cap, interface scale) and Controls (mouse steering, sensitivity, invert
+/// (window mode, vsync, frame cap, interface scale, render scale) and Controls (mouse steering, sensitivity, invert
 /// vertical, pause when unfocused). The menu's settings page and a level's settings popup both show them.
 /// </summary>
 public static class SettingsPanelsBuilder
@@ -18,7 +18,9 @@ public static class SettingsPanelsBuilder
     public const float PanelWidth = 390f;
     public const float PanelHeight = 420f;
     public const float ChoiceWidth = 350f;
+    // A volume row stacks its name over its slider and needs more height than a choice button; five choices fit a panel.
     private const float RowGap = 78f;
+    private const float ChoiceGap = 66f;
 
     /// <summary>Where the keys and pads start on the panels: the master volume.</summary>
     public const string FirstFocusPath = "SoundPanel/MasterSlider";
@@ -37,6 +39,7 @@ public static class SettingsPanelsBuilder
         Choice(display, choices, "VSyncChoice", 1, SettingsChoices.VSyncText, choices.ToggleVSync, _ => choices.ToggleVSync());
         Choice(display, choices, "FrameCapChoice", 2, SettingsChoices.FrameCapText, () => choices.StepFrameCap(1), choices.StepFrameCap);
         Choice(display, choices, "InterfaceScaleChoice", 3, SettingsChoices.InterfaceScaleText, () => choices.StepInterfaceScale(1), choices.StepInterfaceScale);
+        Choice(display, choices, "RenderScaleChoice", 4, SettingsChoices.RenderScaleText, () => choices.StepRenderScale(1), choices.StepRenderScale);
 
         var controls = Column(parent, "ControlsPanel", "Controls", PanelWidth + 20f, y);
         Choice(controls, choices, "SteeringChoice", 0, SettingsChoices.SteeringText, choices.ToggleSteering, _ => choices.ToggleSteering());
@@ -56,9 +59,11 @@ public static class SettingsPanelsBuilder
 
     public static float RowY(int row) => PanelHeight / 2f - 112f - row * RowGap;
 
+    private static float ChoiceY(int row) => PanelHeight / 2f - 112f - row * ChoiceGap;
+
     private static void Choice(RectTransform panel, SettingsChoices choices, string name, int row, Func<string> text, Action click, Action<int> adjust)
     {
-        var button = PageKit.Button(name, panel.Transform, new Vector2(ChoiceWidth, 62f), new Vector2(0f, RowY(row)), text(), Palette.PageTeal, click, fontSize: 25f);
+        var button = PageKit.Button(name, panel.Transform, new Vector2(ChoiceWidth, 56f), new Vector2(0f, ChoiceY(row)), text(), Palette.PageTeal, click, fontSize: 25f);
         button.OnAdjust = adjust;
         choices.Captions.Add((button.Transform.GetChild(0).SceneObject.GetComponent<Label>()!, text));
     }
