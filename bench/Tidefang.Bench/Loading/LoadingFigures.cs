@@ -98,11 +98,14 @@ internal sealed class LoadingFigures : IFigureSource
         public List<double> OpeningFrameMs { get; } = [];
         public List<double> PeakMemoryMb { get; } = [];
 
+        // The world drawn at full scale in builds that have a render scale, as older builds always draw it.
+        private string[] FullScale => GameRun.HasRenderScale(executable) ? [GameRun.RenderScaleOption, "1"] : [];
+
         public void Run()
         {
             ChildProcess.InFreshDataFolder(folder =>
             {
-                string[] arguments = ["--data-dir", folder, "--offline"];
+                string[] arguments = ["--data-dir", folder, "--offline", .. FullScale];
                 FirstStartMs.Add(ChildProcess.TimeToLine(executable, arguments, MenuShown, stopAtMarker: true).Ms);
                 LaterStartMs.Add(ChildProcess.TimeToLine(executable, arguments, MenuShown, stopAtMarker: true).Ms);
                 return 0;
@@ -112,7 +115,7 @@ internal sealed class LoadingFigures : IFigureSource
                 var script = Path.Combine(folder, "select.txt");
                 File.WriteAllText(script, SelectScript);
                 var reportFile = Path.Combine(folder, "report.json");
-                ChildProcess.TimeToLine(executable, ["--data-dir", Path.Combine(folder, "data"), "--offline", "--scene", "SharkSelection",
+                ChildProcess.TimeToLine(executable, ["--data-dir", Path.Combine(folder, "data"), "--offline", .. FullScale, "--scene", "SharkSelection",
                     "--input-script", script, "--frames", "420", "--report", reportFile], "Run report written", stopAtMarker: false);
                 return JsonDocument.Parse(File.ReadAllText(reportFile)).RootElement.Clone();
             });
