@@ -12,9 +12,14 @@ namespace Tidefang.Demos;
 /// </summary>
 public sealed class LaboratoryShootout : Component
 {
-    public static readonly Vector3 SharkAt = new(-18f, -0.3f, -22.5f);
-    public static readonly Vector3 CameraAt = new(-15.5f, 0.9f, -21f);
-    public static readonly Vector3 LookAt = new(-20f, 0.7f, -26f);
+    public static readonly Vector3 SharkAt = new(-18.5f, 0.25f, -23.5f);
+
+    /// <summary>Where the camera watches from: across the water, looking at the guards' post behind the shark.</summary>
+    public Vector3 CameraAt { get; init; } = new(-15.5f, 0.9f, -21f);
+
+    public Vector3 LookAt { get; init; } = new(-20f, 0.7f, -26f);
+
+    public Vector3 SharkHeading { get; init; } = new(-1f, 0f, 0.3f);
 
     protected override void Start()
     {
@@ -25,7 +30,7 @@ public sealed class LaboratoryShootout : Component
     {
         if (GameManager.instance?.player is not { } shark) return;
         shark.Transform.Position = SharkAt;
-        shark.Transform.Rotation = Engine.Mathematics.Rotations.LookRotation(new Vector3(-1f, 0f, 0.3f));
+        shark.Transform.Rotation = Engine.Mathematics.Rotations.LookRotation(SharkHeading);
         if (shark.GetComponent<Engine.Physics.RigidBody>() is { } body) body.Velocity = Vector3.Zero;
         // Floating with its back out of the water: exposed to the guards' fire.
         if (shark.GetComponent<SharkController>() is { } controller) controller.inshootrange = true;

@@ -8,7 +8,8 @@ namespace Tidefang.Demos;
 
 /// <summary>
 /// Development only: the laboratory as played, looked at closely: a scientist, a guard, the
-/// storeroom door episode of level 2, a tour of the rooms, guards firing at the shark, or the shark
+/// storeroom door episode of level 2, a tour of the rooms, guards firing at the shark (live or held
+/// still on a shot), or the shark
 /// biting a scientist and a guard.
 /// </summary>
 public static class LaboratoryViewScene
@@ -19,6 +20,7 @@ public static class LaboratoryViewScene
     public const string Rooms = "labrooms";
     public const string Shootout = "labshootout";
     public const string Bite = "labbite";
+    public const string ShotStill = "labshot";
 
     public static void Register(SceneRegistry registry)
     {
@@ -28,6 +30,7 @@ public static class LaboratoryViewScene
         registry.Register(Rooms, 123, BuildRooms);
         registry.Register(Shootout, 124, BuildShootout);
         registry.Register(Bite, 125, BuildBite);
+        registry.Register(ShotStill, 126, BuildShotStill);
     }
 
     private static void BuildCloseUp(Scene scene, string person)
@@ -46,11 +49,20 @@ public static class LaboratoryViewScene
     }
 
     // Level 4: the hall's guards are on patrol.
-    private static void BuildShootout(Scene scene)
+    private static void BuildShootout(Scene scene) => BuildShootout(scene, new LaboratoryShootout());
+
+    private static void BuildShootout(Scene scene, LaboratoryShootout shootout)
     {
         GlobalVariables.SelectedLabratoryLevel = 4;
         LaboratoryScene.Build(scene);
-        new SceneObject("Shootout").AddComponent<LaboratoryShootout>();
+        new SceneObject("Shootout").AddComponent(shootout);
+    }
+
+    // The shootout, held still on its first shot.
+    private static void BuildShotStill(Scene scene)
+    {
+        BuildShootout(scene, new LaboratoryShootout { CameraAt = LaboratoryShotStill.CameraAt, LookAt = LaboratoryShotStill.LookAt, SharkHeading = LaboratoryShotStill.SharkHeading });
+        new SceneObject("ShotStill").AddComponent<LaboratoryShotStill>();
     }
 
     // Level 1: a scientist on the hall's south ledge, then the guard on the north one.

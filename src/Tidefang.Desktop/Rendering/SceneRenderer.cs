@@ -232,9 +232,9 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Set("caustics", material.Caustics ? 1f : 0f);
         _lit.Set("rimLight", material.RimLight);
         // Transparent panes are seen from both sides.
-        if (material.IsTransparent) Rlgl.DisableBackfaceCulling();
+        if (material.IsSeenFromBothSides) Rlgl.DisableBackfaceCulling();
         fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(uploaded, _lit.Material, transforms, count);
-        if (material.IsTransparent) Rlgl.EnableBackfaceCulling();
+        if (material.IsSeenFromBothSides) Rlgl.EnableBackfaceCulling();
         DrawCalls++;
     }
 

@@ -50,6 +50,7 @@ public sealed class GameSession : IDisposable
         GameScenes.Register(Host.Scenes.Registry);
         DemoScenes.Register(Host.Scenes.Registry);
         Timeline = new SceneTimeline(Host);
+        HeapCompactor.AfterEveryLoad(Host.Scenes);
         LocalStartup.StartScene = ChooseStartScene(options.Scene);
         // Every run goes through the first scene, which loads the save before anything reads it.
         Host.Scenes.LoadScene(RunOptions.DefaultScene);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Tidefang.Engine.Audio.Mixing;
 using Tidefang.Engine.Diagnostics;
@@ -47,8 +46,7 @@ public static class RunReport
         json.WriteNumber("gen0Collections", steady.Sum(f => f.Collections));
         json.WriteEndObject();
 
-        using (var process = Process.GetCurrentProcess()) json.WriteNumber("peakMemoryBytes", process.PeakWorkingSet64);
-        json.WriteNumber("managedHeapBytes", GC.GetTotalMemory(forceFullCollection: false));
+        MemoryReport.Write(json);
 
         timeline.Write(json);
         MixReport.Write(json, audio);

@@ -10,15 +10,29 @@ public sealed class AudioClip
     private const float FullScale = short.MaxValue;
 
     public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate, int channels = 1)
+        : this(name, new short[samples.Length], sampleRate, channels) => ToPcm16(samples, Samples);
+
+    private AudioClip(string name, short[] samples, int sampleRate, int channels)
     {
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "A sample rate must be positive.");
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), channels, "Clips are mono or stereo.");
         if (samples.Length % channels != 0) throw new ArgumentException($"Clip '{name}' has {samples.Length} samples, not a whole number of {channels}-channel frames.", nameof(samples));
         Name = name;
-        Samples = new short[samples.Length];
-        for (var i = 0; i < samples.Length; i++) Samples[i] = ToPcm16(samples[i]);
+        Samples = samples;
         SampleRate = sampleRate;
         Channels = channels;
+    }
+
+    /// <summary>
+    /// A clip that keeps <paramref name="samples"/>, already 16-bit PCM, as its own (no copy): a sound
+    /// made straight into its clip's array never needs its floats and its clip in memory at once.
+    /// </summary>
+    public static AudioClip OfPcm16(string name, short[] samples, int sampleRate, int channels) => new(name, samples, sampleRate, channels);
+
+    /// <summary>Writes floats in −1 … 1 as 16-bit PCM, sample for sample.</summary>
+    public static void ToPcm16(ReadOnlySpan<float> samples, Span<short> into)
+    {
+        for (var i = 0; i < samples.Length; i++) into[i] = ToPcm16(samples[i]);
     }
 
     public string Name { get; }

@@ -9,8 +9,8 @@ namespace Tidefang.Engine.Physics;
 /// Their triangle shapes are made on a worker from the moment each mesh is set, while the builder
 /// goes on, one mesh after another, so that Jitter's shape ids come in the same order in every run
 /// (nothing else makes shapes while a scene is built); after the builder's steps they are added to
-/// the world a slice per build step. Waking the scene finds each mesh in
-/// place instead of adding thousands of triangles in one frame. Nothing steps the world of a scene
+/// the world a slice per build step, each triangle mapped to its collider as it goes. Waking the scene finds each mesh in
+/// place instead of adding and mapping thousands of triangles in one frame. Nothing steps the world of a scene
 /// being built, so the placed meshes touch nothing before they wake.
 /// </summary>
 internal sealed class MeshesAhead(PhysicsWorld world)
@@ -64,7 +64,9 @@ internal sealed class MeshesAhead(PhysicsWorld world)
             for (var start = 0; start < mesh.Shapes.Count; start += ShapesPerStep)
             {
                 var count = Math.Min(ShapesPerStep, mesh.Shapes.Count - start);
-                host.AddShapes(mesh.Shapes.GetRange(start, count), MassInertiaUpdateMode.Preserve);
+                var slice = mesh.Shapes.GetRange(start, count);
+                host.AddShapes(slice, MassInertiaUpdateMode.Preserve);
+                world.MapShapes(mesh, slice);
                 added += count;
                 yield return new BuildStep(added / (float)total);
             }
@@ -77,19 +79,21 @@ internal sealed class MeshesAhead(PhysicsWorld world)
         _expected.Remove(mesh);
         if (!_placed.Remove(mesh, out var host)) return null;
         if (!mesh.NeedsRebuild(null)) return host;
+        LetGo(mesh, host);
+        return null;
+    }
+
+    private void LetGo(MeshCollider mesh, JBody host)
+    {
+        world.UnmapShapes(mesh);
         world.RemoveHost(host);
         mesh.Shapes.Clear();
-        return null;
     }
 
     /// <summary>The scene woke: meshes placed for objects that did not wake leave the world.</summary>
     public void LetGoUnclaimed()
     {
-        foreach (var (mesh, host) in _placed)
-        {
-            world.RemoveHost(host);
-            mesh.Shapes.Clear();
-        }
+        foreach (var (mesh, host) in _placed) LetGo(mesh, host);
         _placed.Clear();
         _expected.Clear();
     }

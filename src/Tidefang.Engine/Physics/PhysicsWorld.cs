@@ -56,6 +56,9 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
 
     public int ColliderCount => _bodyColliders.Count + _staticColliders;
 
+    /// <summary>Shapes whose bounds Jitter refreshes every step: those of awake bodies.</summary>
+    internal int AwakeShapeCount => _world.DynamicTree.Proxies.ActiveCount;
+
     public void Attach(Scene scene)
     {
         Scene = scene;
@@ -288,16 +291,34 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
             {
                 Diagnostics.Log.Warning($"Mesh collider on '{collider.SceneObject.Name}' stays static; the body of '{ignored.SceneObject.Name}' does not carry it.");
             }
-            var host = (collider is MeshCollider mesh ? _meshesAhead.Claim(mesh) : null) ?? PlaceStatic(collider);
+            var placedAhead = collider is MeshCollider mesh ? _meshesAhead.Claim(mesh) : null;
+            var host = placedAhead ?? PlaceStatic(collider);
             PoseHost(host, collider.Transform);
             collider.HostBody = host;
             collider.AttachedBody = null;
             _staticColliders++;
             // Placed where its transform is: the next step has nothing to move (and nothing to wake twice).
             collider.Transform.HasChanged = false;
+            // Jitter makes a body awake, and refreshes the bounds of every shape of an awake body each step until it sleeps:
+            // a static mesh (a sea floor's 31,000 triangles) sleeps from the start; what moves still meets it. Small static
+            // shapes stay as Jitter leaves them: one moved by its transform must stay awake to meet other static ones.
+            if (collider is MeshCollider) host.SetActivationState(false);
+            // Its shapes were mapped as they were added; the scene waking now never stepped, so nothing in it sleeps.
+            if (placedAhead is not null) return;
         }
-        foreach (var shape in collider.Shapes) _byShape[shape.ShapeId] = collider;
+        MapShapes(collider, collider.Shapes);
         WakeAround(collider.HostBody);
+    }
+
+    /// <summary>Hits on these shapes are hits on <paramref name="collider"/>.</summary>
+    internal void MapShapes(Collider collider, List<RigidBodyShape> shapes)
+    {
+        foreach (var shape in shapes) _byShape[shape.ShapeId] = collider;
+    }
+
+    internal void UnmapShapes(Collider collider)
+    {
+        foreach (var shape in collider.Shapes) _byShape.Remove(shape.ShapeId);
     }
 
     private JBody PlaceStatic(Collider collider)
@@ -320,7 +341,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
         if (collider.HostBody is null) return;
         WakeAround(collider.HostBody);
         Contacts.SideLeaves();
-        foreach (var shape in collider.Shapes) _byShape.Remove(shape.ShapeId);
+        UnmapShapes(collider);
         if (collider.AttachedBody is { } owner)
         {
             if (collider.Shapes.Count > 0) collider.HostBody.RemoveShapes(collider.Shapes, MassInertiaUpdateMode.Preserve);

@@ -40,5 +40,15 @@ public sealed class Material
 
     public bool IsTransparent => RenderMode == RenderMode.Transparent;
 
+    /// <summary>
+    /// Transparent surfaces are drawn from both sides, so a closed thin solid (a foam ring, a flat pane) blends its
+    /// near and its far side over everything behind it. With this set it shows only the faces turned to the eye: half
+    /// the pixels to blend, for the same look when its alpha a becomes what the two sides made, 1 − (1 − a)².
+    /// </summary>
+    public bool NearSideOnly { get; set; }
+
+    /// <summary>Drawn without culling the faces turned away from the eye.</summary>
+    public bool IsSeenFromBothSides => IsTransparent && !NearSideOnly;
+
     public Material Clone() => (Material)MemberwiseClone();
 }

@@ -100,14 +100,15 @@ public sealed class SceneManager
     /// finishes and wakes it. Nothing in it wakes before that load. It is kept through scenes changed
     /// at once (the loading scene that then asks for it) and discarded by a background load of any
     /// other scene or by <see cref="DiscardBuildAhead"/>. Hosts whose loads do not follow the clock
-    /// (headless) build nothing ahead, so that their loads take the same frames as ever.
+    /// (headless) build nothing ahead, so that their loads take the same frames as ever; nor is a scene
+    /// built in one go, whose single step would hold up a frame of the scene on show for the whole build.
     /// </summary>
     public void BuildAhead(string name)
     {
         if (!LoadsFollowClock || _ahead?.Definition.Name == name) return;
         var definition = Registry.Get(name);
         DiscardBuildAhead();
-        _ahead = new SceneBuild(_host, definition, Preparers);
+        if (definition.InSteps) _ahead = new SceneBuild(_host, definition, Preparers);
     }
 
     /// <summary>Throws away a build ahead and everything it made: its objects never woke, its systems (a physics world) are disposed.</summary>

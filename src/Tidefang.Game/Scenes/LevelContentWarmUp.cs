@@ -45,6 +45,8 @@ public static class LevelContentWarmUp
         foreach (var kind in Enum.GetValues<TargetDetails.TargetType>()) yield return ($"the {kind} target icon", () => _ = TargetIcons.Of(kind));
         yield return ("the game's interface pictures", static () =>
         {
+            // The loading page's, shown the moment a shark is chosen.
+            _ = UiSkin.TitleLogo;
             _ = UiSkin.HealthBarTrack;
             _ = UiSkin.HealthBarFill;
             _ = UiSkin.ForwardButton;
@@ -60,6 +62,15 @@ public static class LevelContentWarmUp
             _ = SeaAmbience.Mid;
             _ = SeaAmbience.Low;
             _ = SeaAmbience.OpenAir;
+        }
+        );
+        // Made as the level wakes, when the chosen shark is put in it.
+        yield return ("the shark's sounds", static () =>
+        {
+            _ = SharkSounds.BiteClips();
+            _ = SharkSounds.Splash;
+            _ = SharkSounds.Breach;
+            _ = SharkSounds.BulletHit;
         }
         );
         foreach (var kind in Enum.GetValues<FishKind>()) yield return ($"the {kind} fish", () => _ = FishModels.Cycle(kind));

@@ -57,6 +57,7 @@ public sealed class SceneBuildAheadTests
             Scenes.Registry.Register("Page", 0, _ => Page = new SceneObject("page").AddComponent<Ticker>());
             Scenes.Registry.Register("PassThrough", 1, _ => new SceneObject("pass through"));
             Scenes.Registry.Register("Other", 2, _ => new SceneObject("other"));
+            Scenes.Registry.RegisterSteps("OtherInSteps", 4, OtherInSteps);
             Scenes.Registry.RegisterSteps("Level", 3, Level);
             Scenes.LoadScene("Page");
             Headless.Step();
@@ -77,6 +78,14 @@ public sealed class SceneBuildAheadTests
             var frames = 0;
             for (; !load.IsDone; frames++) Headless.Step();
             return frames;
+        }
+
+        private static IEnumerable<float> OtherInSteps(Scene scene)
+        {
+            new SceneObject("other part");
+            yield return 0.5f;
+            new SceneObject("other part");
+            yield return 1f;
         }
 
         private IEnumerable<float> Level(Scene scene)
@@ -125,10 +134,12 @@ public sealed class SceneBuildAheadTests
     }
 
     [Theory]
-    [InlineData("a load of another scene")]
-    [InlineData("a build ahead of another scene")]
-    [InlineData("a discard")]
-    public void A_build_ahead_that_is_not_wanted_goes_with_nothing_of_it_woken_or_left(string replacedBy)
+    [InlineData("a load of another scene", null)]
+    [InlineData("a build ahead of another scene", "OtherInSteps")]
+    // Its one step would hold up a frame of the page for the whole build: not built ahead.
+    [InlineData("a build ahead of a scene built in one go", null)]
+    [InlineData("a discard", null)]
+    public void A_build_ahead_that_is_not_wanted_goes_with_nothing_of_it_woken_or_left(string replacedBy, string? aheadAfter)
     {
         var fixture = new Fixture(withFloor: true);
         fixture.Scenes.BuildAhead("Level");
@@ -141,6 +152,9 @@ public sealed class SceneBuildAheadTests
                 fixture.Scenes.LoadSceneAsync("Other");
                 break;
             case "a build ahead of another scene":
+                fixture.Scenes.BuildAhead("OtherInSteps");
+                break;
+            case "a build ahead of a scene built in one go":
                 fixture.Scenes.BuildAhead("Other");
                 break;
             default:
@@ -149,7 +163,7 @@ public sealed class SceneBuildAheadTests
         }
         fixture.Headless.Step(3);
 
-        Assert.NotEqual("Level", fixture.Scenes.BuildingAhead);
+        Assert.Equal(aheadAfter, fixture.Scenes.BuildingAhead);
         Assert.Equal(0, fixture.Thing!.Awakened);
         Assert.Equal(0, fixture.Thing.Destroyed);
         Assert.True(fixture.Thing.SceneObject.IsDestroyed);

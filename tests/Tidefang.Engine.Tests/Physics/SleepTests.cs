@@ -1,11 +1,49 @@
 using System.Numerics;
 using Tidefang.Engine.Physics;
+using Tidefang.Engine.Scenes;
 
 namespace Tidefang.Engine.Tests.Physics;
 
 /// <summary>Resting bodies fall asleep; sleep must not change what the game sees.</summary>
 public sealed class SleepTests
 {
+    private static IEnumerable<float> Floor(Scene scene)
+    {
+        PhysicsFixture.GridFloor("Floor", cells: 40, cellSize: 1f);
+        yield return 1f;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_static_mesh_sleeps_from_its_first_step_and_a_ball_dropped_on_it_later_still_lands(bool loadedInBackground)
+    {
+        var fixture = new PhysicsFixture();
+        var scenes = fixture.Headless.Host.Scenes;
+        scenes.Registry.RegisterSteps("Floor", 1, Floor);
+        if (loadedInBackground)
+        {
+            var load = scenes.LoadSceneAsync("Floor");
+            while (!load.IsDone) fixture.Headless.Step();
+        }
+        else
+        {
+            scenes.LoadScene("Floor");
+            fixture.Headless.Step();
+        }
+        fixture.Steps(2);
+        // Its 3,200 triangles are not refreshed step after step while nothing moves them.
+        Assert.Equal(0, fixture.World.AwakeShapeCount);
+
+        fixture.Steps(100);
+        var (ball, _) = PhysicsFixture.Sphere(new Vector3(0.3f, 3f, 0.6f), name: "Dropped");
+        var recorder = ball.AddComponent<ContactRecorder>();
+        fixture.Steps(150);
+
+        Assert.Equal(["collision enter Floor"], recorder.Events);
+        Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.52f);
+    }
+
     [Fact]
     public void A_sleeping_body_still_reports_a_trigger_that_another_body_carries_over_it()
     {

@@ -97,6 +97,7 @@ public sealed class PeopleLookTests
     [Theory]
     [InlineData(2f, -2f, 1)] // from the ledge into the water: one splash where it crosses
     [InlineData(2f, 0.5f, 0)] // over the water the whole way: none
+    [InlineData(2f, 0.2f, 1)] // at a shark floating with its back out: one splash in the water beside it
     [InlineData(-1f, -3f, 0)] // under water the whole way: none
     public void A_tracer_throws_up_one_splash_where_it_strikes_the_water(float fromY, float toY, int splashes)
     {
@@ -113,8 +114,40 @@ public sealed class PeopleLookTests
         if (splashes == 0) return;
         var at = made[0].Transform.Position;
         Assert.Equal(0f, at.Y, 3);
-        // On the straight line from the muzzle to the shark.
-        Assert.Equal(6f * fromY / (fromY - toY), at.Z, 1);
+        // On the straight line from the muzzle to the shark, where it meets the water or, short of it, under the shark.
+        Assert.Equal(6f * MathF.Min(1f, fromY / (fromY - toY)), at.Z, 1);
+    }
+
+    // A still of a shot must show a line from the gun: the drawn streak runs from its tail to its head, both on the
+    // way from the muzzle to the shark, the tail never ahead of the head, as long as StreakLength once under way.
+    [Fact]
+    public void A_tracer_is_drawn_as_a_streak_on_the_line_from_the_muzzle_to_the_shark_until_its_tail_arrives()
+    {
+        var pool = HeldShark(exposed: false);
+        var bullet = new SceneObject("Tracer");
+        PeopleModels.Bullet(bullet);
+        var tracer = bullet.AddComponent<GuardBullet>();
+        var (from, to) = (new Vector3(2f, 1.5f, -3f), new Vector3(-4f, -0.5f, 15f));
+        tracer.Launch(from, to);
+        var (frames, longest) = (0, 0f);
+
+        for (pool.Headless.Step(); !bullet.IsDestroyed; pool.Headless.Step())
+        {
+            frames++;
+            var (tail, head) = tracer.Streak;
+            Assert.Equal(tail, bullet.Transform.Position, new VectorComparer(1e-4f));
+            Assert.Equal(head, bullet.Transform.TransformPoint(Vector3.UnitZ), new VectorComparer(1e-3f));
+            foreach (var end in (ReadOnlySpan<Vector3>)[tail, head])
+            {
+                Assert.Equal(Vector3.Distance(from, to), Vector3.Distance(from, end) + Vector3.Distance(end, to), 3);
+            }
+            Assert.True(Vector3.Distance(from, tail) <= Vector3.Distance(from, head) + 1e-4f);
+            longest = MathF.Max(longest, Vector3.Distance(tail, head));
+        }
+
+        Assert.Equal(GuardBullet.StreakLength, longest, 3);
+        var flight = (Vector3.Distance(from, to) + GuardBullet.StreakLength) / GuardBullet.Speed;
+        Assert.InRange(frames, (int)(flight * 60f) - 1, (int)(flight * 60f) + 1);
     }
 
     private sealed class SplashMark : Component;

@@ -7,14 +7,15 @@ namespace Tidefang.Game.Tests.UI;
 
 /// <summary>
 /// The roster builds the chosen world's level while the player picks a shark, as a window does: the
-/// shark picked at Select is the one that swims, and changing world on the way builds the other level.
+/// shark picked at Select is the one that swims. The laboratory, built in one go, is not built ahead:
+/// changing to it on the way lets the ocean's build go, and the laboratory loads as before.
 /// </summary>
 public sealed class LevelBuildAheadTests : MenuTest
 {
     [Theory]
-    [InlineData("OceanButton", "OceanButton", 3)]
-    [InlineData("OceanButton", "LabratoryButton", 4)]
-    public void The_level_built_on_the_roster_plays_the_shark_picked_at_Select(string firstWorld, string world, int sharkNumber)
+    [InlineData("OceanButton", "OceanButton", 3, true)]
+    [InlineData("OceanButton", "LabratoryButton", 4, false)]
+    public void The_level_built_on_the_roster_plays_the_shark_picked_at_Select(string firstWorld, string world, int sharkNumber, bool builtAhead)
     {
         LaunchMenu();
         // Loads that follow the clock, as in a window: headless hosts build nothing ahead.
@@ -35,7 +36,8 @@ public sealed class LevelBuildAheadTests : MenuTest
             OpenRosterOfLevel1(world);
         }
         var level = SceneNames.LevelOf(GlobalVariables.SelectedWorldType);
-        Headless.StepUntil(() => scenes.IsBuiltAhead(level), $"{level} built ahead on the roster");
+        if (builtAhead) Headless.StepUntil(() => scenes.IsBuiltAhead(level), $"{level} built ahead on the roster");
+        else Assert.Null(scenes.BuildingAhead);
 
         var roster = SharkSelectionHandler.Instance!;
         for (var i = 0; i < sharkNumber - 1; i++) Record.Unlockedsharks[i + 1] = 1;

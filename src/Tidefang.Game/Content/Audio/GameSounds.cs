@@ -63,11 +63,7 @@ public static class GameSounds
     /// <summary>Lets go of the named sound; it is made again when next asked for.</summary>
     public static void Release(string name) => Bank[name] = Made(name);
 
-    private static Lazy<AudioClip> Made(string name) => new(() =>
-    {
-        var recipe = Recipes[name];
-        return new AudioClip(name, recipe.Make(), Synth.Rate, recipe.Channels);
-    });
+    private static Lazy<AudioClip> Made(string name) => new(() => Recipes[name].Make(name));
 
     /// <summary>Makes the named sounds on a worker thread (a music loop takes a second or two), so the first frame need not wait.</summary>
     public static Task WarmUp(params string[] names) => LongWork.Start(() =>
@@ -75,14 +71,14 @@ public static class GameSounds
         foreach (var name in names) _ = Clip(name);
     });
 
-    /// <summary>How a sound is made: its samples, mono one-shots and stereo loops.</summary>
-    private sealed record Recipe(Func<float[]> Make, int Channels, bool Loop);
+    /// <summary>How a sound is made, by its name: mono one-shots from their samples, stereo loops straight into their clips.</summary>
+    private sealed record Recipe(Func<string, AudioClip> Make, bool Loop);
 
     private static Dictionary<string, Recipe> Build()
     {
         var bank = new Dictionary<string, Recipe>(StringComparer.Ordinal);
-        void Add(string name, Func<float[]> make) => bank[name] = new Recipe(make, Channels: 1, Loop: false);
-        void Loop(string name, Func<float[]> make) => bank[name] = new Recipe(make, Channels: 2, Loop: true);
+        void Add(string name, Func<float[]> make) => bank[name] = new Recipe(sound => new AudioClip(sound, make(), Synth.Rate), Loop: false);
+        void Loop(string name, Func<string, AudioClip> make) => bank[name] = new Recipe(make, Loop: true);
 
         for (var i = 0; i < BiteCount; i++)
         {
@@ -102,10 +98,10 @@ public static class GameSounds
         Add(Coin, CueSounds.Coin);
         Add(Heartbeat, CueSounds.Heartbeat);
         Add(ClockTick, CueSounds.ClockTick);
-        Loop(SeaHighLevel, () => SeaBeds.Make(seed: 11, cutoff: 1800f, swell: 0.3f, bubbles: true));
-        Loop(SeaMidLevel, () => SeaBeds.Make(seed: 12, cutoff: 600f, swell: 0.35f, bubbles: false));
-        Loop(SeaLowLevel, () => SeaBeds.Make(seed: 13, cutoff: 180f, swell: 0.45f, bubbles: false));
-        Loop(OceanLevel, () => SeaBeds.Make(seed: 14, cutoff: 1200f, swell: 0.8f, bubbles: false));
+        Loop(SeaHighLevel, sound => SeaBeds.Make(sound, seed: 11, cutoff: 1800f, swell: 0.3f, bubbles: true));
+        Loop(SeaMidLevel, sound => SeaBeds.Make(sound, seed: 12, cutoff: 600f, swell: 0.35f, bubbles: false));
+        Loop(SeaLowLevel, sound => SeaBeds.Make(sound, seed: 13, cutoff: 180f, swell: 0.45f, bubbles: false));
+        Loop(OceanLevel, sound => SeaBeds.Make(sound, seed: 14, cutoff: 1200f, swell: 0.8f, bubbles: false));
         Loop(MenuBG, MusicComposer.Menu);
         Loop(PlayBG, MusicComposer.Play);
         Loop(LabBG, MusicComposer.Laboratory);

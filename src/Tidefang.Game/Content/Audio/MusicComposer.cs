@@ -1,3 +1,4 @@
+using Tidefang.Engine.Audio;
 using Tidefang.Engine.Randomness;
 using Tidefang.Game.Content.Audio.Synthesis;
 
@@ -10,21 +11,21 @@ namespace Tidefang.Game.Content.Audio;
 /// </summary>
 public static class MusicComposer
 {
-    public static float[] Menu() => Render(MusicPieces.Menu);
+    public static AudioClip Menu(string name) => Render(MusicPieces.Menu, name);
 
-    public static float[] Play() => Render(MusicPieces.Play);
+    public static AudioClip Play(string name) => Render(MusicPieces.Play, name);
 
-    public static float[] Laboratory() => Render(MusicPieces.Laboratory);
+    public static AudioClip Laboratory(string name) => Render(MusicPieces.Laboratory, name);
 
-    public static float[] Caves() => Render(MusicPieces.Caves);
+    public static AudioClip Caves(string name) => Render(MusicPieces.Caves, name);
 
     /// <summary>
-    /// The loop as interleaved stereo samples at <see cref="Synth.Rate"/>, at the music's loudness.
+    /// The loop as a stereo clip at <see cref="Synth.Rate"/>, at the music's loudness.
     /// Sections render on worker threads straight into the loop: a section's tails ring only into the
     /// start of the next, so with an even number of sections the even ones can play side by side,
     /// then the odd ones, and no two threads ever write the same stretch.
     /// </summary>
-    public static float[] Render(Piece piece)
+    public static AudioClip Render(Piece piece, string name)
     {
         var bus = new MusicBus(piece.TotalSamples);
         var starts = piece.SectionStarts;
@@ -40,7 +41,8 @@ public static class MusicComposer
             });
         }
         Reverb.Apply(bus, size: 0.86f, damping: 0.4f, level: piece.Space);
-        return MixPlan.ToLoudness(bus.Dry, channels: 2, MixPlan.MusicLufs);
+        MixPlan.ToLoudness(bus.Dry, channels: 2, MixPlan.MusicLufs);
+        return bus.ToClip(name);
     }
 
     private static float Hz(int semitones) => 110f * MathF.Pow(2f, semitones / 12f);

@@ -1,3 +1,4 @@
+using Tidefang.Engine.Audio;
 using Tidefang.Engine.Randomness;
 using Tidefang.Game.Content.Audio.Synthesis;
 
@@ -12,7 +13,7 @@ public static class SeaBeds
 {
     private const float Seconds = 12f;
 
-    public static float[] Make(int seed, float cutoff, float swell, bool bubbles)
+    public static AudioClip Make(string name, int seed, float cutoff, float swell, bool bubbles)
     {
         var bed = new MusicBus((int)(Seconds * Synth.Rate));
         Side(bed.Dry, 0, seed, cutoff, swell, 0f);
@@ -24,7 +25,8 @@ public static class SeaBeds
             Synth.Tone(chirp, 0f, 0.07f, 700f, 1800f, 0.05f, decay: 35f);
             for (var i = 0; i < 26; i++) bed.Stamp(chirp, (int)(random.Range(0f, Seconds) * Synth.Rate), random.Range(0.5f, 1.2f), random.Range(-0.8f, 0.8f), send: 0f);
         }
-        return MixPlan.ToLoudness(bed.Dry, channels: 2, MixPlan.AmbienceLufs);
+        MixPlan.ToLoudness(bed.Dry, channels: 2, MixPlan.AmbienceLufs);
+        return bed.ToClip(name);
     }
 
     // One side of interleaved noise that loops: the last second and a half is blended into the first, and the swell's period divides the loop.

@@ -209,7 +209,7 @@ public static class EffectTemplates
         ring.AddComponent(new MeshRenderer
         {
             Mesh = RippleRing.Mesh,
-            Material = new Material(Palette.Foam) { RenderMode = RenderMode.Transparent, Lit = false },
+            Material = new Material(Palette.Foam) { RenderMode = RenderMode.Transparent, Lit = false, NearSideOnly = true },
         });
         ring.AddComponent<RippleRing>();
     }

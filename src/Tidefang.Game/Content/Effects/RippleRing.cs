@@ -37,9 +37,12 @@ public sealed class RippleRing : Component
             var at = Transform.Position;
             Transform.Position = new Vector3(at.X, _water.HeightAt(at.X, at.Z, SceneObject.Scene.Host.Time.Time) + 0.05f, at.Z);
         }
-        if (_renderer is not null) _renderer.Material.Color = Palette.Foam.WithAlpha(0.75f * (1f - t));
+        if (_renderer is not null) _renderer.Material.Color = Palette.Foam.WithAlpha(NearSideAlpha(0.75f * (1f - t)));
         if (t >= 1f) SceneObject.Destroy(SceneObject);
     }
+
+    /// <summary>The ring is drawn through its near face only: as dense as its two faces, each of <paramref name="eachFace"/>, were over one another.</summary>
+    private static float NearSideAlpha(float eachFace) => 1f - (1f - eachFace) * (1f - eachFace);
 
     /// <summary>
     /// A flat band round the centre, radius 0.75 to 1.25, opaque along its middle and clear at both

@@ -13,6 +13,9 @@ public static class LabFittings
 {
     public const float PanelDepth = 0.08f;
 
+    /// <summary>The seam round each panel, where the wall behind it shows.</summary>
+    public const float PanelGap = 0.06f;
+
     /// <summary>
     /// A wall panel <paramref name="width"/> × <paramref name="height"/>, its back on z = 0; a
     /// <paramref name="detailed"/> one (where the eye comes close) has a darker inset and rivet strips.
@@ -21,7 +24,7 @@ public static class LabFittings
     public static void Panel(Dressing d, float width, float height, Color color, bool detailed)
     {
         var b = d.Solid;
-        const float Gap = 0.06f;
+        const float Gap = PanelGap;
         const float Inset = 0.22f;
         if (detailed && width > 2f * Inset + 0.2f && height > 2f * Inset + 0.2f)
         {

@@ -16,9 +16,11 @@ public static class MuzzleFlash
     private static readonly Lazy<Mesh> Star = new(() =>
     {
         var b = new ModelBuilder();
-        b.Ellipsoid(new(0f, -0.2f, 0f), new(0.06f, 0.24f, 0.06f), 8, Palette.Hex(0xFFF6C8));
-        b.Ellipsoid(new(0f, -0.08f, 0f), new(0.16f, 0.05f, 0.16f), 8, Palette.CoralOrange);
-        b.Ellipsoid(new(0f, -0.05f, 0f), new(0.05f, 0.08f, 0.2f), 6, Palette.Gold);
+        // Big enough to read across a room in the tenth of a second it shows: a flame a rifle's length along the barrel, spikes across it.
+        b.Ellipsoid(new(0f, -0.36f, 0f), new(0.11f, 0.42f, 0.11f), 8, Palette.Hex(0xFFF6C8));
+        b.Ellipsoid(new(0f, -0.1f, 0f), new(0.3f, 0.07f, 0.3f), 8, Palette.CoralOrange);
+        b.Ellipsoid(new(0f, -0.12f, 0f), new(0.07f, 0.12f, 0.38f), 6, Palette.Gold);
+        b.Ellipsoid(new(0f, -0.12f, 0f), new(0.38f, 0.12f, 0.07f), 6, Palette.Gold);
         return b.ToMesh("muzzle flash");
     });
 

@@ -48,7 +48,7 @@ public static class PeopleModels
         return (pose.Spine!, muzzle.Transform, flash);
     }
 
-    /// <summary>The tracer of a guard's shot: a bright streak with a fading tail along its forward axis.</summary>
+    /// <summary>The tracer of a guard's shot: a streak one unit long on its forward axis, stretched to its length, hot white at the head fading to gold.</summary>
     public static void Bullet(SceneObject bullet) => bullet.AddComponent(new MeshRenderer { Mesh = Tracer.Value, Material = LabMaterials.Lamp });
 
     public static Mesh TracerMesh => Tracer.Value;
@@ -56,8 +56,9 @@ public static class PeopleModels
     private static readonly Lazy<Mesh> Tracer = new(() =>
     {
         var b = new Geometry.ModelBuilder();
-        b.Box(new(-0.035f, -0.035f, -0.3f), new(0.035f, 0.035f, 0.35f), Palette.Hex(0xFFF4C0));
-        b.Box(new(-0.02f, -0.02f, -1.4f), new(0.02f, 0.02f, -0.3f), Palette.Shade(Palette.Gold, -0.1f));
+        b.Box(new(-0.05f, -0.05f, 0.8f), new(0.05f, 0.05f, 1f), Palette.Hex(0xFFF8DC));
+        b.Box(new(-0.04f, -0.04f, 0.35f), new(0.04f, 0.04f, 0.8f), Palette.Hex(0xFFE27A));
+        b.Box(new(-0.03f, -0.03f, 0f), new(0.03f, 0.03f, 0.35f), Palette.Shade(Palette.Gold, -0.1f));
         return b.ToMesh("tracer");
     });
 

@@ -1,17 +1,24 @@
+using System.Runtime.InteropServices;
+using Tidefang.Engine.Audio;
+
 namespace Tidefang.Game.Content.Audio.Synthesis;
 
 /// <summary>
-/// Where the instruments play: the loop itself, stereo and interleaved as a clip holds it (so the
-/// finished loop is this very array, not a copy), and one mono send to the reverb. Whatever runs
-/// past the end wraps round to the start, so the loop has no seam.
+/// Where the instruments play: the loop itself, stereo and interleaved as a clip holds it, and one
+/// mono send to the reverb. Whatever runs past the end wraps round to the start, so the loop has no
+/// seam. The send lives in the finished clip's own array (a mono float takes the room of a stereo
+/// frame of 16-bit samples) and the loop is written over it once the reverb has heard it, so a loop
+/// of a minute and a half never holds its send and its clip, tens of megabytes, at once.
 /// </summary>
 public sealed class MusicBus(int frames)
 {
+    private readonly short[] _clip = new short[frames * 2];
+
     /// <summary>Left, right, left, right…</summary>
     public float[] Dry { get; } = new float[frames * 2];
 
-    /// <summary>What the reverb hears, one channel.</summary>
-    public float[] Send { get; } = new float[frames];
+    /// <summary>What the reverb hears, one channel; gone once <see cref="ToClip"/> has written the loop over it.</summary>
+    public Span<float> Send => MemoryMarshal.Cast<short, float>(_clip.AsSpan());
 
     public int Frames => frames;
 
@@ -37,5 +44,12 @@ public sealed class MusicBus(int frames)
         var (left, right) = Pan(pan);
         start = ((start % frames) + frames) % frames;
         for (var i = 0; i < hit.Length && i < frames; i++) Add(start + i, hit[i] * gain * left, hit[i] * gain * right, send);
+    }
+
+    /// <summary>The finished loop as a stereo clip, written over the send: the bus is spent after this.</summary>
+    public AudioClip ToClip(string name)
+    {
+        AudioClip.ToPcm16(Dry, _clip);
+        return AudioClip.OfPcm16(name, _clip, Synth.Rate, channels: 2);
     }
 }

@@ -15,12 +15,14 @@ public static class Reverb
     public static void Apply(MusicBus bus, float size, float damping, float level)
     {
         Parallel.Invoke(
-            () => Side(bus.Send, bus.Dry, 0, 0, size, damping, level),
-            () => Side(bus.Send, bus.Dry, 1, Spread, size, damping, level));
+            () => Side(bus, 0, 0, size, damping, level),
+            () => Side(bus, 1, Spread, size, damping, level));
     }
 
-    private static void Side(float[] input, float[] output, int channel, int spread, float size, float damping, float level)
+    private static void Side(MusicBus bus, int channel, int spread, float size, float damping, float level)
     {
+        ReadOnlySpan<float> input = bus.Send;
+        var output = bus.Dry;
         var combs = Combs.Select(d => new float[d + spread]).ToArray();
         var lows = new float[combs.Length];
         var passes = AllPasses.Select(d => new float[d + spread]).ToArray();

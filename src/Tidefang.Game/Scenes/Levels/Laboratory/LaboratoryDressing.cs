@@ -37,7 +37,7 @@ public static class LaboratoryDressing
         var shell = new Dressing();
         foreach (var (min, max) in LaboratoryRooms.Walls)
         {
-            shell.Solid.Box(new(min.X, LaboratoryRooms.Floor, min.Y), new(max.X, LaboratoryRooms.WallTop, max.Y), Palette.LabShell);
+            WallShowingThroughSeams(shell, min, max);
             PanelWall(rooms, min, max);
         }
         for (var i = 0; i < rooms.Length; i++)
@@ -104,6 +104,41 @@ public static class LaboratoryDressing
         }
     }
 
+    /// <summary>How deep the wall behind a panel seam is built: enough that no seam, however steeply seen, shows through.</summary>
+    public const float SeamDepth = 0.1f;
+
+    /// <summary>
+    /// The bare wall only where it shows: shallow strips behind the seams between its panels and its
+    /// full section at both ends, the door jambs. A solid core behind every panel was shaded
+    /// wherever the renderer drew it before the panels that hide it, a third of the screen again.
+    /// </summary>
+    private static void WallShowingThroughSeams(Dressing shell, Vector2 min, Vector2 max)
+    {
+        var b = shell.Solid;
+        var size = max - min;
+        var runsAlongX = size.X >= size.Y;
+        var (length, thickness) = runsAlongX ? (size.X, size.Y) : (size.Y, size.X);
+        var columnWidth = length / Columns(length);
+        const float Gap = LabFittings.PanelGap;
+        var (floor, top) = (LaboratoryRooms.Floor, LaboratoryRooms.WallTop);
+        ReadOnlySpan<Vector2> faces = runsAlongX ? [new(0f, 1f), new(0f, -1f)] : [new(1f, 0f), new(-1f, 0f)];
+        foreach (var n in faces)
+        {
+            var along = Along(n);
+            shell.Placement = OnWall((min + max) / 2f + n * (thickness / 2f) - along * (length / 2f), along, 0f);
+            for (var x = columnWidth; x < length - Gap; x += columnWidth) b.Box(new(x - Gap, floor, -SeamDepth), new(x + Gap, top, 0f), Palette.LabShell);
+            foreach (var y in RowEdges) b.Box(new(0f, MathF.Max(floor, y - Gap), -SeamDepth), new(length, MathF.Min(top, y + Gap), 0f), Palette.LabShell);
+        }
+        shell.Placement = Matrix4x4.Identity;
+        var end = runsAlongX ? new Vector2(Gap, size.Y) : new Vector2(size.X, Gap);
+        b.Box(new(min.X, floor, min.Y), new(min.X + end.X, top, min.Y + end.Y), Palette.LabShell);
+        b.Box(new(max.X - end.X, floor, max.Y - end.Y), new(max.X, top, max.Y), Palette.LabShell);
+    }
+
+    private static IEnumerable<float> RowEdges => PanelRows.Select(r => r.From).Append(PanelRows[^1].To);
+
+    private static int Columns(float length) => Math.Max(1, (int)MathF.Round(length / PanelWidth));
+
     // Panels on every face of a wall that looks into a room, column by column, so a wall between two rooms is painted in both looks.
     private static void PanelWall(DressingCells[] rooms, Vector2 min, Vector2 max)
     {
@@ -117,7 +152,7 @@ public static class LaboratoryDressing
             var depth = MathF.Abs(Vector2.Dot(n, half));
             if (length < 1f) continue;
             var start = centre + n * depth - along * (length / 2f);
-            var columns = Math.Max(1, (int)MathF.Round(length / PanelWidth));
+            var columns = Columns(length);
             var width = length / columns;
             for (var c = 0; c < columns; c++)
             {
