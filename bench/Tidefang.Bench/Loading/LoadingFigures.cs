@@ -54,6 +54,9 @@ internal sealed class LoadingFigures : IFigureSource
             FigureRow.Absolute("Select → first ocean frame" + build, "ms", game.SelectToOceanMs, FigureTarget.Value(300)),
             FigureRow.Absolute($"worst frame, first {SceneTimeline.SettlingSeconds:0} s of the ocean" + build, "ms", game.SettlingWorstMs, FigureTarget.Value(50)),
             FigureRow.Absolute($"frames over 50 ms, first {SceneTimeline.SettlingSeconds:0} s of the ocean" + build, "", game.SettlingSlowFrames, FigureTarget.Value(0)),
+            // The roster builds the level ahead while it shows: what that costs its frames.
+            FigureRow.Absolute($"worst frame, first {SceneTimeline.SettlingSeconds:0} s of the roster" + build, "ms", game.RosterWorstMs, FigureTarget.Value(50)),
+            FigureRow.Absolute($"frames over 50 ms, first {SceneTimeline.SettlingSeconds:0} s of the roster" + build, "", game.RosterSlowFrames, FigureTarget.Value(0)),
             FigureRow.Absolute("frames drawn while \"Loading\" shows" + build, "", game.LoadingFrameCount, FigureTarget.None),
             FigureRow.Absolute("worst frame while \"Loading\" shows" + build, "ms", game.LoadingWorstMs, FigureTarget.Value(50)),
             FigureRow.Absolute("the frame that wakes the ocean and first draws it" + build, "ms", game.OpeningFrameMs, FigureTarget.Value(50)),
@@ -88,16 +91,21 @@ internal sealed class LoadingFigures : IFigureSource
         public List<double> SelectToOceanMs { get; } = [];
         public List<double> SettlingWorstMs { get; } = [];
         public List<double> SettlingSlowFrames { get; } = [];
+        public List<double> RosterWorstMs { get; } = [];
+        public List<double> RosterSlowFrames { get; } = [];
         public List<double> LoadingFrameCount { get; } = [];
         public List<double> LoadingWorstMs { get; } = [];
         public List<double> OpeningFrameMs { get; } = [];
         public List<double> PeakMemoryMb { get; } = [];
 
+        // The world drawn at full scale in builds that have a render scale, as older builds always draw it.
+        private string[] FullScale => GameRun.HasRenderScale(executable) ? [GameRun.RenderScaleOption, "1"] : [];
+
         public void Run()
         {
             ChildProcess.InFreshDataFolder(folder =>
             {
-                string[] arguments = ["--data-dir", folder, "--offline"];
+                string[] arguments = ["--data-dir", folder, "--offline", .. FullScale];
                 FirstStartMs.Add(ChildProcess.TimeToLine(executable, arguments, MenuShown, stopAtMarker: true).Ms);
                 LaterStartMs.Add(ChildProcess.TimeToLine(executable, arguments, MenuShown, stopAtMarker: true).Ms);
                 return 0;
@@ -107,11 +115,15 @@ internal sealed class LoadingFigures : IFigureSource
                 var script = Path.Combine(folder, "select.txt");
                 File.WriteAllText(script, SelectScript);
                 var reportFile = Path.Combine(folder, "report.json");
-                ChildProcess.TimeToLine(executable, ["--data-dir", Path.Combine(folder, "data"), "--offline", "--scene", "SharkSelection",
+                ChildProcess.TimeToLine(executable, ["--data-dir", Path.Combine(folder, "data"), "--offline", .. FullScale, "--scene", "SharkSelection",
                     "--input-script", script, "--frames", "420", "--report", reportFile], "Run report written", stopAtMarker: false);
                 return JsonDocument.Parse(File.ReadAllText(reportFile)).RootElement.Clone();
             });
-            var ocean = report.GetProperty("scenes").EnumerateArray().Last(s => s.GetProperty("name").GetString() == "ocean");
+            var scenes = report.GetProperty("scenes").EnumerateArray().ToList();
+            var ocean = scenes.Last(s => s.GetProperty("name").GetString() == "ocean");
+            var roster = scenes.Last(s => s.GetProperty("name").GetString() == "SharkSelection");
+            RosterWorstMs.Add(roster.GetProperty("settlingFrames").GetProperty("maxMs").GetDouble());
+            RosterSlowFrames.Add(roster.GetProperty("settlingFrames").GetProperty("over50Ms").GetDouble());
             SelectToOceanMs.Add(ocean.GetProperty("sinceChainStartMs").GetDouble());
             SettlingWorstMs.Add(ocean.GetProperty("settlingFrames").GetProperty("maxMs").GetDouble());
             SettlingSlowFrames.Add(ocean.GetProperty("settlingFrames").GetProperty("over50Ms").GetDouble());

@@ -27,7 +27,7 @@ internal sealed class GpuUploadAhead(MeshCache meshes, TextureCache textures, Fu
         foreach (var mesh in _waiting) meshes.KeepUploaded(mesh);
     }
 
-    public IEnumerable<float> Prepare(Scene scene)
+    public IEnumerable<BuildStep> Prepare(Scene scene)
     {
         _waitingScene = scene;
         _waiting.Clear();
@@ -48,10 +48,24 @@ internal sealed class GpuUploadAhead(MeshCache meshes, TextureCache textures, Fu
                     break;
             }
         }
-        return UploadSlices.Run([
+        // A large mesh is cut into the pieces culling draws on a worker: the cut of a sea floor takes a frame or more.
+        var meshList = meshSet.ToList();
+        var cut = Task.Run(() =>
+        {
+            foreach (var mesh in meshList) drawnAs(mesh);
+        });
+        return UploadAfter(cut, [
             .. meshSet.Select(mesh => (Action)(() => Upload(drawnAs(mesh)))),
             .. textureSet.Select(texture => (Action)(() => textures.Get(texture))),
         ]);
+    }
+
+    private static IEnumerable<BuildStep> UploadAfter(Task cut, IReadOnlyList<Action> uploads)
+    {
+        yield return new BuildStep(0f, cut);
+        // A fault in the cut ends the build here, logged; the meshes then go up whole as they are drawn.
+        cut.GetAwaiter().GetResult();
+        foreach (var step in UploadSlices.Run(uploads)) yield return step;
     }
 
     private void Upload(IReadOnlyList<Mesh> drawn)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tidefang.Engine.Scenes;
 
 namespace Tidefang.Desktop.Rendering;
 
@@ -8,16 +9,16 @@ internal static class UploadSlices
     private static readonly TimeSpan StepTime = TimeSpan.FromMilliseconds(4);
 
     /// <summary>Runs <paramref name="uploads"/> in order; each step yields the share done.</summary>
-    public static IEnumerable<float> Run(IReadOnlyList<Action> uploads)
+    public static IEnumerable<BuildStep> Run(IReadOnlyList<Action> uploads)
     {
         var started = Stopwatch.GetTimestamp();
         for (var i = 0; i < uploads.Count; i++)
         {
             uploads[i]();
             if (i + 1 == uploads.Count || Stopwatch.GetElapsedTime(started) <= StepTime) continue;
-            yield return (i + 1) / (float)uploads.Count;
+            yield return new BuildStep((i + 1) / (float)uploads.Count);
             started = Stopwatch.GetTimestamp();
         }
-        yield return 1f;
+        yield return new BuildStep(1f);
     }
 }

@@ -8,7 +8,7 @@ namespace Tidefang.Desktop.UI;
 /// <summary>Puts the pictures of a scene's interface on the GPU during its loading frames, into the cache the interface draws from.</summary>
 internal sealed class SpriteUploadAhead(TextureCache textures) : IScenePreparer
 {
-    public IEnumerable<float> Prepare(Scene scene)
+    public IEnumerable<BuildStep> Prepare(Scene scene)
     {
         var pictures = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         foreach (var component in scene.Components)

@@ -4,4 +4,4 @@ namespace Tidefang.Engine.Scenes;
 /// How far a step of a scene's build got, 0 … 1, and the worker's task the next step needs
 /// finished (none when the next step can run at once).
 /// </summary>
-internal readonly record struct BuildStep(float Done, Task? Awaits = null);
+public readonly record struct BuildStep(float Done, Task? Awaits = null);

@@ -7,6 +7,6 @@ namespace Tidefang.Engine.Scenes;
 /// </summary>
 public interface IScenePreparer
 {
-    /// <summary>The steps; each yields how much of the work is done, 0 … 1.</summary>
-    IEnumerable<float> Prepare(Scene scene);
+    /// <summary>The steps; each yields how much of the work is done, 0 … 1, and a worker's task the next step needs, if any.</summary>
+    IEnumerable<BuildStep> Prepare(Scene scene);
 }

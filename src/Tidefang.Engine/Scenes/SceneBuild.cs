@@ -99,7 +99,7 @@ internal sealed class SceneBuild
         foreach (var done in definition.BuildSteps(Scene)) yield return new BuildStep(done * BuilderShare());
         var start = BuilderShare();
         var parts = Scene.Systems.OfType<IBuildAhead>().Where(a => a.HasWorkAhead).Select(a => a.BuildAhead()).ToList();
-        foreach (var preparer in _preparers) parts.Add(preparer.Prepare(Scene).Select(done => new BuildStep(done)));
+        foreach (var preparer in _preparers) parts.Add(preparer.Prepare(Scene));
         var share = (1f - start) / Math.Max(1, parts.Count);
         for (var part = 0; part < parts.Count; part++)
         {

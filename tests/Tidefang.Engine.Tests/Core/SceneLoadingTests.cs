@@ -200,12 +200,12 @@ public sealed class SceneLoadingTests
     {
         public List<string> Seen { get; } = [];
 
-        public IEnumerable<float> Prepare(Scene scene)
+        public IEnumerable<BuildStep> Prepare(Scene scene)
         {
             Seen.Add($"{scene.Objects.Count} objects, {WakeRecorder.Awakened} awake");
-            yield return 0.5f;
+            yield return new BuildStep(0.5f);
             Seen.Add($"{scene.Objects.Count} objects, {WakeRecorder.Awakened} awake");
-            yield return 1f;
+            yield return new BuildStep(1f);
         }
     }
 

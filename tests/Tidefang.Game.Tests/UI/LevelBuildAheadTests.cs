@@ -44,7 +44,8 @@ public sealed class LevelBuildAheadTests : MenuTest
         while (roster.currentShark < sharkNumber - 1) roster.NextShark();
         Headless.Step();
         TapButton("SelectButton");
-        Headless.StepUntilScene(level);
+        // Loads that follow the clock take frames that depend on the machine: waited for in real time.
+        Headless.StepUntil(() => scenes.Active.Name == level, $"{level} loaded after Select");
 
         var player = scenes.FindWithTag(SharkController.PlayerTag);
         Assert.NotNull(player);

@@ -63,15 +63,19 @@ public static class OceanLife
         (Alligator, new(60f, -1.5f, -182f), Along(40f), 0.03f),
     ];
 
-    public static void Build()
+    /// <summary>The creatures a few at a time, then the shore and the hazards, so that no frame of a load waits long for a part.</summary>
+    public static IEnumerable<bool> BuildSteps()
     {
+        const int CreaturesAStep = 4;
         var root = new SceneObject("SeaCreatures");
         for (var i = 0; i < Creatures.Length; i++)
         {
             var (kind, start, loop, speed) = Creatures[i];
             Creature(root, kind, start, loop, speed, Phase(i));
+            if ((i + 1) % CreaturesAStep == 0) yield return true;
         }
         Shore();
+        yield return true;
         Hazards();
     }
 

@@ -44,7 +44,7 @@ public static class OceanScene
         var floor = new SceneObject("SeaFloor");
         floor.AddComponent<MeshCollider>().SetMesh(world.FloorMesh.Positions, world.FloorMesh.Indices);
         yield return ++part / Parts;
-        OceanTerrain.Build(world);
+        foreach (var _ in OceanTerrain.BuildSteps(world)) yield return part / Parts;
         yield return ++part / Parts;
 
         var gameplayCamera = GameplayRig.FollowCamera(new Vector3(0f, -5f, -14f), OceanTerrain.SpawnPoints[0], world.AttachToCamera);
@@ -98,7 +98,7 @@ public static class OceanScene
         yield return ++part / Parts;
         OceanEffects.Build(manager, canvas, gameplayCamera, world.Scenery);
         yield return ++part / Parts;
-        OceanLife.Build();
+        foreach (var _ in OceanLife.BuildSteps()) yield return part / Parts;
         yield return ++part / Parts;
         OceanHazards.Build();
         yield return ++part / Parts;

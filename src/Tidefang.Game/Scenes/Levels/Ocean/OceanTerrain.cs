@@ -48,12 +48,18 @@ public static class OceanTerrain
         (new(-120f, 30f), 9f, -4f), (new(70f, -120f), 6f, -9f), (new(-80f, -150f), 10f, 5f), (new(150f, -130f), 8f, -3f),
     ];
 
-    public static void Build(OceanWorld world)
+    /// <summary>The terrain in parts (the cliffs, each pillar, the boulders), so that no frame of a load waits long for one.</summary>
+    public static IEnumerable<bool> BuildSteps(OceanWorld world)
     {
         var random = new Rng(Seed);
         var root = new SceneObject("Terrain");
         AddCliffs(root, random);
-        foreach (var (at, radius, top) in Pillars) AddPillar(root, random, at, radius, top);
+        yield return true;
+        foreach (var (at, radius, top) in Pillars)
+        {
+            AddPillar(root, random, at, radius, top);
+            yield return true;
+        }
         AddBoulders(root, random, world);
 
         var bounds = root.AddComponent<PlayArea>();
