@@ -83,6 +83,7 @@ public static class WindowLoop
                 Raylib.BeginDrawing();
                 var (autoScale, scale) = (renderScale.IsAuto(display), renderScale.Scale(display));
                 world.Draw(renderer, host, width, height, scale);
+                display.DrawnRenderScale = scale;
                 foreach (var plugin in plugins) Guard(plugin, (host, width, height), static (p, s) => p.DrawOverlay(s.host, s.width, s.height), "overlay");
                 if (screenshotNow) Screenshots.Save(Screenshots.NextInDataFolder());
                 var lastFrame = options.Frames is { } limit && session.Statistics.Frames + 1 >= limit;

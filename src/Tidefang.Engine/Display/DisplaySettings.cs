@@ -48,6 +48,9 @@ public sealed class DisplaySettings
         set => _renderScale = value == AutoRenderScale ? AutoRenderScale : float.IsFinite(value) ? Math.Clamp(value, DynamicRenderScale.Smallest, 1f) : 1f;
     }
 
+    /// <summary>The render scale the window drew the world at last (what Auto picked); 1 until a window draws.</summary>
+    public float DrawnRenderScale { get; set; } = 1f;
+
     /// <summary>Set by the screenshot key; the window saves the next drawn frame and clears it.</summary>
     public bool ScreenshotRequested { get; set; }
 

@@ -32,7 +32,15 @@ public sealed class SettingsChoices : Component
 
     private AudioMixer Mixer => audioMixer ??= AudioSystem.Of(SceneObject.Scene.Host).Mixer;
 
+    private int _shownAutoPercent;
+
     protected override void OnEnable() => Refresh();
+
+    // At Auto the caption tells the scale the window picked, which moves on its own.
+    protected override void Update()
+    {
+        if (DesktopPreferences.RenderScale == DesktopPreferences.AutoRenderScale && AutoPercent() != _shownAutoPercent) Refresh();
+    }
 
     public void StepVolume(MixBus bus, int step)
     {
@@ -105,7 +113,11 @@ public sealed class SettingsChoices : Component
     public static string InterfaceScaleText() => $"Interface: {DesktopPreferences.InterfaceScale.ToString(CultureInfo.InvariantCulture)} %";
 
     public static string RenderScaleText() =>
-        "Render scale: " + (DesktopPreferences.RenderScale == DesktopPreferences.AutoRenderScale ? "Auto" : $"{DesktopPreferences.RenderScale.ToString(CultureInfo.InvariantCulture)} %");
+        "Render scale: " + (DesktopPreferences.RenderScale == DesktopPreferences.AutoRenderScale
+            ? $"Auto ({AutoPercent().ToString(CultureInfo.InvariantCulture)} %)"
+            : $"{DesktopPreferences.RenderScale.ToString(CultureInfo.InvariantCulture)} %");
+
+    private static int AutoPercent() => (int)MathF.Round(DisplaySettings.Current.DrawnRenderScale * 100f);
 
     public static string SteeringText() => "Mouse: " + (ControlSettings.Current.Steering == SteeringMode.Drag ? "Drag to steer" : "Aim at cursor");
 
@@ -119,6 +131,7 @@ public sealed class SettingsChoices : Component
     public void Refresh()
     {
         KeyValueStore.Current.Flush();
+        _shownAutoPercent = AutoPercent();
         foreach (var (bus, (fill, percent)) in Volumes)
         {
             var value = VolumePreferences.Percent(bus);

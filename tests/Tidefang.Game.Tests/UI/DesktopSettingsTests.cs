@@ -98,8 +98,13 @@ public sealed class DesktopSettingsTests : MenuTest
     public void The_render_scale_row_steps_through_auto_and_the_fixed_scales_applies_each_at_once_and_keeps_it()
     {
         ToSettings();
-        Assert.Equal("Render scale: Auto", CaptionOf("RenderScaleChoice"));
-        (string Caption, float Scale)[] steps = [("Render scale: 100 %", 1f), ("Render scale: 75 %", 0.75f), ("Render scale: 50 %", 0.5f), ("Render scale: Auto", DisplaySettings.AutoRenderScale)];
+        Assert.Equal("Render scale: Auto (100 %)", CaptionOf("RenderScaleChoice"));
+        // The window picks a smaller scale while the page shows: the caption follows.
+        DisplaySettings.Current.DrawnRenderScale = 0.7f;
+        Headless.Step();
+        Assert.Equal("Render scale: Auto (70 %)", CaptionOf("RenderScaleChoice"));
+        DisplaySettings.Current.DrawnRenderScale = 1f;
+        (string Caption, float Scale)[] steps = [("Render scale: 100 %", 1f), ("Render scale: 75 %", 0.75f), ("Render scale: 50 %", 0.5f), ("Render scale: Auto (100 %)", DisplaySettings.AutoRenderScale)];
         foreach (var (caption, scale) in steps)
         {
             TapButton("RenderScaleChoice");
