@@ -2,16 +2,24 @@ using System.Diagnostics;
 
 namespace Tidefang.Desktop.Running;
 
-/// <summary>Per-frame samples of a run, for the run report and the benches.</summary>
-public sealed class FrameStatistics
+/// <summary>
+/// Per-frame samples of a run, for the run report and the benches. The lists are made as long as the
+/// run is (<paramref name="expectedFrames"/>), so that recording never allocates in the frames it
+/// measures (a list that doubles is a large array, and its garbage a full collection, mid-run); a run
+/// that keeps no samples (a player's, with no report and no end) only counts its frames.
+/// </summary>
+public sealed class FrameStatistics(int expectedFrames = 0, bool keepsSamples = true)
 {
-    private readonly List<double> _frameMs = [];
-    private readonly List<FrameSample> _samples = [];
+    /// <summary>Frames made room for at once at most: over four hours at 60 frames a second, some 60 MB.</summary>
+    public const int MostFramesAhead = 1 << 20;
+
+    private readonly List<double> _frameMs = new(keepsSamples ? Math.Clamp(expectedFrames, 0, MostFramesAhead) : 0);
+    private readonly List<FrameSample> _samples = new(keepsSamples ? Math.Clamp(expectedFrames, 0, MostFramesAhead) : 0);
     private readonly int[] _collectionsAtStart = [GC.CollectionCount(0), GC.CollectionCount(1), GC.CollectionCount(2)];
     private long _lastFrameStart = -1;
     private int _collectionsBefore = GC.CollectionCount(0);
 
-    public int Frames => _samples.Count;
+    public int Frames { get; private set; }
 
     /// <summary>Start-to-start times; entry i ends where frame i + 1 starts.</summary>
     public IReadOnlyList<double> FrameMs => _frameMs;
@@ -22,7 +30,7 @@ public sealed class FrameStatistics
     public void FrameStarted()
     {
         var now = Stopwatch.GetTimestamp();
-        if (_lastFrameStart >= 0) _frameMs.Add(Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
+        if (keepsSamples && _lastFrameStart >= 0) _frameMs.Add(Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
         _lastFrameStart = now;
     }
 
@@ -30,8 +38,9 @@ public sealed class FrameStatistics
     public void FrameDone(FrameSample sample)
     {
         var collections = GC.CollectionCount(0);
-        _samples.Add(sample with { Collections = collections - _collectionsBefore });
+        if (keepsSamples) _samples.Add(sample with { Collections = collections - _collectionsBefore });
         _collectionsBefore = collections;
+        Frames++;
     }
 
     public int CollectionsSinceStart(int generation) => GC.CollectionCount(generation) - _collectionsAtStart[generation];

@@ -34,6 +34,8 @@ public sealed class GameSession : IDisposable
     public GameSession(RunOptions options)
     {
         Options = options;
+        // Samples are for the report and for runs with an end (the benches read them); an endless run without a report keeps none.
+        Statistics = new FrameStatistics(options.Frames ?? 0, keepsSamples: options.ReportFile is not null || options.Frames is not null);
         _services = new HostServices(DataFolder.Resolve(options.DataDir));
         Host = new GameHost(options.Seed, _services);
         _services.Log.ErrorLogged += OnError;
@@ -60,7 +62,7 @@ public sealed class GameSession : IDisposable
 
     public RunOptions Options { get; }
     public GameHost Host { get; }
-    public FrameStatistics Statistics { get; } = new();
+    public FrameStatistics Statistics { get; }
     public SceneTimeline Timeline { get; }
 
     public bool ReachedFrameLimit => Options.Frames is { } limit && Statistics.Frames >= limit;
