@@ -20,7 +20,8 @@ public static class FiguresCommand
             Console.Error.WriteLine($"No figure source named {string.Join(", ", options.Only)}. Known: {string.Join(", ", FigureSources.All.Select(s => s.Name))}.");
             return 2;
         }
-        Console.WriteLine($"{options.Rounds} rounds a figure, game {options.GameExecutable}");
+        Console.WriteLine($"{options.Rounds} rounds a figure, game {options.GameExecutable} ({GameRun.Kind(options.GameExecutable)})");
+        if (options.AnchorGame is { } anchor) Console.WriteLine($"earlier build {anchor} ({GameRun.Kind(anchor)})");
         var rows = new List<FigureRow>();
         foreach (var source in sources)
         {

@@ -18,6 +18,20 @@ public static class GameRun
 
     public static string BesideBench => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Tidefang.exe" : "Tidefang");
 
+    /// <summary>
+    /// What kind of build the executable is: a published package carries its runtime (its runtime
+    /// settings name the frameworks it includes), a build from the source asks for an installed one.
+    /// Start-up differs by far between the two (a package is compiled ahead of time).
+    /// </summary>
+    public static string Kind(string executable)
+    {
+        var settings = Path.ChangeExtension(executable, null) + ".runtimeconfig.json";
+        if (!File.Exists(settings)) return "a build of unknown kind";
+        return File.ReadAllText(settings).Contains("\"includedFrameworks\"", StringComparison.Ordinal)
+            ? "a published, self-contained package: what a player runs"
+            : "a framework-dependent build from the source (no ahead-of-time code: slower to start than a package)";
+    }
+
     public static JsonElement Report(string executable, params string[] arguments)
     {
         var folder = Path.Combine(Path.GetTempPath(), "tidefang-figures", Guid.NewGuid().ToString("N"));
