@@ -52,9 +52,10 @@ public sealed class SceneManager
 
     /// <summary>
     /// How long the steps of a build ahead (<see cref="BuildAhead"/>) may run in one frame: the page on show
-    /// keeps drawing at its rate, so the build takes only a little of each frame.
+    /// keeps drawing, so the build takes only a part of each frame; enough that the ocean's build, a second of
+    /// work, is done within the few seconds a player takes on the roster (at 4 ms it often was not).
     /// </summary>
-    public double AheadBudgetMs { get; set; } = 4.0;
+    public double AheadBudgetMs { get; set; } = 8.0;
 
     /// <summary>The scene being built ahead of its load, while another plays on; null when none is.</summary>
     public string? BuildingAhead => _ahead?.Definition.Name;
