@@ -6,7 +6,7 @@ using Tidefang.Game.Creatures;
 namespace Tidefang.Demos;
 
 /// <summary>
-/// Holds the shootout still as the first shot's tracer reaches the shark, so a screenshot shows
+/// Holds the shootout still as a shot's tracer reaches the shark, its flash still burning, so a screenshot shows
 /// what a player sees in that blink: the flash at the muzzle, the tracer from the gun to the shark, its splash and the
 /// shark flashing red as the hit lands. Until then game time runs at a sixtieth of a second a frame
 /// however slowly the machine draws, as in play at full speed, and the guards stop with the still:
@@ -27,7 +27,8 @@ public sealed class LaboratoryShotStill : Component
     protected override void Update()
     {
         if (Time.TimeScale == 0f) return;
-        if (SceneObject.FindObjectsOfType<GuardBullet>().Any(b => b.Arrived))
+        // A shot whose tracer arrives after its flash went out (a slow frame) is let go for the next one.
+        if (SceneObject.FindObjectsOfType<GuardBullet>().Any(b => b.Arrived) && SceneObject.FindObjectsOfType<SecurityController>().Any(g => g.FireEffect is { ActiveSelf: true }))
         {
             Time.TimeScale = 0f;
             foreach (var guard in SceneObject.FindObjectsOfType<SecurityController>()) guard.Enabled = false;
