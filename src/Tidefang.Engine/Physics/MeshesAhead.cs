@@ -11,15 +11,16 @@ namespace Tidefang.Engine.Physics;
 /// (nothing else makes shapes while a scene is built); after the builder's steps they are added to
 /// the world a slice per build step, each triangle mapped to its collider as it goes. Waking the scene finds each mesh in
 /// place instead of adding and mapping thousands of triangles in one frame. Nothing steps the world of a scene
-/// being built, so the placed meshes touch nothing before they wake.
+/// being built, so the placed meshes touch nothing before they wake. The shapes wait in line behind
+/// <paramref name="madeFirst"/>, the making of the world's own Jitter world.
 /// </summary>
-internal sealed class MeshesAhead(PhysicsWorld world)
+internal sealed class MeshesAhead(PhysicsWorld world, Task madeFirst)
 {
     private const int ShapesPerStep = 500;
 
     private readonly List<MeshCollider> _expected = [];
     private readonly Dictionary<MeshCollider, JBody> _placed = [];
-    private Task _making = Task.CompletedTask;
+    private Task _making = madeFirst;
 
     public bool HasWork => _expected.Count > 0;
 

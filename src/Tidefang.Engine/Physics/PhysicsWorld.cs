@@ -30,7 +30,8 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
     private int _step;
     private readonly Dictionary<ulong, Collider> _byShape = [];
     private readonly List<IDynamicTreeProxy> _proxies = [];
-    private World _world = null!;
+    private Task<World> _jitterMade = null!;
+    private World? _jitter;
     private PhysicsSettings _settings = null!;
     private int _nextColliderId;
     private int _meshColliders;
@@ -40,12 +41,11 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
     private readonly DynamicTree.RayCastFilterPre _preFilter;
     private readonly DynamicTree.RayCastFilterPost _postFilter = PostFilter;
 
-    private readonly MeshesAhead _meshesAhead;
+    private MeshesAhead _meshesAhead = null!;
 
     public PhysicsWorld()
     {
         _preFilter = PreFilter;
-        _meshesAhead = new MeshesAhead(this);
     }
 
     internal ContactTracker Contacts { get; } = new();
@@ -57,13 +57,24 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
     public int ColliderCount => _bodyColliders.Count + _staticColliders;
 
     /// <summary>Shapes whose bounds Jitter refreshes every step: those of awake bodies.</summary>
-    internal int AwakeShapeCount => _world.DynamicTree.Proxies.ActiveCount;
+    internal int AwakeShapeCount => Jitter.DynamicTree.Proxies.ActiveCount;
 
     public void Attach(Scene scene)
     {
         Scene = scene;
         _settings = PhysicsSettings.For(scene.Host);
-        _world = new World
+        // A new Jitter world's buffers take tens of milliseconds to allocate: a scene built while another plays on
+        // has it made on a worker (first in the worker's line, so shape ids keep their order); a headless load makes it at once.
+        _jitterMade = scene.IsBeingBuilt && scene.Host.Scenes.LoadsFollowClock ? Task.Run(NewJitterWorld) : Task.FromResult(NewJitterWorld());
+        _meshesAhead = new MeshesAhead(this, _jitterMade);
+    }
+
+    /// <summary>The Jitter world, waited for if a worker is still making it.</summary>
+    private World Jitter => _jitter ??= _jitterMade.GetAwaiter().GetResult();
+
+    private World NewJitterWorld()
+    {
+        var world = new World
         {
             SolveMode = SolveMode.Deterministic,
             // Resting bodies sleep and skip the narrow phase. Jitter stops testing a sleeper against
@@ -73,9 +84,10 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
             // The bodies add gravity themselves (see PhysicsBody).
             Gravity = JVector.Zero,
         };
-        var filter = new PairFilter(this, _settings, _world.NarrowPhaseFilter);
-        _world.BroadPhaseFilter = filter;
-        _world.NarrowPhaseFilter = filter;
+        var filter = new PairFilter(this, _settings, world.NarrowPhaseFilter);
+        world.BroadPhaseFilter = filter;
+        world.NarrowPhaseFilter = filter;
+        return world;
     }
 
     public void FixedStep(float deltaTime)
@@ -88,9 +100,9 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
         RefreshColliders();
 
         Contacts.BeginStep(_step);
-        _world.Step(deltaTime, multiThread: false);
+        Jitter.Step(deltaTime, multiThread: false);
 
-        var active = _world.RigidBodies.Active;
+        var active = Jitter.RigidBodies.Active;
         foreach (var body in _stepping) body.AfterStep();
         foreach (var body in active)
         {
@@ -117,7 +129,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
     /// <summary>A static Jitter body where the collider's transform is, without shapes yet.</summary>
     internal JBody NewStaticHost(Collider collider)
     {
-        var host = _world.CreateRigidBody();
+        var host = Jitter.CreateRigidBody();
         host.Tag = collider;
         host.MotionType = MotionType.Static;
         host.Position = collider.Transform.Position.ToJitter();
@@ -125,7 +137,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
         return host;
     }
 
-    internal void RemoveHost(JBody host) => _world.Remove(host);
+    internal void RemoveHost(JBody host) => Jitter.Remove(host);
 
     void ITransformWatcher.Changed(Transform transform)
     {
@@ -154,7 +166,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
     {
         if (_disposed) return;
         _disposed = true;
-        _world.Dispose();
+        Jitter.Dispose();
         _bodies.Clear();
         _bodyColliders.Clear();
         _changedTransforms.Clear();
@@ -192,7 +204,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
         if (_disposed || !(radius >= 0f)) return found;
         _proxies.Clear();
         var box = new JBoundingBox((center - new Vector3(radius)).ToJitter(), (center + new Vector3(radius)).ToJitter());
-        _world.DynamicTree.Query(_proxies, box);
+        Jitter.DynamicTree.Query(_proxies, box);
         var sphere = SupportPrimitives.CreateSphere(radius);
         foreach (var proxy in _proxies)
         {
@@ -211,7 +223,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
     internal void Add(PhysicsBody body)
     {
         if (_disposed) return;
-        body.CreateBody(this, _world.CreateRigidBody());
+        body.CreateBody(this, Jitter.CreateRigidBody());
         body.Transform.Watcher = this;
         _bodies.Add(body);
         Enlist(body);
@@ -230,7 +242,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
         WakeAround(body.Body);
         var jitterBody = body.Body;
         body.ReleaseBody();
-        _world.Remove(jitterBody);
+        Jitter.Remove(jitterBody);
         _bodies.Remove(body);
         // Colliders that stay active fall back to a body higher up, or become static.
         foreach (var collider in carried)
@@ -350,7 +362,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
         }
         else
         {
-            _world.Remove(collider.HostBody);
+            Jitter.Remove(collider.HostBody);
             _staticColliders--;
         }
         collider.HostBody = null;
@@ -387,7 +399,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
     {
         (_steppedBefore, _stepping) = (_stepping, _steppedBefore);
         _stepping.Clear();
-        foreach (var body in _world.RigidBodies.Active)
+        foreach (var body in Jitter.RigidBodies.Active)
         {
             if (body.Tag is PhysicsBody awake) TakeIntoStep(awake);
         }
@@ -461,7 +473,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
             box = merged;
         }
         _proxies.Clear();
-        _world.DynamicTree.Query(_proxies, box);
+        Jitter.DynamicTree.Query(_proxies, box);
         foreach (var proxy in _proxies)
         {
             if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body }) body.Wake();
@@ -471,7 +483,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
     private bool CastOnce(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit)
     {
         hit = default;
-        var found = _world.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, _preFilter, _postFilter,
+        var found = Jitter.DynamicTree.RayCast(origin.ToJitter(), direction.ToJitter(), maxDistance, _preFilter, _postFilter,
             out var proxy, out var normal, out var distance);
         if (!found || proxy is not RigidBodyShape shape || !_byShape.TryGetValue(shape.ShapeId, out var collider)) return false;
         var point = origin + direction * distance;
