@@ -31,8 +31,16 @@ internal sealed class GpuUploadAhead(MeshCache meshes, TextureCache textures, Fu
     {
         _waitingScene = scene;
         _waiting.Clear();
+        return UploadSteps(scene);
+    }
+
+    // In steps of their own, as each takes a menu frame's share when the scene is built ahead: the look over the
+    // scene, the water's mesh (made on first use), the cut on a worker, then the uploads.
+    private IEnumerable<BuildStep> UploadSteps(Scene scene)
+    {
         var meshSet = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
         var textureSet = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
+        var waters = new List<WaterSurface>();
         foreach (var component in scene.Components)
         {
             // What will wake active: the renderers the first frame draws.
@@ -44,28 +52,25 @@ internal sealed class GpuUploadAhead(MeshCache meshes, TextureCache textures, Fu
                     if (renderer.Material.MainTexture is { } texture) textureSet.Add(texture);
                     break;
                 case WaterSurface water:
-                    meshSet.Add(water.Mesh);
+                    waters.Add(water);
                     break;
             }
         }
+        yield return new BuildStep(0f);
+        foreach (var water in waters) meshSet.Add(water.Mesh);
         // A large mesh is cut into the pieces culling draws on a worker: the cut of a sea floor takes a frame or more.
         var meshList = meshSet.ToList();
         var cut = Task.Run(() =>
         {
             foreach (var mesh in meshList) drawnAs(mesh);
         });
-        return UploadAfter(cut, [
-            .. meshSet.Select(mesh => (Action)(() => Upload(drawnAs(mesh)))),
-            .. textureSet.Select(texture => (Action)(() => textures.Get(texture))),
-        ]);
-    }
-
-    private static IEnumerable<BuildStep> UploadAfter(Task cut, IReadOnlyList<Action> uploads)
-    {
         yield return new BuildStep(0f, cut);
         // A fault in the cut ends the build here, logged; the meshes then go up whole as they are drawn.
         cut.GetAwaiter().GetResult();
-        foreach (var step in UploadSlices.Run(uploads)) yield return step;
+        foreach (var step in UploadSlices.Run([
+            .. meshSet.Select(mesh => (Action)(() => Upload(drawnAs(mesh)))),
+            .. textureSet.Select(texture => (Action)(() => textures.Get(texture))),
+        ])) yield return step;
     }
 
     private void Upload(IReadOnlyList<Mesh> drawn)

@@ -15,6 +15,8 @@ internal sealed class SpriteUploadAhead(TextureCache textures) : IScenePreparer
         {
             if (component is Image image && image.SceneObject.ActiveInHierarchy && image.ActiveSprite is { } sprite) pictures.Add(sprite.Image);
         }
-        return UploadSlices.Run([.. pictures.Select(picture => (Action)(() => textures.Get(picture)))]);
+        // The look over the scene is a step of its own, apart from the work before it.
+        yield return new BuildStep(0f);
+        foreach (var step in UploadSlices.Run([.. pictures.Select(picture => (Action)(() => textures.Get(picture)))])) yield return step;
     }
 }

@@ -54,7 +54,22 @@ public sealed class OceanWorld
     public static OceanWorld Build(Scene scene, int seed = 1, float waterLevel = 0f, float reefExtent = 150f, float floorDepth = DefaultFloorDepth,
         IReadOnlyList<Vector2>? clearLoop = null)
     {
-        var world = new OceanWorld(waterLevel, waterLevel - floorDepth) { ReefExtent = reefExtent, Seed = seed, _clearLoop = clearLoop ?? [] };
+        var world = Planned(seed, waterLevel, reefExtent, floorDepth, clearLoop);
+        foreach (var _ in world.BuildSteps(scene))
+        {
+        }
+        return world;
+    }
+
+    /// <summary>A world not yet in any scene: <see cref="BuildSteps"/> puts it into one.</summary>
+    /// <param name="clearLoop">As for <see cref="Build"/>.</param>
+    public static OceanWorld Planned(int seed = 1, float waterLevel = 0f, float reefExtent = 150f, float floorDepth = DefaultFloorDepth,
+        IReadOnlyList<Vector2>? clearLoop = null) =>
+        new(waterLevel, waterLevel - floorDepth) { ReefExtent = reefExtent, Seed = seed, _clearLoop = clearLoop ?? [] };
+
+    /// <summary>The world in parts (the floor, the surface and reef, the rest), so that no frame of a load waits long for one.</summary>
+    public IEnumerable<bool> BuildSteps(Scene scene)
+    {
         var settings = scene.GetSystem<RenderSettings>();
         settings.AmbientColor = Palette.SeaAmbient;
         settings.Fog = FogSettings.Underwater;
@@ -63,14 +78,15 @@ public sealed class OceanWorld
         sun.Transform.EulerAngles = new Vector3(58f, 30f, 0f);
         sun.AddComponent(new SunLight { Color = Palette.Sunlight, Intensity = 1.1f });
 
-        var random = new Rng(seed);
-        world.AddFloor(seed);
-        world.AddSurface();
-        world.AddReef(random);
-        world.AddKelp(random);
-        world.AddLightShafts(random, sun.Transform.Forward);
-        world.AddIsland();
-        return world;
+        var random = new Rng(Seed);
+        AddFloor(Seed);
+        yield return true;
+        AddSurface();
+        AddReef(random);
+        yield return true;
+        AddKelp(random);
+        AddLightShafts(random, sun.Transform.Forward);
+        AddIsland();
     }
 
     /// <summary>Gives the camera the fog and sky of its depth, and the drifting specks around it.</summary>

@@ -35,7 +35,8 @@ public static class OceanScene
         // Small parts, so that no loading frame waits long for one.
         const float Parts = 19f;
         var part = 0;
-        var world = OceanWorld.Build(scene, seed: 1, floorDepth: SeaFloorDepth);
+        var world = OceanWorld.Planned(seed: 1, floorDepth: SeaFloorDepth);
+        foreach (var _ in world.BuildSteps(scene)) yield return part / Parts;
         yield return ++part / Parts;
         SoundManager.Create(scene);
         yield return ++part / Parts;
@@ -48,6 +49,7 @@ public static class OceanScene
         yield return ++part / Parts;
 
         var gameplayCamera = GameplayRig.FollowCamera(new Vector3(0f, -5f, -14f), OceanTerrain.SpawnPoints[0], world.AttachToCamera);
+        yield return part / Parts;
 
         var spawnRoot = new SceneObject("PlayerSpawnLocation");
         var spawns = OceanTerrain.SpawnPoints.Select((p, i) =>
