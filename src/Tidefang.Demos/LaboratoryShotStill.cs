@@ -27,8 +27,8 @@ public sealed class LaboratoryShotStill : Component
     protected override void Update()
     {
         if (Time.TimeScale == 0f) return;
-        // A shot whose tracer arrives after its flash went out (a slow frame) is let go for the next one.
-        if (SceneObject.FindObjectsOfType<GuardBullet>().Any(b => b.Arrived) && SceneObject.FindObjectsOfType<SecurityController>().Any(g => g.FireEffect is { ActiveSelf: true }))
+        // A shot whose tracer arrives after its own guard's flash went out (a slow frame) is let go for the next one.
+        if (SceneObject.FindObjectsOfType<GuardBullet>().Any(b => b.Arrived && FlashBurnsAt(b.Streak.Tail)))
         {
             Time.TimeScale = 0f;
             foreach (var guard in SceneObject.FindObjectsOfType<SecurityController>()) guard.Enabled = false;
@@ -36,4 +36,8 @@ public sealed class LaboratoryShotStill : Component
         }
         Time.TimeScale = MathF.Min(1f, FrameSeconds / MathF.Max(Time.UnscaledDeltaTime, 1e-4f));
     }
+
+    // A tracer that has just arrived still has its tail at the muzzle it left.
+    private static bool FlashBurnsAt(Vector3 muzzle) => SceneObject.FindObjectsOfType<SecurityController>()
+        .Any(g => g.FireEffect is { ActiveSelf: true } && g.Muzzle is { } m && Vector3.Distance(m.Position, muzzle) < 0.5f);
 }

@@ -14,6 +14,9 @@ public sealed class Scene
     private readonly List<Component> _deferred = [];
     private readonly List<ISceneSystem> _systems = [];
     private readonly Dictionary<Type, ISceneSystem> _systemsByType = [];
+    // Kept between destroys: play removes effects and creatures every few frames, and fresh lists would be garbage.
+    private readonly List<SceneObject> _doomedTree = [];
+    private readonly List<Component> _doomedComponents = [];
     private int _deferDepth;
     private long _sequence;
     private bool _componentsRemoved;
@@ -102,9 +105,10 @@ public sealed class Scene
     /// <summary>Moves an object tree into <paramref name="target"/> (used for persistent objects).</summary>
     internal void TransferTo(SceneObject root, Scene target)
     {
-        foreach (var t in EnumerateTree(root.Transform))
+        var tree = new List<SceneObject>();
+        CollectTree(root.Transform, tree);
+        foreach (var sceneObject in tree)
         {
-            var sceneObject = t.SceneObject;
             _objects.Remove(sceneObject);
             target.Adopt(sceneObject);
             foreach (var component in sceneObject.Components)
@@ -119,20 +123,26 @@ public sealed class Scene
     internal void DestroyNow(SceneObject sceneObject)
     {
         if (sceneObject.IsDestroyed) return;
-        var all = EnumerateTree(sceneObject.Transform).ToArray();
-        // Disable first, leaves first up, then destroy, so that OnDestroy sees a quiet tree.
-        foreach (var t in all)
+        CollectTree(sceneObject.Transform, _doomedTree);
+        try
         {
-            foreach (var component in t.SceneObject.Components.ToArray()) component.RunDestroy();
+            foreach (var member in _doomedTree) _doomedComponents.AddRange(member.Components);
+            // Disable first, leaves first up, then destroy, so that OnDestroy sees a quiet tree.
+            foreach (var component in _doomedComponents) component.RunDestroy();
+            foreach (var member in _doomedTree)
+            {
+                member.IsDestroyed = true;
+                _objects.Remove(member);
+            }
+            sceneObject.Transform.Parent?.DetachChild(sceneObject.Transform);
+            _componentsRemoved = true;
+            foreach (var member in _doomedTree) Host.Tweens.Cancel(member);
         }
-        foreach (var t in all)
+        finally
         {
-            t.SceneObject.IsDestroyed = true;
-            _objects.Remove(t.SceneObject);
+            _doomedTree.Clear();
+            _doomedComponents.Clear();
         }
-        sceneObject.Transform.Parent?.DetachChild(sceneObject.Transform);
-        _componentsRemoved = true;
-        Host.Tweens.CancelAll(all.Select(t => t.SceneObject));
     }
 
     internal void DestroyNow(Component component)
@@ -279,13 +289,10 @@ public sealed class Scene
 
     public IEnumerable<SceneObject> Roots => _objects.Where(o => o.Transform.Parent is null);
 
-    private static IEnumerable<Transform> EnumerateTree(Transform root)
+    private static void CollectTree(Transform root, List<SceneObject> into)
     {
-        yield return root;
-        for (var i = 0; i < root.ChildCount; i++)
-        {
-            foreach (var t in EnumerateTree(root.GetChild(i))) yield return t;
-        }
+        into.Add(root.SceneObject);
+        for (var i = 0; i < root.ChildCount; i++) CollectTree(root.GetChild(i), into);
     }
 
     private static void Report(Component component, string what, Exception exception) =>

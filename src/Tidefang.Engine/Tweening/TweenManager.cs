@@ -19,11 +19,6 @@ public sealed class TweenManager
         }
     }
 
-    internal void CancelAll(IEnumerable<SceneObject> targets)
-    {
-        foreach (var target in targets) Cancel(target);
-    }
-
     internal bool IsTweening(SceneObject target)
     {
         foreach (var tween in _tweens)

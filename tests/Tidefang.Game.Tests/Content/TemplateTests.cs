@@ -59,4 +59,28 @@ public sealed class TemplateTests
         Assert.True(ripple.IsDestroyed);
         Assert.Equal(before, host.Host.Scenes.Active.ObjectCount);
     }
+    [Fact]
+    public void A_surface_keeps_reusing_its_faded_rings_and_each_comes_back_as_new()
+    {
+        var host = new HeadlessHost();
+        EffectTemplates.SurfaceRipple.Instantiate();
+        host.StepSeconds(3f);
+        var rings = SceneObject.FindObjectsOfType<RippleRing>(includeInactive: true);
+
+        // Catch a ring the frame it is played again, after it had faded and hidden.
+        RippleRing? replayed = null;
+        for (var frame = 0; frame < 600 && replayed is null; frame++)
+        {
+            var hidden = rings.Where(r => !r.SceneObject.ActiveSelf).ToList();
+            host.Step();
+            replayed = hidden.FirstOrDefault(r => r.SceneObject.ActiveSelf);
+        }
+
+        Assert.NotNull(replayed);
+        Assert.InRange(replayed.Transform.LocalScale.X, replayed.StartRadius, 1f);
+        Assert.True(replayed.GetComponent<MeshRenderer>()!.Material.Color.A > 0.4f, "a replayed ring starts faded");
+        host.StepSeconds(10f);
+        // No ring is made past the first few: the same objects keep playing.
+        Assert.True(rings.ToHashSet().SetEquals(SceneObject.FindObjectsOfType<RippleRing>(includeInactive: true)), "new rings were made");
+    }
 }

@@ -5,7 +5,10 @@ using Tidefang.Game.Content.Painting;
 
 namespace Tidefang.Game.Content.Effects;
 
-/// <summary>A soft foam ring on the surface that widens and fades, then removes its object.</summary>
+/// <summary>
+/// A soft foam ring on the surface that widens and fades, then removes its object, or, when something
+/// keeps it for reuse (<see cref="Faded"/>), hides it and hands it back.
+/// </summary>
 public sealed class RippleRing : Component
 {
     private static readonly Lazy<Mesh> RingMesh = new(BuildRing);
@@ -15,6 +18,9 @@ public sealed class RippleRing : Component
     public float Duration { get; set; } = 1.6f;
     public float StartRadius { get; set; } = 0.6f;
     public float EndRadius { get; set; } = 5f;
+
+    /// <summary>Takes the ring when it has faded; the ring is then hidden instead of removed.</summary>
+    public Action<RippleRing>? Faded { get; set; }
 
     public static Mesh Mesh => RingMesh.Value;
 
@@ -27,6 +33,29 @@ public sealed class RippleRing : Component
     protected override void Update()
     {
         _age += SceneObject.Scene.Host.Time.DeltaTime;
+        var t = Show();
+        if (t < 1f) return;
+        if (Faded is null)
+        {
+            SceneObject.Destroy(SceneObject);
+            return;
+        }
+        SceneObject.SetActive(false);
+        Faded(this);
+    }
+
+    /// <summary>Starts a faded ring again as new at <paramref name="position"/>.</summary>
+    public void Replay(Vector3 position, Quaternion rotation)
+    {
+        _age = 0f;
+        Transform.SetPositionAndRotation(position, rotation);
+        Show();
+        SceneObject.SetActive(true);
+    }
+
+    /// <summary>Sizes, lifts and fades the ring for its age; returns how far through its life it is.</summary>
+    private float Show()
+    {
         var t = Math.Clamp(_age / Duration, 0f, 1f);
         var ease = 1f - (1f - t) * (1f - t);
         var radius = StartRadius + (EndRadius - StartRadius) * ease;
@@ -38,7 +67,7 @@ public sealed class RippleRing : Component
             Transform.Position = new Vector3(at.X, _water.HeightAt(at.X, at.Z, SceneObject.Scene.Host.Time.Time) + 0.05f, at.Z);
         }
         if (_renderer is not null) _renderer.Material.Color = Palette.Foam.WithAlpha(Material.NearSideAlpha(0.75f * (1f - t)));
-        if (t >= 1f) SceneObject.Destroy(SceneObject);
+        return t;
     }
 
     /// <summary>
