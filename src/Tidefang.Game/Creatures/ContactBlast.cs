@@ -1,6 +1,7 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Scenes;
+using Tidefang.Game.Content.Effects;
 
 namespace Tidefang.Game.Creatures;
 
@@ -20,7 +21,7 @@ public sealed class ContactBlast : Component
     {
         if (_spent) return;
         _spent = true;
-        if (explosionprefab is not null) SceneObject.Destroy(explosionprefab.Instantiate(Transform.Position, Transform.Rotation), ExplosionSeconds);
+        if (explosionprefab is not null) SceneObject.Scene.GetSystem<EffectPool>().Play(explosionprefab, Transform.Position, Transform.Rotation, ExplosionSeconds);
         SceneObject.Destroy(SceneObject);
     }
 }

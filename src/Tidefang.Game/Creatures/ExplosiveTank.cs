@@ -1,6 +1,7 @@
 using Tidefang.Engine;
 using Tidefang.Engine.Physics;
 using Tidefang.Engine.Scenes;
+using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Missions;
 
 namespace Tidefang.Game.Creatures;
@@ -19,7 +20,6 @@ public sealed class ExplosiveTank : Component
         GameManager.instance?.GetComponent<ITriggerTargetCheck>()?.CheckForTriggerTargets(SceneObject);
         SceneObject.SetActive(false);
         if (explosionprefab is null) return;
-        var explosion = explosionprefab.Instantiate(Transform.Position, Transform.Rotation);
-        SceneObject.Destroy(explosion, ExplosionSeconds);
+        SceneObject.Scene.GetSystem<EffectPool>().Play(explosionprefab, Transform.Position, Transform.Rotation, ExplosionSeconds);
     }
 }

@@ -155,6 +155,7 @@ public sealed class WeaponTests : GameTest
         // Nose first, once: the collision costs 5; the mouth meeting the solid tank is no second shock.
         Assert.Equal(95f, pool.Manager.health);
         pool.Headless.StepSeconds(2.1f);
-        Assert.True(explosion.IsDestroyed);
+        // Its time is up: it is hidden and kept for the next burst.
+        Assert.False(explosion.ActiveInHierarchy);
     }
 }

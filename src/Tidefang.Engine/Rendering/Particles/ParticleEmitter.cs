@@ -94,8 +94,15 @@ public sealed class ParticleEmitter : Component
     public Vector3 WorldPositionOf(in Particle particle) =>
         Space == SimulationSpace.Local ? Transform.TransformPoint(particle.Position) : particle.Position;
 
-    protected override void Awake()
+    protected override void Awake() => Restart();
+
+    /// <summary>
+    /// Starts over as if just made: no particles, a fresh random stream drawn from the host's (so a reused effect
+    /// draws what a new one would), playing if it plays on awake.
+    /// </summary>
+    public void Restart()
     {
+        Stop(clear: true);
         _random = new Rng(SceneObject.Scene.Host.Random.Range(int.MinValue, int.MaxValue));
         if (PlayOnAwake) Play();
     }
