@@ -26,9 +26,17 @@ public static class FiguresCommand
         foreach (var source in sources)
         {
             Console.Error.WriteLine($"measuring {source.Name}…");
-            var measured = source.Measure(options).ToList();
-            rows.AddRange(measured);
-            Print(measured);
+            // One source a build cannot answer (an older anchor without the lines it waits for) leaves the others to run.
+            try
+            {
+                var measured = source.Measure(options).ToList();
+                rows.AddRange(measured);
+                Print(measured);
+            }
+            catch (InvalidOperationException failure)
+            {
+                Console.WriteLine($"{source.Name}: not measured: {failure.Message.Split('\n')[0]}");
+            }
         }
         Console.WriteLine();
         Console.WriteLine("All figures:");

@@ -8,6 +8,9 @@ namespace Tidefang.Bench.Loading;
 /// </summary>
 public static class ChildProcess
 {
+    /// <summary>Far beyond any start or load of a working build: a build that never writes the line is stopped, not waited for.</summary>
+    public static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(3);
+
     /// <summary>The bench's own launcher, whether it was started through it or through <c>dotnet</c>.</summary>
     public static string BenchItself => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Tidefang.Bench.exe" : "Tidefang.Bench");
 
@@ -21,6 +24,7 @@ public static class ChildProcess
         var clock = Stopwatch.StartNew();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {executable}.");
         var errors = process.StandardError.ReadToEndAsync();
+        using var limit = new Timer(_ => process.Kill(entireProcessTree: true), null, RunLimit, Timeout.InfiniteTimeSpan);
         while (process.StandardOutput.ReadLine() is { } line)
         {
             lines.Add(line);
