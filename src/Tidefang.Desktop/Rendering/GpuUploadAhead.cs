@@ -34,10 +34,11 @@ internal sealed class GpuUploadAhead(MeshCache meshes, TextureCache textures, Fu
         return UploadSteps(scene);
     }
 
-    // In steps of their own, as each takes a menu frame's share when the scene is built ahead: the look over the
-    // scene, the water's mesh (made on first use), the cut on a worker, then the uploads.
+    // The look over the scene is a step of its own, as each takes a menu frame's share when the scene is built ahead;
+    // the water's mesh (made on first use) and the cut of every mesh are a worker's, then the uploads follow in steps.
     private IEnumerable<BuildStep> UploadSteps(Scene scene)
     {
+        var meshList = new List<Mesh>();
         var meshSet = new HashSet<Mesh>(ReferenceEqualityComparer.Instance);
         var textureSet = new HashSet<Texture>(ReferenceEqualityComparer.Instance);
         var waters = new List<WaterSurface>();
@@ -48,7 +49,7 @@ internal sealed class GpuUploadAhead(MeshCache meshes, TextureCache textures, Fu
             switch (component)
             {
                 case MeshRenderer { Mesh: { } mesh } renderer:
-                    meshSet.Add(mesh);
+                    if (meshSet.Add(mesh)) meshList.Add(mesh);
                     if (renderer.Material.MainTexture is { } texture) textureSet.Add(texture);
                     break;
                 case WaterSurface water:
@@ -56,19 +57,18 @@ internal sealed class GpuUploadAhead(MeshCache meshes, TextureCache textures, Fu
                     break;
             }
         }
-        yield return new BuildStep(0f);
-        foreach (var water in waters) meshSet.Add(water.Mesh);
-        // A large mesh is cut into the pieces culling draws on a worker: the cut of a sea floor takes a frame or more.
-        var meshList = meshSet.ToList();
+        // Nothing draws or updates an unwoken scene, so its water and meshes are the worker's until the cut is done.
+        // A large mesh is cut into the pieces culling draws: the cut of a sea floor takes a frame or more.
         var cut = Task.Run(() =>
         {
+            meshList.AddRange(waters.Select(water => water.Mesh));
             foreach (var mesh in meshList) drawnAs(mesh);
         });
         yield return new BuildStep(0f, cut);
         // A fault in the cut ends the build here, logged; the meshes then go up whole as they are drawn.
         cut.GetAwaiter().GetResult();
         foreach (var step in UploadSlices.Run([
-            .. meshSet.Select(mesh => (Action)(() => Upload(drawnAs(mesh)))),
+            .. meshList.Select(mesh => (Action)(() => Upload(drawnAs(mesh)))),
             .. textureSet.Select(texture => (Action)(() => textures.Get(texture))),
         ])) yield return step;
     }
