@@ -67,10 +67,21 @@ internal sealed class MeshPieces
         }
         var size = max - min;
         var axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
-        var sorted = triangles.OrderBy(t => centres[t][axis]).ThenBy(t => t).ToArray();
-        var half = sorted.Length / 2;
-        Split(sorted[..half], centres, groups);
-        Split(sorted[half..], centres, groups);
+        // Ordered by centre, then by triangle: each pair is distinct, so the halves do not depend on how the sort runs
+        // (a sort of value pairs, not a query's: the cut of the menu's sea floor held its first frame for 150 ms).
+        var keyed = new (float Centre, int Triangle)[triangles.Length];
+        for (var i = 0; i < triangles.Length; i++) keyed[i] = (centres[triangles[i]][axis], triangles[i]);
+        Array.Sort(keyed);
+        var half = keyed.Length / 2;
+        Split(Triangles(keyed.AsSpan(0, half)), centres, groups);
+        Split(Triangles(keyed.AsSpan(half)), centres, groups);
+    }
+
+    private static int[] Triangles(ReadOnlySpan<(float Centre, int Triangle)> keyed)
+    {
+        var triangles = new int[keyed.Length];
+        for (var i = 0; i < keyed.Length; i++) triangles[i] = keyed[i].Triangle;
+        return triangles;
     }
 
     private static Mesh Piece(Mesh whole, int[] triangles, string name)
