@@ -137,7 +137,7 @@ public sealed class HeadlessRunTests
         var (exitCode, output) = TidefangProcess.Run(window: false, "--help");
 
         Assert.Equal(0, exitCode);
-        foreach (var option in (string[])["--scene", "--data-dir", "--seed", "--size", "--render-scale", "--fullscreen", "--frames", "--screenshot", "--headless", "--report", "--input-script"])
+        foreach (var option in (string[])["--scene", "--data-dir", "--seed", "--size", "--render-scale", "--uncapped", "--fullscreen", "--frames", "--screenshot", "--headless", "--report", "--input-script"])
             Assert.Contains(option, output);
     }
 }

@@ -38,6 +38,23 @@ public sealed class RunOptionsTests
     public void Other_render_scales_are_refused(string text) => Assert.Null(RunOptions.ParseRenderScale(text));
 
     [Theory]
+    [InlineData("--headless", false)]
+    [InlineData("--headless --uncapped", true)]
+    [InlineData("--uncapped --render-scale 0.5", true)]
+    public void Only_the_measuring_option_lifts_the_frame_cap(string arguments, bool uncapped)
+    {
+        RunOptions? parsed = null;
+        var exitCode = CommandLine.Build(options =>
+        {
+            parsed = options;
+            return 0;
+        }).Parse(arguments.Split(' ')).Invoke();
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal(uncapped, Assert.IsType<RunOptions>(parsed).Uncapped);
+    }
+
+    [Theory]
     [InlineData(new double[] { 5, 1, 4, 2, 3 }, 50, 3)]
     [InlineData(new double[] { 5, 1, 4, 2, 3 }, 100, 5)]
     [InlineData(new double[] { 10 }, 95, 10)]

@@ -14,7 +14,7 @@ public static class GameRun
 {
     public const string RenderScaleOption = "--render-scale";
 
-    private static readonly ConcurrentDictionary<string, bool> KnowsRenderScale = new();
+    private static readonly ConcurrentDictionary<string, string> HelpOf = new();
 
     public static string BesideBench => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Tidefang.exe" : "Tidefang");
 
@@ -59,8 +59,11 @@ public static class GameRun
         }
     }
 
-    /// <summary>Whether the build's options list a render scale; asked once per executable.</summary>
-    public static bool HasRenderScale(string executable) => KnowsRenderScale.GetOrAdd(executable, static path =>
+    /// <summary>Whether the build's options list a render scale.</summary>
+    public static bool HasRenderScale(string executable) => Offers(executable, RenderScaleOption);
+
+    /// <summary>Whether the build's <c>--help</c> lists <paramref name="option"/>; the help is asked once per executable.</summary>
+    public static bool Offers(string executable, string option) => HelpOf.GetOrAdd(executable, static path =>
     {
         var start = new ProcessStartInfo(path, "--help") { RedirectStandardOutput = true, RedirectStandardError = true };
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"Could not start {path}.");
@@ -68,8 +71,8 @@ public static class GameRun
         var help = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         _ = errors.Result;
-        return help.Contains(RenderScaleOption, StringComparison.Ordinal);
-    });
+        return help;
+    }).Contains(option, StringComparison.Ordinal);
 
     /// <summary>A number at a dotted path of the report, or NaN when the report has no such entry (an older build).</summary>
     public static double Number(JsonElement report, string path)

@@ -39,6 +39,7 @@ public static class CommandLine
             var text = result.GetValueOrDefault<string?>() ?? "";
             if (RunOptions.ParseRenderScale(text) is null) result.AddError($"--render-scale wants auto or a number from 0.5 to 1 such as 0.75, not '{text}'.");
         });
+        var uncapped = new Option<bool>("--uncapped") { Description = "Draw as fast as the machine can, without the 60 fps cap or vsync: for measuring a frame's cost, not for play." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in borderless fullscreen (F11 toggles)." };
         var frames = new Option<int?>("--frames") { Description = "Stop after this many frames.", CustomParser = ParseFrames };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file here." };
@@ -52,7 +53,7 @@ public static class CommandLine
 
         var root = new RootCommand("Tidefang: an underwater shark action game.")
         {
-            scene, dataDir, seed, size, renderScale, fullscreen, frames, screenshot, headless, report, inputScript, config, offline, autoplay, writeIcons,
+            scene, dataDir, seed, size, renderScale, uncapped, fullscreen, frames, screenshot, headless, report, inputScript, config, offline, autoplay, writeIcons,
         };
         root.SetAction(result =>
         {
@@ -66,6 +67,7 @@ public static class CommandLine
                 Height = height,
                 Fullscreen = result.GetValue(fullscreen),
                 RenderScale = result.GetValue(renderScale) is { } scale ? RunOptions.ParseRenderScale(scale) : null,
+                Uncapped = result.GetValue(uncapped),
                 Frames = result.GetValue(frames),
                 ScreenshotFile = result.GetValue(screenshot),
                 Headless = result.GetValue(headless),

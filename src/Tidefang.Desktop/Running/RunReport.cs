@@ -24,6 +24,7 @@ public static class RunReport
         {
             json.WriteNumber("width", options.Width);
             json.WriteNumber("height", options.Height);
+            json.WriteBoolean("uncapped", options.Uncapped);
         }
         var all = stats.Samples;
         WriteFrames(json, all, stats.FrameMs, all.Count);
