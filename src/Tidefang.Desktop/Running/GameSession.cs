@@ -77,7 +77,9 @@ public sealed class GameSession : IDisposable
         {
             try
             {
-                RunReport.Write(report, Options, Host.Scenes.Active.Name, Statistics, Timeline, _errors, (AudioSystem.Of(Host).Backend as SoftwareMixer)?.History);
+                var backend = AudioSystem.Of(Host).Backend;
+                var mixer = ((backend as AudioBackendSwitch)?.Playing ?? backend) as SoftwareMixer;
+                RunReport.Write(report, Options, Host.Scenes.Active.Name, Statistics, Timeline, _errors, mixer?.History);
                 Log.Info($"Run report written to {report}.");
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
