@@ -59,6 +59,48 @@ public static class LaboratoryFurnishing
         Put(d, new(24.8f, Floor, -6.6f), 0f, x => LabFurniture.Barrel(x, Palette.Warning));
         Put(d, new(-6f, Floor, 24f), 75f, x => LabFurniture.Bench(x, 3f));
         Put(d, new(8f, Floor, -25f), 0f, x => LabFurniture.Crate(x, new(2f, 1.3f, 1.4f), Palette.SecurityBlue));
+        ResearchBay(d);
+    }
+
+    // What the shark sees first, from under the water at the hall's south end: a flooded research
+    // bay before the main laboratory's door, its benches, screens and guide lights still burning.
+    private static void ResearchBay(DressingCells d)
+    {
+        Put(d, new(-5.5f, Floor, 12f), 0f, x => LabFurniture.Bench(x, 3.5f));
+        Put(d, new(5.5f, Floor, 13f), 8f, x => LabFurniture.Bench(x, 3.5f));
+        Put(d, new(0f, Floor, 21.5f), 180f, x => LabFurniture.Console(x, 3.2f));
+        Put(d, new(-9.5f, Floor, 18.5f), 35f, x => LabFurniture.Crate(x, new(1.3f, 1.1f, 1.3f), Palette.StoreOlive));
+        Put(d, new(9.2f, Floor, 20f), -20f, x => LabFurniture.Barrel(x, Palette.Warning));
+        // Guide lights in the floor either side of the way to the door, and light strips up its jambs.
+        for (var z = 2f; z < 29f; z += 3f)
+        {
+            foreach (var x in (ReadOnlySpan<float>)[-3.4f, 3.4f]) FloorLight(d, new(x, Floor, z));
+        }
+        foreach (var x in (ReadOnlySpan<float>)[-5.15f, 5.15f])
+        {
+            var jamb = CellAt(d, new(x, 0f, 29.8f));
+            jamb.Placement = Matrix4x4.Identity;
+            jamb.Glow.Box(new(x - 0.08f, Floor + 0.3f, 29.72f), new(x + 0.08f, -0.6f, 29.9f), Palette.Screen);
+        }
+        // Risers up the wall either side of the door, fed along its foot, and the way marked under the water.
+        foreach (var x in (ReadOnlySpan<float>)[-8.4f, -6.6f]) Pipe(d, new(x, Floor, 29.7f), new(x, WallTop, 29.7f), 0.22f, Palette.LabTeal);
+        foreach (var (from, to) in (ReadOnlySpan<(float, float)>)[(-29.5f, -5.5f), (5.5f, 29.5f)]) Pipe(d, new(from, Floor + 0.45f, 29.55f), new(to, Floor + 0.45f, 29.55f), 0.35f, Palette.Steel);
+        Sign(d, "LAB A", new(7.6f, -2.2f, 30f), new(0f, -1f), Palette.Screen, 0.6f);
+        // The alarm still turns under the water beside the door.
+        foreach (var x in (ReadOnlySpan<float>)[-7f, 7f]) Emergency(d, new(x, -3.5f, 30f), new(0f, -1f));
+        var floor = CellAt(d, new(0f, 0f, 27f));
+        floor.Placement = Place.Axes(Vector3.UnitX, -Vector3.UnitZ, new Vector3(-5f, Floor + 0.06f, 29.6f));
+        LabFittings.WarningStripes(floor, 10f, 1.2f, 0.04f);
+        floor.Placement = Matrix4x4.Identity;
+    }
+
+    private static void FloorLight(DressingCells cells, Vector3 at)
+    {
+        var d = CellAt(cells, at);
+        d.Placement = Place.At(at, 0f);
+        d.Solid.Box(new(-0.22f, 0f, -0.22f), new(0.22f, 0.07f, 0.22f), Palette.LabShell);
+        d.Glow.Box(new(-0.14f, 0.07f, -0.14f), new(0.14f, 0.11f, 0.14f), Palette.Screen);
+        d.Placement = Matrix4x4.Identity;
     }
 
     private static void Security(DressingCells d)
@@ -192,12 +234,12 @@ public static class LaboratoryFurnishing
     }
 
     // A sign centred on (x, z) of a wall face whose outward normal is the given one.
-    private static void Sign(DressingCells cells, string text, Vector3 centre, Vector2 normal, Color light)
+    private static void Sign(DressingCells cells, string text, Vector3 centre, Vector2 normal, Color light, float letterHeight = 0.42f)
     {
         var d = CellAt(cells, centre);
         var at = new Vector2(centre.X, centre.Z) + normal * OnPanels;
         d.Placement = LaboratoryDressing.OnWall(at, LaboratoryDressing.Along(normal), centre.Y);
-        LabSign.Build(d, text, 0.42f, light);
+        LabSign.Build(d, text, letterHeight, light);
         d.Placement = Matrix4x4.Identity;
     }
 
