@@ -1,5 +1,4 @@
 using Tidefang.Engine;
-using Tidefang.Engine.Diagnostics;
 using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Content.Creatures;
 using Tidefang.Game.Content.Interface;
@@ -23,22 +22,7 @@ public static class LevelContentWarmUp
     /// <summary>Starts the warm-up once a run; later calls return the same task.</summary>
     public static Task Start()
     {
-        lock (Gate) return _running ??= LongWork.Start(MakeAll);
-    }
-
-    private static void MakeAll()
-    {
-        foreach (var (what, make) in Parts())
-        {
-            try
-            {
-                make();
-            }
-            catch (Exception exception)
-            {
-                Log.Exception($"Preparing {what} ahead of a level", exception);
-            }
-        }
+        lock (Gate) return _running ??= LongWork.Start(() => ContentParts.MakeAll(Parts(), "a level"));
     }
 
     private static IEnumerable<(string What, Action Make)> Parts()
