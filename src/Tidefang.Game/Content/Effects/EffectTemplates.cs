@@ -33,6 +33,16 @@ public static class EffectTemplates
     /// <summary>A widening ring of foam, alone: where something drops into the water.</summary>
     public static readonly ObjectTemplate Ripple = new("Ripple", MakeRing);
 
+    /// <summary>The rings of a flooded room: half as wide as the open sea's, which would reach from wall to wall.</summary>
+    public static readonly ObjectTemplate RoomSurfaceRipple = new("WaterRippleEff", root =>
+        root.AddComponent(new RippleSpawner { Ring = RoomRipple }));
+
+    public static readonly ObjectTemplate RoomRipple = new("Ripple", ring =>
+    {
+        MakeRing(ring);
+        ring.GetComponent<RippleRing>()!.EndRadius = 2.5f;
+    });
+
     /// <summary>Bubbles streaming from a mouth while it eats: they flow while the object is shown.</summary>
     public static readonly ObjectTemplate EatingBubbles = new("EatingBubbles", root =>
     {
@@ -59,8 +69,7 @@ public static class EffectTemplates
             EndColor = Palette.Blood.WithAlpha(0f),
             Gravity = new Vector3(0f, -0.15f, 0f),
             PlayOnAwake = false,
-        });
-        cloud.Bursts.Add(new ParticleBurst(0f, 28));
+        }, burst: 28);
         cloud.Bursts.Add(new ParticleBurst(0.15f, 12));
         root.AddComponent<PlayOnStart>();
         SceneObject.Destroy(root, 3.2f);
@@ -85,8 +94,7 @@ public static class EffectTemplates
             EndColor = Palette.Foam.WithAlpha(0f),
             Gravity = new Vector3(0f, -14f, 0f),
             PlayOnAwake = false,
-        });
-        spout.Bursts.Add(new ParticleBurst(0f, 18));
+        }, burst: 18);
         spout.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         root.AddComponent<PlayOnStart>();
         AddRipple(root);
@@ -115,12 +123,10 @@ public static class EffectTemplates
             Gravity = Vector3.Zero,
             PlayOnAwake = false,
             Additive = true,
-        });
-        flecks.Bursts.Add(new ParticleBurst(0f, 26));
-        var puff = Emitter(root, "Puff", Bubbles(rate: 0f, speed: 2.2f, size: 0.2f, cone: 180f));
+        }, burst: 26);
+        var puff = Emitter(root, "Puff", Bubbles(rate: 0f, speed: 2.2f, size: 0.2f, cone: 180f), burst: 18);
         puff.Looping = false;
         puff.Duration = 0.1f;
-        puff.Bursts.Add(new ParticleBurst(0f, 18));
         root.AddComponent<PlayOnStart>();
         SceneObject.Destroy(root, 1.6f);
     });
@@ -132,7 +138,7 @@ public static class EffectTemplates
         root.AddComponent<PlayOnStart>();
     });
 
-    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, SplashRig, Ripple, SurfaceRipple, EatingBubbles, BloodCloud, BiteBurst, BulletSplash, BubbleTrail];
+    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, SplashRig, Ripple, SurfaceRipple, RoomRipple, RoomSurfaceRipple, EatingBubbles, BloodCloud, BiteBurst, BulletSplash, BubbleTrail];
 
     private static void AddSpray(SceneObject root)
     {
@@ -152,8 +158,7 @@ public static class EffectTemplates
             EndColor = Palette.Foam.WithAlpha(0f),
             Gravity = new Vector3(0f, -15f, 0f),
             PlayOnAwake = false,
-        });
-        spray.Bursts.Add(new ParticleBurst(0f, 90));
+        }, burst: 90);
         spray.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         // A low skirt of foam under the spray, slower and wider.
         var foam = Emitter(root, "Foam", new ParticleEmitter
@@ -172,8 +177,7 @@ public static class EffectTemplates
             EndColor = Palette.Foam.WithAlpha(0f),
             Gravity = new Vector3(0f, -6f, 0f),
             PlayOnAwake = false,
-        });
-        foam.Bursts.Add(new ParticleBurst(0f, 36));
+        }, burst: 36);
         foam.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
     }
 
@@ -194,10 +198,11 @@ public static class EffectTemplates
         MaxParticles = 300,
     };
 
-    private static ParticleEmitter Emitter(SceneObject root, string name, ParticleEmitter emitter)
+    /// <summary>Puts <paramref name="emitter"/> on a child of <paramref name="root"/>, with a burst of <paramref name="burst"/> particles at its start when given.</summary>
+    internal static ParticleEmitter Emitter(SceneObject root, string name, ParticleEmitter emitter, int burst = 0)
     {
-        var child = new SceneObject(name, root.Transform);
-        child.AddComponent(emitter);
+        if (burst > 0) emitter.Bursts.Add(new ParticleBurst(0f, burst));
+        new SceneObject(name, root.Transform).AddComponent(emitter);
         return emitter;
     }
 
