@@ -1,36 +1,28 @@
 using Raylib_cs;
 using Tidefang.Desktop.Platform;
-using Tidefang.Engine;
 using Tidefang.Engine.Audio;
 using Tidefang.Engine.Audio.Mixing;
-using Tidefang.Engine.Diagnostics;
 
 namespace Tidefang.Desktop.Audio;
 
-/// <summary>Opens the sound device for a host; without one the game keeps its silent backend and says so once.</summary>
+/// <summary>Opens the sound device with one software mixer on it; null when there is none.</summary>
 internal static class DesktopAudio
 {
-    public static DeviceOutput? Install(GameHost host)
+    /// <summary>Runs on a worker: the library's audio half shares nothing with the window's GL context.</summary>
+    public static SoundDevice? Open(AudioMixer mixer)
     {
-        // The library's own warnings and its back end's noise say at length what one line below says.
+        // The library's own warnings and its back end's noise say at length what the plugin's one line says.
+        // The level is the whole library's: the window's own warnings are held back for these moments too.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         NativeErrorOutput.Muted(Raylib.InitAudioDevice);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsAudioDeviceReady())
+        if (!Raylib.IsAudioDeviceReady()) return null;
+        var software = new SoftwareMixer(mixer);
+        var output = new DeviceOutput(software);
+        return new SoundDevice(software, () =>
         {
-            Log.Info("No sound device: the game runs silently.");
-            return null;
-        }
-        var audio = AudioSystem.Of(host);
-        var mixer = new SoftwareMixer(audio.Mixer);
-        audio.Backend = mixer;
-        return new DeviceOutput(mixer);
-    }
-
-    public static void Shutdown(DeviceOutput? output)
-    {
-        if (output is null) return;
-        output.Dispose();
-        Raylib.CloseAudioDevice();
+            output.Dispose();
+            Raylib.CloseAudioDevice();
+        });
     }
 }

@@ -67,11 +67,49 @@ internal sealed class MeshPieces
         }
         var size = max - min;
         var axis = size.X >= size.Y && size.X >= size.Z ? 0 : size.Y >= size.Z ? 1 : 2;
-        var sorted = triangles.OrderBy(t => centres[t][axis]).ThenBy(t => t).ToArray();
-        var half = sorted.Length / 2;
-        Split(sorted[..half], centres, groups);
-        Split(sorted[half..], centres, groups);
+        // The halves are the triangles below and above the middle one in the order (centre on that axis, triangle):
+        // a total order, so they are the same however they are found, and a selection finds them without sorting.
+        var keys = new float[triangles.Length];
+        for (var i = 0; i < triangles.Length; i++) keys[i] = centres[triangles[i]][axis];
+        var half = triangles.Length / 2;
+        SelectLowest(triangles, keys, half);
+        Split(triangles[..half], centres, groups);
+        Split(triangles[half..], centres, groups);
     }
+
+    /// <summary>Puts the <paramref name="count"/> least triangles (by key, then by number) first, the others after (Hoare's selection).</summary>
+    private static void SelectLowest(int[] triangles, float[] keys, int count)
+    {
+        var (low, high) = (0, triangles.Length - 1);
+        while (low < high)
+        {
+            var (pivotKey, pivot) = (keys[count], triangles[count]);
+            var (i, j) = (low, high);
+            do
+            {
+                while (Before(keys[i], triangles[i], pivotKey, pivot)) i++;
+                while (Before(pivotKey, pivot, keys[j], triangles[j])) j--;
+                if (i <= j)
+                {
+                    (keys[i], keys[j]) = (keys[j], keys[i]);
+                    (triangles[i], triangles[j]) = (triangles[j], triangles[i]);
+                    i++;
+                    j--;
+                }
+            }
+            while (i <= j);
+            if (j < count) low = i;
+            if (count < i) high = j;
+        }
+    }
+
+    // As the default comparer orders floats (a NaN first), then by triangle.
+    private static bool Before(float key, int triangle, float otherKey, int other) => key.CompareTo(otherKey) switch
+    {
+        < 0 => true,
+        0 => triangle < other,
+        _ => false,
+    };
 
     private static Mesh Piece(Mesh whole, int[] triangles, string name)
     {

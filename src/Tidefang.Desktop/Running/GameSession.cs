@@ -11,6 +11,7 @@ using Tidefang.Game.Core;
 using Tidefang.Game.Debug.Autopilot;
 using Tidefang.Game.Player;
 using Tidefang.Game.Scenes;
+using Tidefang.Game.Services;
 
 namespace Tidefang.Desktop.Running;
 
@@ -48,6 +49,9 @@ public sealed class GameSession : IDisposable
 
         ApplySettings(options, _services);
         SpriteCache.UseFolder(Path.Combine(folder.Root, "cache", "sprites"), BuildVersion());
+        // Made while the window opens, for the start-up scene's and the menu's builds.
+        ShippedConfiguration.ReadAhead();
+        MenuContentWarmUp.Start();
         _signals = new QuitOnSignal(Host);
         GameScenes.Register(Host.Scenes.Registry);
         DemoScenes.Register(Host.Scenes.Registry);
@@ -77,7 +81,9 @@ public sealed class GameSession : IDisposable
         {
             try
             {
-                RunReport.Write(report, Options, Host.Scenes.Active.Name, Statistics, Timeline, _errors, (AudioSystem.Of(Host).Backend as SoftwareMixer)?.History);
+                var backend = AudioSystem.Of(Host).Backend;
+                var mixer = ((backend as AudioBackendSwitch)?.Playing ?? backend) as SoftwareMixer;
+                RunReport.Write(report, Options, Host.Scenes.Active.Name, Statistics, Timeline, _errors, mixer?.History);
                 Log.Info($"Run report written to {report}.");
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -32,6 +32,22 @@ public sealed class Autosave(SaveFile file)
     /// <summary>Writes the record and the settings now, changed or not.</summary>
     public bool WriteAll(GameData record, KeyValueStore store, double now) => Write(record, store, now, force: true);
 
+    /// <summary>
+    /// After a start-up's load: writes the record and the settings unless the file already holds exactly this record
+    /// with these reward settings (a start that changed nothing leaves the file, its backup and its digest as they are).
+    /// </summary>
+    public bool WriteUnlessStored(GameData record, LoadedSave loaded, KeyValueStore store, double now)
+    {
+        if (!IsStored(record, loaded, store)) return WriteAll(record, store, now);
+        _watch.Remember(record);
+        _writtenSettings = loaded.Settings;
+        return store.Flush();
+    }
+
+    private bool IsStored(GameData record, LoadedSave loaded, KeyValueStore store) =>
+        loaded is { Clean: true, Settings: { } settings } && loaded.FromPath == File.Path
+        && RewardSettings.Read(store).Matches(settings) && GameDataFile.Write(record).AsSpan().SequenceEqual(loaded.Bytes);
+
     private SaveChange Pending(GameData record, KeyValueStore store)
     {
         var change = _watch.Compare(record);

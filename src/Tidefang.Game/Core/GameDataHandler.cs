@@ -73,7 +73,7 @@ public sealed class GameDataHandler : Component
 
     /// <summary>
     /// Start-up without the online services: load the record (putting the settings back as they were
-    /// written with it), or make a new one, and write it at once.
+    /// written with it), or make a new one, and write it at once unless the file holds it as it is.
     /// </summary>
     public void NoInternetLoadGameData()
     {
@@ -82,14 +82,15 @@ public sealed class GameDataHandler : Component
         if (loaded is null)
         {
             InitGameData();
+            CheckInItSave();
         }
         else
         {
             GameData = loaded.Data;
             loaded.Settings?.ApplyTo(KeyValueStore.Current);
             save.File.Adopt(loaded, RewardSettings.Read(KeyValueStore.Current));
+            save.WriteUnlessStored(GameData, loaded, KeyValueStore.Current, Now);
         }
-        CheckInItSave();
         GlobalVariables.ReportCoins();
     }
 

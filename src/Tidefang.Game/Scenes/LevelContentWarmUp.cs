@@ -1,9 +1,9 @@
 using Tidefang.Engine;
-using Tidefang.Engine.Diagnostics;
 using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Content.Creatures;
 using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Shoals;
+using Tidefang.Game.Content.World;
 using Tidefang.Game.Missions;
 using Tidefang.Game.UI;
 
@@ -22,22 +22,7 @@ public static class LevelContentWarmUp
     /// <summary>Starts the warm-up once a run; later calls return the same task.</summary>
     public static Task Start()
     {
-        lock (Gate) return _running ??= LongWork.Start(MakeAll);
-    }
-
-    private static void MakeAll()
-    {
-        foreach (var (what, make) in Parts())
-        {
-            try
-            {
-                make();
-            }
-            catch (Exception exception)
-            {
-                Log.Exception($"Preparing {what} ahead of a level", exception);
-            }
-        }
+        lock (Gate) return _running ??= LongWork.Start(() => ContentParts.MakeAll(Parts(), "a level"));
     }
 
     private static IEnumerable<(string What, Action Make)> Parts()
@@ -73,7 +58,9 @@ public static class LevelContentWarmUp
             _ = SharkSounds.BulletHit;
         }
         );
-        foreach (var kind in Enum.GetValues<FishKind>()) yield return ($"the {kind} fish", () => _ = FishModels.Cycle(kind));
-        foreach (var kind in Enum.GetValues<CreatureKind>()) yield return ($"the {kind}", () => _ = CreatureModels.Cycle(kind));
+        // Every frame of every motion, so that no frame is first built in play.
+        foreach (var kind in Enum.GetValues<FishKind>()) yield return ($"the {kind} fish", () => FishModels.Cycle(kind).BakeAll());
+        foreach (var kind in Enum.GetValues<CreatureKind>()) yield return ($"the {kind}", () => CreatureModels.Cycle(kind).BakeAll());
+        yield return ("the kelp", static () => KelpCycle.Get().BakeAll());
     }
 }

@@ -22,8 +22,7 @@ public static class SampleScene
         hub.AddComponent<MainThread>();
         var configuration = hub.AddComponent<ServerDataHandler>();
         // The scene's own values, until the downloads replace them: the copies that ship with the game.
-        ServerDataHandler.LoadAssetCopy(configuration.CommomDataFileName, configuration.CommonData);
-        ServerDataHandler.LoadAssetCopy(configuration.BaseDataFileName, configuration.BaseData);
+        (configuration.CommonData, configuration.BaseData) = ShippedConfiguration.Take(configuration.CommomDataFileName, configuration.BaseDataFileName);
 
         var bridge = hub.AddComponent<VorlixLibHandler_Vorlix>();
         bridge.nativeFunctionalities = DesktopNativeFunctions.Build(hub.Transform);

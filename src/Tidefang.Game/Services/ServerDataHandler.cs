@@ -22,9 +22,12 @@ public sealed class ServerDataHandler : Component
     public BaseData BaseData = new();
     public bool isInitilized;
 
+    /// <summary>The usual names of the documents' asset copies.</summary>
+    public const string CommonDataCopy = "CommonData", BaseDataCopy = "BaseData";
+
     /// <summary>Names of the documents' asset copies, without extension.</summary>
-    public string CommomDataFileName = "CommonData";
-    public string BaseDataFileName = "BaseData";
+    public string CommomDataFileName = CommonDataCopy;
+    public string BaseDataFileName = BaseDataCopy;
 
     protected override void Awake() => Instance = this;
 

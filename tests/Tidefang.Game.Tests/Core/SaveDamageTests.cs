@@ -14,7 +14,7 @@ public sealed class SaveDamageTests : GameTest
 
     private static string DigestPath => SavePath + SaveDigests.Suffix;
 
-    /// <summary>Two starts with 123,456 coins and the mission catalogue stored, so every copy holds them.</summary>
+    /// <summary>Two starts with 123,456 coins and the mission catalogue stored, and one more write, so every copy holds them.</summary>
     private string SaveWithProgress()
     {
         var app = StartApp();
@@ -22,6 +22,7 @@ public sealed class SaveDamageTests : GameTest
         _ = GlobalVariables.GameOceanMissionData;
         app.Host.SetPaused(true);
         StartApp();
+        GameDataHandler.Instance!.CheckInItSave();
         return Record.MissionAchKey;
     }
 

@@ -84,7 +84,10 @@ public sealed class SaveFileTests : GameTest
         var app = StartApp();
         GlobalVariables.AddCoins(90, showToast: false);
         app.Host.SetPaused(true);
-        StartApp(); // the load rewrites the file, so the backup now holds the 90 coins too
+        app = StartApp();
+        // A later write makes the file with the 90 coins the backup.
+        GlobalVariables.AddCoins(5, showToast: false);
+        app.Host.SetPaused(true);
         var damaged = File.ReadAllBytes(SavePath)[..(File.ReadAllBytes(SavePath).Length / 2)];
         File.WriteAllBytes(SavePath, damaged);
 
@@ -95,6 +98,39 @@ public sealed class SaveFileTests : GameTest
         var aside = Assert.Single(Directory.GetFiles(DataDir, "GameData.dat.corrupt-*"));
         Assert.Equal(damaged, File.ReadAllBytes(aside));
         Assert.Contains(log.Lines, l => l.Contains("unreadable", StringComparison.Ordinal) && l.Contains(aside, StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("nothing", false)]
+    [InlineData("the digests, lost as a version without them leaves the folder", true)]
+    [InlineData("the file, damaged", true)]
+    public void A_start_rewrites_the_save_only_when_the_file_does_not_hold_what_it_loaded(string changed, bool rewritten)
+    {
+        // Each start stays on the menu a second, so the daily bonus has made its settings too.
+        var app = StartApp();
+        GlobalVariables.AddCoins(60, showToast: false);
+        app.StepSeconds(1f);
+        app.Host.SetPaused(true);
+        StartApp().StepSeconds(1f);
+        if (changed.StartsWith("the digests", StringComparison.Ordinal))
+        {
+            File.Delete(SavePath + SaveDigests.Suffix);
+            File.Delete(SavePath + SaveDigests.Suffix + ".bak");
+        }
+        if (changed.StartsWith("the file", StringComparison.Ordinal)) File.WriteAllText(SavePath, "damaged");
+        var untouched = new DateTime(2001, 2, 3, 4, 5, 6, DateTimeKind.Utc);
+        File.SetLastWriteTimeUtc(SavePath, untouched);
+
+        app = StartApp();
+        app.StepSeconds(1f);
+
+        Assert.Equal(60, GlobalVariables.GameCash);
+        Assert.Equal(rewritten, File.GetLastWriteTimeUtc(SavePath) != untouched);
+        // Whatever the start did, the next change is written.
+        GlobalVariables.AddCoins(1, showToast: false);
+        app.Host.SetPaused(true);
+        StartApp();
+        Assert.Equal(61, GlobalVariables.GameCash);
     }
 
     [Fact]

@@ -10,10 +10,12 @@ public sealed class StartupTests : ServiceTest
     private const string CommonDocument = """{"MoreGames":"com.tidefang.reefrun","MenuAd":{"excludeMenuAds":[]}}""";
     private const string BaseDocument = """{"MenuAds":[7],"Vehicle2UnlockTime":9,"AdsDelay":{"AdToAdDelay":12}}""";
 
-    [Fact]
-    public void Without_a_connection_the_first_scene_of_play_opens_at_once_with_the_scene_values()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Without_a_connection_the_first_scene_of_play_opens_at_once_with_the_scene_values(bool copiesReadAhead)
     {
-        var headless = StartApp();
+        var headless = StartApp(choose: copiesReadAhead ? ShippedConfiguration.ReadAhead : null);
 
         Assert.Equal(SceneNames.MenuScene, ActiveScene(headless));
         Assert.False(Hub.isInternetAvailable);
@@ -21,6 +23,12 @@ public sealed class StartupTests : ServiceTest
         Assert.Equal(6, ServerDataHandler.Instance!.BaseData.Vehicle2UnlockTime);
         Assert.False(ServerDataHandler.Instance.isInitilized);
         Assert.Empty(Server.Requests);
+        // Read while the window opened or by the scene itself, the records are the shipped copies whole.
+        var (common, game) = (new CommonData(), new BaseData());
+        ServerDataHandler.LoadAssetCopy(ServerDataHandler.CommonDataCopy, common);
+        ServerDataHandler.LoadAssetCopy(ServerDataHandler.BaseDataCopy, game);
+        Assert.Equal(ServiceJson.Records.Serialize(common), ServiceJson.Records.Serialize(ServerDataHandler.Instance.CommonData));
+        Assert.Equal(ServiceJson.Records.Serialize(game), ServiceJson.Records.Serialize(ServerDataHandler.Instance.BaseData));
     }
 
     [Fact]
@@ -32,14 +40,16 @@ public sealed class StartupTests : ServiceTest
         var scenes = new List<string>();
 
         var headless = StartOnline(() => Hub.SceneObject.Scene.Host.Scenes.SceneLoaded += s => scenes.Add(s.Name));
+        StepUntil(headless, () => ServerDataHandler.Instance!.isInitilized, "both documents");
+        // The ad pacing clock starts at the document's delay and then counts play time, so it is read as the
+        // documents arrive: the install report that follows waits on the wall clock for as long as the machine takes.
+        Assert.Equal(12f, Hub.lastShown, 1f);
         StepUntil(headless, () => ActiveScene(headless) == SceneNames.MenuScene, "the menu");
         StepUntil(headless, () => TrackInstallsHandler.Instance!.isInitialized, "the install report");
 
         var data = ServerDataHandler.Instance!;
-        Assert.True(data.isInitilized);
         Assert.Equal(9, data.BaseData.Vehicle2UnlockTime);
         Assert.Equal("com.tidefang.reefrun", data.CommonData.MoreGames);
-        Assert.Equal(12f, Hub.lastShown, 1f);
         Assert.Equal(new DateTime(2026, 12, 17, 16, 5, 9), Hub.currentDateTime);
         Assert.Equal(["BaseScene", SceneNames.MenuScene], scenes);
         Assert.True(GooglePlayGamesHandler.Instance!.isInitialized);

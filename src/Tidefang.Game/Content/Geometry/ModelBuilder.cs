@@ -190,6 +190,43 @@ public sealed class ModelBuilder
         _partEnds.Add(_positions.Count);
     }
 
+    /// <summary>
+    /// A flat box from <paramref name="bottom"/> to <paramref name="top"/> whose top is a grid of tiles between the lines
+    /// <paramref name="xs"/> and <paramref name="zs"/>, tile (i, j) in <paramref name="tile"/>'s colour: a tiled floor in
+    /// a few triangles a tile where a box a tile takes twelve. It stays closed: its sides are cut at the grid's lines
+    /// to meet the top's edges, and its bottom is a fan to its rim.
+    /// </summary>
+    public void TiledSlab(ReadOnlySpan<float> xs, ReadOnlySpan<float> zs, float bottom, float top, Func<int, int, Color> tile)
+    {
+        var (nx, nz) = (xs.Length - 1, zs.Length - 1);
+        for (var i = 0; i < nx; i++)
+        {
+            for (var j = 0; j < nz; j++) Quad(new(xs[i], top, zs[j]), new(xs[i], top, zs[j + 1]), new(xs[i + 1], top, zs[j + 1]), new(xs[i + 1], top, zs[j]), tile(i, j));
+        }
+        // The rim counter-clockwise seen from below, each step with the colour of the tile above it.
+        var rim = new List<(Vector3 At, Color Color)>();
+        for (var i = 0; i < nx; i++) rim.Add((new(xs[i], bottom, zs[0]), tile(i, 0)));
+        for (var j = 0; j < nz; j++) rim.Add((new(xs[nx], bottom, zs[j]), tile(nx - 1, j)));
+        for (var i = nx; i > 0; i--) rim.Add((new(xs[i], bottom, zs[nz]), tile(i - 1, nz - 1)));
+        for (var j = nz; j > 0; j--) rim.Add((new(xs[0], bottom, zs[j]), tile(0, j - 1)));
+        var centre = new Vector3((xs[0] + xs[nx]) / 2f, bottom, (zs[0] + zs[nz]) / 2f);
+        var up = new Vector3(0f, top - bottom, 0f);
+        for (var k = 0; k < rim.Count; k++)
+        {
+            var (a, color) = rim[k];
+            var b = rim[(k + 1) % rim.Count].At;
+            Triangle(centre, a, b, color);
+            Quad(a, a + up, b + up, b, color);
+        }
+        _partEnds.Add(_positions.Count);
+    }
+
+    private void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    {
+        Triangle(a, b, c, color);
+        Triangle(a, c, d, color);
+    }
+
     /// <summary>A round bar with flat ends from <paramref name="from"/> to <paramref name="to"/>: pipes, posts, rails.</summary>
     public void Rod(Vector3 from, Vector3 to, float radius, int sides, Color color)
     {
@@ -229,6 +266,7 @@ public sealed class ModelBuilder
     /// <summary>
     /// The model as meshes of at most <paramref name="maxVertices"/> vertices each, cut only between
     /// whole primitives so that every piece is closed: large static scenery past one mesh's limit.
+    /// A piece stores a corner that faces of one plane and colour share once.
     /// </summary>
     public IEnumerable<Mesh> ToMeshes(string name, int maxVertices = Mesh.MaxVertices)
     {
@@ -249,16 +287,33 @@ public sealed class ModelBuilder
         }
     }
 
+    // The two halves of a box's side or a rod's facet share two corners: the window shades each
+    // vertex of an indexed mesh once, not once a triangle, so a third of the vertex work goes.
     private Mesh Slice(string name, int start, int end)
     {
         var count = end - start;
+        var welded = new Dictionary<(Vector3, Vector3, Color), int>(count);
+        var (positions, normals, colors) = (new List<Vector3>(count), new List<Vector3>(count), new List<Color>(count));
+        var indices = new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            var corner = (_positions[start + i], _normals[start + i], _colors[start + i]);
+            if (!welded.TryGetValue(corner, out var index))
+            {
+                welded[corner] = index = positions.Count;
+                positions.Add(corner.Item1);
+                normals.Add(corner.Item2);
+                colors.Add(corner.Item3);
+            }
+            indices[i] = index;
+        }
         return new Mesh(name)
         {
-            Positions = _positions.GetRange(start, count).ToArray(),
-            Normals = _normals.GetRange(start, count).ToArray(),
-            TexCoords = new Vector2[count],
-            Colors = _colors.GetRange(start, count).ToArray(),
-            Indices = Enumerable.Range(0, count).ToArray(),
+            Positions = [.. positions],
+            Normals = [.. normals],
+            TexCoords = new Vector2[positions.Count],
+            Colors = [.. colors],
+            Indices = indices,
         };
     }
 
