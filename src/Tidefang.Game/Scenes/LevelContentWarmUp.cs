@@ -22,7 +22,15 @@ public static class LevelContentWarmUp
     /// <summary>Starts the warm-up once a run; later calls return the same task.</summary>
     public static Task Start()
     {
-        lock (Gate) return _running ??= LongWork.Start(() => ContentParts.MakeAll(Parts(), "a level"));
+        lock (Gate)
+        {
+            return _running ??= LongWork.Start(() =>
+            {
+                ContentParts.MakeAll(Parts(), "a level");
+                // The level's build does not wait for these, only play reads them.
+                _ = LongWork.Start(() => ContentParts.MakeAll(EveryMotionFrame(), "a level"));
+            });
+        }
     }
 
     private static IEnumerable<(string What, Action Make)> Parts()
@@ -58,9 +66,15 @@ public static class LevelContentWarmUp
             _ = SharkSounds.BulletHit;
         }
         );
-        // Every frame of every motion, so that no frame is first built in play.
-        foreach (var kind in Enum.GetValues<FishKind>()) yield return ($"the {kind} fish", () => FishModels.Cycle(kind).BakeAll());
-        foreach (var kind in Enum.GetValues<CreatureKind>()) yield return ($"the {kind}", () => CreatureModels.Cycle(kind).BakeAll());
-        yield return ("the kelp", static () => KelpCycle.Get().BakeAll());
+        foreach (var kind in Enum.GetValues<FishKind>()) yield return ($"the {kind} fish", () => _ = FishModels.Cycle(kind));
+        foreach (var kind in Enum.GetValues<CreatureKind>()) yield return ($"the {kind}", () => _ = CreatureModels.Cycle(kind));
+    }
+
+    // Every frame of every motion, so that no frame is first built in play.
+    private static IEnumerable<(string What, Action Make)> EveryMotionFrame()
+    {
+        foreach (var kind in Enum.GetValues<FishKind>()) yield return ($"the {kind} fish's motion", () => FishModels.Cycle(kind).BakeAll());
+        foreach (var kind in Enum.GetValues<CreatureKind>()) yield return ($"the {kind}'s motion", () => CreatureModels.Cycle(kind).BakeAll());
+        yield return ("the kelp's motion", static () => KelpCycle.Get().BakeAll());
     }
 }
