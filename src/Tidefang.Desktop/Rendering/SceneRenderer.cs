@@ -231,6 +231,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Set("lit", material.Lit ? 1f : 0f);
         _lit.Set("caustics", material.Caustics ? 1f : 0f);
         _lit.Set("rimLight", material.RimLight);
+        _lit.Set("glow", material.Glow.ToVector3());
         // Transparent panes are seen from both sides.
         if (material.IsSeenFromBothSides) Rlgl.DisableBackfaceCulling();
         fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(uploaded, _lit.Material, transforms, count);

@@ -99,6 +99,7 @@ internal static class ShaderSources
         uniform float lit;
         uniform float caustics;
         uniform float rimLight;
+        uniform vec3 glow;
         uniform float waterLevel;
         uniform float time;
         uniform float textured;
@@ -129,6 +130,7 @@ internal static class ShaderSources
                 float depthFade = exp(-(waterLevel - fragPosition.y) * 0.03);
                 color += sunColor * caustic(fragPosition.xz, time) * max(n.y, 0.0) * 0.45 * depthFade;
             }
+            color += glow;
             finalColor = vec4(applyFog(color, fog), base.a);
         }
         """;

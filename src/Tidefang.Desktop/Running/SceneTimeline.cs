@@ -65,7 +65,10 @@ public sealed class SceneTimeline
         else if (_entries.Count > 0)
         {
             var current = _entries[^1];
-            if (Stopwatch.GetElapsedTime(current.ShownAt, now).TotalSeconds <= SettlingSeconds) current.AddSettlingFrame(frameMs);
+            // Settling ends by whichever clock passes first: headless plays its first seconds in a fraction of one, and the
+            // frames after those are steady play (the list must not grow there).
+            var settling = Stopwatch.GetElapsedTime(current.ShownAt, now).TotalSeconds <= SettlingSeconds && host.Time.RealTime - _shownAtPlayTime <= SettlingSeconds;
+            if (settling) current.AddSettlingFrame(frameMs);
         }
         if (active == LoadingSceneName && frameMs > 0) _loadingFrames.Add(frameMs);
     }

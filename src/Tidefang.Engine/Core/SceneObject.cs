@@ -127,6 +127,9 @@ public sealed class SceneObject
         return results;
     }
 
+    /// <summary>Adds this object's and its descendants' components to <paramref name="results"/>, for callers that keep a list.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class => CollectInChildren(results, includeInactive);
+
     public T? GetComponentInParent<T>() where T : class
     {
         for (var t = Transform; t is not null; t = t.Parent)

@@ -21,6 +21,9 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
     private readonly List<PhysicsBody> _bodies = [];
     private readonly List<Collider> _bodyColliders = [];
     private readonly List<Collider> _rebuild = [];
+    // Kept for adding and removing bodies, which happens in steady play (a torpedo is launched, a fish is eaten).
+    private readonly List<Collider> _childColliders = [];
+    private readonly List<Collider> _carried = [];
     private readonly List<Transform> _changedTransforms = [];
     private readonly List<PhysicsBody> _enlistedBodies = [];
     private readonly List<Collider> _enlistedColliders = [];
@@ -228,16 +231,22 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
         _bodies.Add(body);
         Enlist(body);
         // Colliders below that were static, or belonged to a body higher up, now ride on this one.
-        foreach (var collider in body.SceneObject.GetComponentsInChildren<Collider>())
+        body.SceneObject.GetComponentsInChildren(_childColliders);
+        foreach (var collider in _childColliders)
         {
             if (collider.World == this && !collider.AlwaysStatic && FindBody(collider) == body) Rehome(collider);
         }
+        _childColliders.Clear();
     }
 
     internal void Remove(PhysicsBody body)
     {
         if (_disposed || body.Body is null) return;
-        var carried = _bodyColliders.Where(c => c.AttachedBody == body).ToArray();
+        var carried = _carried;
+        foreach (var collider in _bodyColliders)
+        {
+            if (collider.AttachedBody == body) carried.Add(collider);
+        }
         foreach (var collider in carried) Unhome(collider);
         WakeAround(body.Body);
         var jitterBody = body.Body;
@@ -249,6 +258,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
         {
             if (collider.IsActiveAndEnabled && collider.SceneObject.ActiveInHierarchy) Home(collider);
         }
+        carried.Clear();
     }
 
     internal void Add(Collider collider)

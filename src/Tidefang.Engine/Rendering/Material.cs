@@ -8,7 +8,7 @@ public enum RenderMode
     Transparent,
 }
 
-/// <summary>How a surface looks: a colour, an optional main texture with offset and scale, lit or unlit, opaque or transparent, with an optional rim light.</summary>
+/// <summary>How a surface looks: a colour, an optional main texture with offset and scale, lit or unlit, opaque or transparent, with an optional rim light and glow.</summary>
 public sealed class Material
 {
     public Material(Color color, Texture? mainTexture = null)
@@ -37,6 +37,9 @@ public sealed class Material
 
     /// <summary>Strength of a soft light on the edges that turn away from the eye, 0 for none: it lifts a model's outline off dark water behind it.</summary>
     public float RimLight { get; set; }
+
+    /// <summary>Light the surface gives off itself, added over its lit colour (black for none): a flash that reads on a dark model, where a tint it multiplies would only darken it.</summary>
+    public Color Glow { get; set; } = Color.Black;
 
     public bool IsTransparent => RenderMode == RenderMode.Transparent;
 

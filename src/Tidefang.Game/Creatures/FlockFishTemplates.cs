@@ -22,7 +22,7 @@ public static class FlockFishTemplates
         var touch = root.AddComponent<SphereCollider>();
         touch.Radius = 0.15f;
         touch.IsTrigger = true;
-        var model = FishModels.Build(kind, root, (root.GetHashCode() & 1023) / 1024f);
+        var model = FishModels.Build(kind, root, FishModels.StartPhase(root));
         model.Transform.LocalScale = new Vector3(Scale);
         model.Speed = 1.6f;
     });

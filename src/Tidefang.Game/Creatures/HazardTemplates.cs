@@ -6,6 +6,7 @@ using Tidefang.Engine.Physics;
 using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Particles;
 using Tidefang.Engine.Scenes;
+using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Content.Hazards;
 using Tidefang.Game.Content.Painting;
 
@@ -29,7 +30,7 @@ public static class HazardTemplates
     /// <summary>Fire and smoke with a boom; whoever makes it removes it.</summary>
     public static readonly ObjectTemplate Explosion = new("Explosion", root =>
     {
-        Burst(root, "Fire", 60, new ParticleEmitter
+        EffectTemplates.Emitter(root, "Fire", new ParticleEmitter
         {
             Rate = 0f,
             Duration = 0.2f,
@@ -44,8 +45,8 @@ public static class HazardTemplates
             StartColor = new Color(1f, 0.85f, 0.35f, 1f),
             EndColor = Palette.Danger.WithAlpha(0f),
             Additive = true,
-        });
-        Burst(root, "Smoke", 30, new ParticleEmitter
+        }, burst: 60);
+        EffectTemplates.Emitter(root, "Smoke", new ParticleEmitter
         {
             Rate = 0f,
             Duration = 0.3f,
@@ -60,7 +61,7 @@ public static class HazardTemplates
             StartColor = new Color(0.25f, 0.27f, 0.3f, 0.7f),
             EndColor = new Color(0.25f, 0.27f, 0.3f, 0f),
             Gravity = new Vector3(0f, 1.5f, 0f),
-        });
+        }, burst: 30);
         var boom = root.AddComponent<AudioSource>();
         boom.Clip = HazardSounds.Explosion;
         boom.PlayOnAwake = true;
@@ -171,10 +172,4 @@ public static class HazardTemplates
 
     // A pane, its other side and each shard are thin closed boxes: seen through their near sides, as their pictures are painted.
     private static Material GlassMaterial() => new(Color.White, HazardTextures.IntactGlass) { RenderMode = RenderMode.Transparent, NearSideOnly = true };
-
-    private static void Burst(SceneObject root, string name, int count, ParticleEmitter emitter)
-    {
-        emitter.Bursts.Add(new ParticleBurst(0f, count));
-        new SceneObject(name, root.Transform).AddComponent(emitter);
-    }
 }

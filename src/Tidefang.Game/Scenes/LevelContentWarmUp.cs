@@ -66,7 +66,9 @@ public static class LevelContentWarmUp
             _ = SharkSounds.BulletHit;
         }
         );
-        foreach (var kind in Enum.GetValues<FishKind>()) yield return ($"the {kind} fish", () => _ = FishModels.Cycle(kind));
-        foreach (var kind in Enum.GetValues<CreatureKind>()) yield return ($"the {kind}", () => _ = CreatureModels.Cycle(kind));
+        // Every frame of every motion, so that no frame is first built in play.
+        foreach (var kind in Enum.GetValues<FishKind>()) yield return ($"the {kind} fish", () => FishModels.Cycle(kind).BakeAll());
+        foreach (var kind in Enum.GetValues<CreatureKind>()) yield return ($"the {kind}", () => CreatureModels.Cycle(kind).BakeAll());
+        yield return ("the kelp", static () => KelpCycle.Get().BakeAll());
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tidefang.Engine;
+using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Particles;
+using Tidefang.Engine.Scenes;
 using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Creatures;
 
@@ -10,6 +12,15 @@ public sealed class EffectPoolTests
 {
     private static readonly Vector3 First = new(0f, -5f, 0f);
     private static readonly Vector3 Second = new(40f, -8f, 3f);
+
+    private static ObjectTemplate Pooled(string name) => name switch
+    {
+        "explosion" => HazardTemplates.Explosion,
+        "ripple" => EffectTemplates.Ripple,
+        _ => throw new ArgumentOutOfRangeException(nameof(name)),
+    };
+
+    private static float SecondsOf(string name) => name == "ripple" ? RippleRing.DefaultDuration : 0.5f;
 
     [Fact]
     public void A_finished_effect_plays_again_as_new_where_it_is_asked_for()
@@ -50,5 +61,61 @@ public sealed class EffectPoolTests
         var made = NextDrawAfter(at => HazardTemplates.Explosion.Instantiate(at, Quaternion.Identity));
 
         Assert.Equal(made, pooled);
+    }
+
+    [Theory]
+    [InlineData("explosion")]
+    [InlineData("ripple")]
+    public void A_replayed_effect_starts_fresh_at_its_new_place(string name)
+    {
+        var host = new HeadlessHost(seed: 5);
+        var pool = host.Host.Scenes.Active.GetSystem<EffectPool>();
+        pool.Play(Pooled(name), First, Quaternion.Identity, SecondsOf(name));
+        // Hidden a little before its end: what it was doing then must not carry over.
+        host.StepSeconds(SecondsOf(name) - 0.1f);
+        var effect = Assert.Single(SceneObject.FindObjectsOfType<PooledEffect>(includeInactive: true)).SceneObject;
+        host.StepSeconds(0.2f);
+        Assert.False(effect.ActiveSelf);
+
+        pool.Play(Pooled(name), Second, Quaternion.Identity, SecondsOf(name));
+
+        Assert.True(effect.ActiveSelf);
+        Assert.Equal(Second.X, effect.Transform.Position.X, 3);
+        Assert.Equal(Second.Z, effect.Transform.Position.Z, 3);
+        foreach (var emitter in effect.GetComponentsInChildren<ParticleEmitter>())
+        {
+            Assert.Equal(emitter.Bursts.Sum(b => b.Count), emitter.ParticleCount);
+            foreach (var particle in emitter.Particles) Assert.True(particle.Age < 0.05f, $"a particle {particle.Age} s old");
+        }
+        foreach (var ring in effect.GetComponentsInChildren<RippleRing>())
+        {
+            Assert.Equal(ring.StartRadius, ring.Transform.LocalScale.X, 3);
+            Assert.True(ring.GetComponent<MeshRenderer>()!.Material.Color.A > 0.4f, "a replayed ring starts faded");
+        }
+    }
+
+    [Theory]
+    [InlineData("explosion", 0.7f)]
+    [InlineData("ripple", 0.45f)]
+    public void Steady_play_reuses_a_few_instances_and_builds_no_more(string name, float interval)
+    {
+        var host = new HeadlessHost(seed: 9);
+        var pool = host.Host.Scenes.Active.GetSystem<EffectPool>();
+        void PlayFor(float seconds)
+        {
+            for (var played = 0f; played < seconds; played += interval)
+            {
+                pool.Play(Pooled(name), First + new Vector3(played, 0f, 0f), Quaternion.Identity, SecondsOf(name));
+                host.StepSeconds(interval);
+            }
+        }
+
+        PlayFor(5f);
+        var warmed = SceneObject.FindObjectsOfType<PooledEffect>(includeInactive: true);
+        PlayFor(30f);
+
+        // As many as are shown at once, rounded up, and the same ones.
+        Assert.InRange(warmed.Count, 1, (int)MathF.Ceiling(SecondsOf(name) / interval) + 1);
+        Assert.True(warmed.ToHashSet().SetEquals(SceneObject.FindObjectsOfType<PooledEffect>(includeInactive: true)), "the pool grew");
     }
 }

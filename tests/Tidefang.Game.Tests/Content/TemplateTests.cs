@@ -3,6 +3,7 @@ using Tidefang.Engine.Rendering;
 using Tidefang.Engine.Rendering.Particles;
 using Tidefang.Game.Content.Creatures;
 using Tidefang.Game.Content.Effects;
+using Tidefang.Game.Content.Geometry;
 using Tidefang.Game.Content.Sharks;
 using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Creatures;
@@ -82,5 +83,29 @@ public sealed class TemplateTests
         host.StepSeconds(10f);
         // No ring is made past the first few: the same objects keep playing.
         Assert.True(rings.ToHashSet().SetEquals(SceneObject.FindObjectsOfType<RippleRing>(includeInactive: true)), "new rings were made");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Two_runs_of_one_seed_start_their_fish_at_the_same_tail_beats(bool flock)
+    {
+        static List<float> Phases(bool flock)
+        {
+            using var host = new HeadlessHost(seed: 21);
+            var templates = flock ? FlockFishTemplates.Templates() : [.. FishModels.Kinds.Select(FishModels.Template)];
+            var phases = new List<float>();
+            for (var copy = 0; copy < 4; copy++)
+            {
+                foreach (var template in templates) phases.Add(template.Instantiate().GetComponentInChildren<PoseCyclePlayer>()!.Phase);
+            }
+            return phases;
+        }
+
+        var first = Phases(flock);
+
+        Assert.Equal(first, Phases(flock));
+        // Not one phase for all: a school that beats in step looks mechanical.
+        Assert.True(first.Distinct().Count() > first.Count / 2, "the fish share their tail beats");
     }
 }

@@ -87,11 +87,14 @@ public sealed class PeopleLookTests
         pool.Headless.Step();
         Assert.True(model.Flashing);
         Assert.True(material.Color.R > material.Color.B, "a hit tints the shark red");
+        // A tint multiplies a dark shark toward black: the red must also be light of its own.
+        Assert.True(material.Glow.R > 0.4f && material.Glow.R > 3f * material.Glow.B, $"a hit glows red, not {material.Glow}");
         Assert.True(material.RimLight > HitFlash.RimBoost * 0.5f);
 
         pool.Headless.Step((int)(HitFlash.Seconds * 60f) + 2);
         Assert.False(model.Flashing);
         Assert.Equal(own, material.Color);
+        Assert.Equal(Color.Black, material.Glow);
     }
 
     [Theory]

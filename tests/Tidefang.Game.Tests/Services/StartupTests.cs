@@ -40,14 +40,16 @@ public sealed class StartupTests : ServiceTest
         var scenes = new List<string>();
 
         var headless = StartOnline(() => Hub.SceneObject.Scene.Host.Scenes.SceneLoaded += s => scenes.Add(s.Name));
+        StepUntil(headless, () => ServerDataHandler.Instance!.isInitilized, "both documents");
+        // The ad pacing clock starts at the document's delay and then counts play time, so it is read as the
+        // documents arrive: the install report that follows waits on the wall clock for as long as the machine takes.
+        Assert.Equal(12f, Hub.lastShown, 1f);
         StepUntil(headless, () => ActiveScene(headless) == SceneNames.MenuScene, "the menu");
         StepUntil(headless, () => TrackInstallsHandler.Instance!.isInitialized, "the install report");
 
         var data = ServerDataHandler.Instance!;
-        Assert.True(data.isInitilized);
         Assert.Equal(9, data.BaseData.Vehicle2UnlockTime);
         Assert.Equal("com.tidefang.reefrun", data.CommonData.MoreGames);
-        Assert.Equal(12f, Hub.lastShown, 1f);
         Assert.Equal(new DateTime(2026, 12, 17, 16, 5, 9), Hub.currentDateTime);
         Assert.Equal(["BaseScene", SceneNames.MenuScene], scenes);
         Assert.True(GooglePlayGamesHandler.Instance!.isInitialized);

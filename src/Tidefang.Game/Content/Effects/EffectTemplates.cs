@@ -59,8 +59,7 @@ public static class EffectTemplates
             EndColor = Palette.Blood.WithAlpha(0f),
             Gravity = new Vector3(0f, -0.15f, 0f),
             PlayOnAwake = false,
-        });
-        cloud.Bursts.Add(new ParticleBurst(0f, 28));
+        }, burst: 28);
         cloud.Bursts.Add(new ParticleBurst(0.15f, 12));
         root.AddComponent<PlayOnStart>();
         SceneObject.Destroy(root, 3.2f);
@@ -85,8 +84,7 @@ public static class EffectTemplates
             EndColor = Palette.Foam.WithAlpha(0f),
             Gravity = new Vector3(0f, -14f, 0f),
             PlayOnAwake = false,
-        });
-        spout.Bursts.Add(new ParticleBurst(0f, 18));
+        }, burst: 18);
         spout.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         root.AddComponent<PlayOnStart>();
         AddRipple(root);
@@ -115,12 +113,10 @@ public static class EffectTemplates
             Gravity = Vector3.Zero,
             PlayOnAwake = false,
             Additive = true,
-        });
-        flecks.Bursts.Add(new ParticleBurst(0f, 26));
-        var puff = Emitter(root, "Puff", Bubbles(rate: 0f, speed: 2.2f, size: 0.2f, cone: 180f));
+        }, burst: 26);
+        var puff = Emitter(root, "Puff", Bubbles(rate: 0f, speed: 2.2f, size: 0.2f, cone: 180f), burst: 18);
         puff.Looping = false;
         puff.Duration = 0.1f;
-        puff.Bursts.Add(new ParticleBurst(0f, 18));
         root.AddComponent<PlayOnStart>();
         SceneObject.Destroy(root, 1.6f);
     });
@@ -152,8 +148,7 @@ public static class EffectTemplates
             EndColor = Palette.Foam.WithAlpha(0f),
             Gravity = new Vector3(0f, -15f, 0f),
             PlayOnAwake = false,
-        });
-        spray.Bursts.Add(new ParticleBurst(0f, 90));
+        }, burst: 90);
         spray.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
         // A low skirt of foam under the spray, slower and wider.
         var foam = Emitter(root, "Foam", new ParticleEmitter
@@ -172,8 +167,7 @@ public static class EffectTemplates
             EndColor = Palette.Foam.WithAlpha(0f),
             Gravity = new Vector3(0f, -6f, 0f),
             PlayOnAwake = false,
-        });
-        foam.Bursts.Add(new ParticleBurst(0f, 36));
+        }, burst: 36);
         foam.Transform.LocalRotation = Rotations.Euler(-90f, 0f, 0f);
     }
 
@@ -194,10 +188,11 @@ public static class EffectTemplates
         MaxParticles = 300,
     };
 
-    private static ParticleEmitter Emitter(SceneObject root, string name, ParticleEmitter emitter)
+    /// <summary>Puts <paramref name="emitter"/> on a child of <paramref name="root"/>, with a burst of <paramref name="burst"/> particles at its start when given.</summary>
+    internal static ParticleEmitter Emitter(SceneObject root, string name, ParticleEmitter emitter, int burst = 0)
     {
-        var child = new SceneObject(name, root.Transform);
-        child.AddComponent(emitter);
+        if (burst > 0) emitter.Bursts.Add(new ParticleBurst(0f, burst));
+        new SceneObject(name, root.Transform).AddComponent(emitter);
         return emitter;
     }
 

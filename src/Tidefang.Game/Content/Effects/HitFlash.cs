@@ -8,12 +8,17 @@ namespace Tidefang.Game.Content.Effects;
 
 /// <summary>
 /// Flashes a model red with a hot rim when it is hit, then eases back to its own colour, and plays
-/// <see cref="HitClip"/>: the shark shows and sounds every hit that lands. The model's materials are its own, not shared.
+/// <see cref="HitClip"/>: the shark shows and sounds every hit that lands. The red is tinted in and
+/// glows over the lit colour: a tint alone turns a dark shark black, a glow alone turns a pale one pink.
+/// The model's materials are its own, not shared.
 /// </summary>
 public sealed class HitFlash : Component
 {
     public const float Seconds = 0.3f;
     public const float RimBoost = 2.5f;
+
+    /// <summary>The light a hit model gives off at the flash's height.</summary>
+    public static readonly Color Glow = Palette.Danger * 0.75f;
 
     public AudioSource? Sound;
     public AudioClip? HitClip;
@@ -47,6 +52,7 @@ public sealed class HitFlash : Component
         {
             material.Color = Color.Lerp(color, Palette.Shade(Palette.Danger, 0.35f), strength * 0.8f);
             material.RimLight = rim + RimBoost * strength;
+            material.Glow = Glow * strength;
         }
     }
 }

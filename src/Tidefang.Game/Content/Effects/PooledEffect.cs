@@ -9,11 +9,16 @@ namespace Tidefang.Game.Content.Effects;
 public sealed class PooledEffect(EffectPool pool, ObjectTemplate template) : Component
 {
     private List<ParticleEmitter> _emitters = [];
+    private List<RippleRing> _rings = [];
     private float _left;
 
     internal ObjectTemplate Template => template;
 
-    protected override void Awake() => _emitters = SceneObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true);
+    protected override void Awake()
+    {
+        _emitters = SceneObject.GetComponentsInChildren<ParticleEmitter>(includeInactive: true);
+        _rings = SceneObject.GetComponentsInChildren<RippleRing>(includeInactive: true);
+    }
 
     internal void Show(float seconds) => _left = seconds;
 
@@ -22,6 +27,7 @@ public sealed class PooledEffect(EffectPool pool, ObjectTemplate template) : Com
     {
         Transform.SetPositionAndRotation(position, rotation);
         foreach (var emitter in _emitters) emitter.Restart();
+        foreach (var ring in _rings) ring.Restart();
         Show(seconds);
         // Showing it again also plays its sounds that play on awake.
         SceneObject.SetActive(true);

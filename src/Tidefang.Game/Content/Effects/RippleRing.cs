@@ -6,21 +6,21 @@ using Tidefang.Game.Content.Painting;
 namespace Tidefang.Game.Content.Effects;
 
 /// <summary>
-/// A soft foam ring on the surface that widens and fades, then removes its object, or, when something
-/// keeps it for reuse (<see cref="Faded"/>), hides it and hands it back.
+/// A soft foam ring on the surface that widens and fades, then removes its object; one kept by an
+/// <see cref="EffectPool"/> is left to the pool, which hides it and plays it again.
 /// </summary>
 public sealed class RippleRing : Component
 {
+    /// <summary>How long a ring lasts unless its template says otherwise; what a pool shows a ring for.</summary>
+    public const float DefaultDuration = 1.6f;
+
     private static readonly Lazy<Mesh> RingMesh = new(BuildRing);
     private MeshRenderer? _renderer;
     private float _age;
 
-    public float Duration { get; set; } = 1.6f;
+    public float Duration { get; set; } = DefaultDuration;
     public float StartRadius { get; set; } = 0.6f;
     public float EndRadius { get; set; } = 5f;
-
-    /// <summary>Takes the ring when it has faded; the ring is then hidden instead of removed.</summary>
-    public Action<RippleRing>? Faded { get; set; }
 
     public static Mesh Mesh => RingMesh.Value;
 
@@ -33,24 +33,15 @@ public sealed class RippleRing : Component
     protected override void Update()
     {
         _age += SceneObject.Scene.Host.Time.DeltaTime;
-        var t = Show();
-        if (t < 1f) return;
-        if (Faded is null)
-        {
-            SceneObject.Destroy(SceneObject);
-            return;
-        }
-        SceneObject.SetActive(false);
-        Faded(this);
+        if (Show() < 1f || GetComponentInParent<PooledEffect>() is not null) return;
+        SceneObject.Destroy(SceneObject);
     }
 
-    /// <summary>Starts a faded ring again as new at <paramref name="position"/>.</summary>
-    public void Replay(Vector3 position, Quaternion rotation)
+    /// <summary>Starts the ring again as new where its object now is.</summary>
+    internal void Restart()
     {
         _age = 0f;
-        Transform.SetPositionAndRotation(position, rotation);
         Show();
-        SceneObject.SetActive(true);
     }
 
     /// <summary>Sizes, lifts and fades the ring for its age; returns how far through its life it is.</summary>

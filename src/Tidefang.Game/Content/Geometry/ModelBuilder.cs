@@ -229,6 +229,7 @@ public sealed class ModelBuilder
     /// <summary>
     /// The model as meshes of at most <paramref name="maxVertices"/> vertices each, cut only between
     /// whole primitives so that every piece is closed: large static scenery past one mesh's limit.
+    /// A piece stores a corner that faces of one plane and colour share once.
     /// </summary>
     public IEnumerable<Mesh> ToMeshes(string name, int maxVertices = Mesh.MaxVertices)
     {
@@ -249,16 +250,33 @@ public sealed class ModelBuilder
         }
     }
 
+    // The two halves of a box's side or a rod's facet share two corners: the window shades each
+    // vertex of an indexed mesh once, not once a triangle, so a third of the vertex work goes.
     private Mesh Slice(string name, int start, int end)
     {
         var count = end - start;
+        var welded = new Dictionary<(Vector3, Vector3, Color), int>(count);
+        var (positions, normals, colors) = (new List<Vector3>(count), new List<Vector3>(count), new List<Color>(count));
+        var indices = new int[count];
+        for (var i = 0; i < count; i++)
+        {
+            var corner = (_positions[start + i], _normals[start + i], _colors[start + i]);
+            if (!welded.TryGetValue(corner, out var index))
+            {
+                welded[corner] = index = positions.Count;
+                positions.Add(corner.Item1);
+                normals.Add(corner.Item2);
+                colors.Add(corner.Item3);
+            }
+            indices[i] = index;
+        }
         return new Mesh(name)
         {
-            Positions = _positions.GetRange(start, count).ToArray(),
-            Normals = _normals.GetRange(start, count).ToArray(),
-            TexCoords = new Vector2[count],
-            Colors = _colors.GetRange(start, count).ToArray(),
-            Indices = Enumerable.Range(0, count).ToArray(),
+            Positions = [.. positions],
+            Normals = [.. normals],
+            TexCoords = new Vector2[positions.Count],
+            Colors = [.. colors],
+            Indices = indices,
         };
     }
 

@@ -39,7 +39,10 @@ public static class FishModels
 
     /// <summary>A template of a bare swimming fish; flocks add their own behaviour and collider.</summary>
     public static ObjectTemplate Template(FishKind kind) =>
-        new($"Fish {kind}", root => Build(kind, root, MathF.Abs(root.GetHashCode() % 97) / 97f));
+        new($"Fish {kind}", root => Build(kind, root, StartPhase(root)));
+
+    /// <summary>Where in its tail beat a new fish starts, so a school does not beat in step; drawn from the game's seeded randomness, so a seed replays the same poses.</summary>
+    public static float StartPhase(SceneObject fish) => fish.Scene.Host.Random.Range(0, 1024) / 1024f;
 
     private static PoseCycle Bake(FishKind kind)
     {

@@ -25,11 +25,15 @@ public static class LaboratoryLook
 
     public static SunLight Daylight() => new() { Intensity = 0.45f, Color = Palette.Shade(Palette.LampWhite, -0.1f) };
 
-    /// <summary>The ocean's own moving surface, in the flood's colours.</summary>
+    /// <summary>
+    /// The ocean's own moving surface, in the flood's colours. Its light and ripples are worked out per
+    /// pixel; the grid only lifts the waves and carries the lamps' pools, and a room seen across is
+    /// never as far as the open sea, so two thirds of the ocean's cells each way do.
+    /// </summary>
     public static void Water(WaterSurface surface)
     {
         surface.Size = 220f;
-        surface.Cells = 96;
+        surface.Cells = 64;
         surface.ColorAbove = Palette.Shade(Palette.LabTeal, -0.62f) with { A = 0.86f };
         surface.ColorBelow = Palette.Shade(Palette.LabTeal, 0.35f) with { A = 0.92f };
     }
