@@ -61,6 +61,24 @@ public sealed class LaboratoryRoomVisibilityTests : GameTest
         Assert.Equal("0,5", ShownRooms());
     }
 
+    [Fact]
+    public void A_camera_made_after_the_level_began_is_looked_from_too()
+    {
+        using var lab = new LabLevel(1);
+        LookFrom(lab, new Vector3(0f, -4f, 0f));
+        Assert.Equal("0", ShownRooms());
+
+        var inset = new SceneObject("LateCamera");
+        inset.Transform.Position = new Vector3(40f, -4f, 0f);
+        inset.AddComponent(new Camera { Depth = 5f, Rect = new Vector4(0.7f, 0.7f, 0.3f, 0.3f) });
+        lab.World.Runner.Step();
+        Assert.Equal("0,1", ShownRooms());
+
+        SceneObject.Destroy(inset);
+        lab.World.Runner.Step(2);
+        Assert.Equal("0", ShownRooms());
+    }
+
     private static void LookFrom(LabLevel lab, Vector3 eye)
     {
         var camera = Camera.Main!;

@@ -33,6 +33,16 @@ public static class EffectTemplates
     /// <summary>A widening ring of foam, alone: where something drops into the water.</summary>
     public static readonly ObjectTemplate Ripple = new("Ripple", MakeRing);
 
+    /// <summary>The rings of a flooded room: half as wide as the open sea's, which would reach from wall to wall.</summary>
+    public static readonly ObjectTemplate RoomSurfaceRipple = new("WaterRippleEff", root =>
+        root.AddComponent(new RippleSpawner { Ring = RoomRipple }));
+
+    public static readonly ObjectTemplate RoomRipple = new("Ripple", ring =>
+    {
+        MakeRing(ring);
+        ring.GetComponent<RippleRing>()!.EndRadius = 2.5f;
+    });
+
     /// <summary>Bubbles streaming from a mouth while it eats: they flow while the object is shown.</summary>
     public static readonly ObjectTemplate EatingBubbles = new("EatingBubbles", root =>
     {
@@ -128,7 +138,7 @@ public static class EffectTemplates
         root.AddComponent<PlayOnStart>();
     });
 
-    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, SplashRig, Ripple, SurfaceRipple, EatingBubbles, BloodCloud, BiteBurst, BulletSplash, BubbleTrail];
+    public static IReadOnlyList<ObjectTemplate> All { get; } = [Splash, SplashRig, Ripple, SurfaceRipple, RoomRipple, RoomSurfaceRipple, EatingBubbles, BloodCloud, BiteBurst, BulletSplash, BubbleTrail];
 
     private static void AddSpray(SceneObject root)
     {

@@ -190,6 +190,43 @@ public sealed class ModelBuilder
         _partEnds.Add(_positions.Count);
     }
 
+    /// <summary>
+    /// A flat box from <paramref name="bottom"/> to <paramref name="top"/> whose top is a grid of tiles between the lines
+    /// <paramref name="xs"/> and <paramref name="zs"/>, tile (i, j) in <paramref name="tile"/>'s colour: a tiled floor in
+    /// a few triangles a tile where a box a tile takes twelve. It stays closed: its sides are cut at the grid's lines
+    /// to meet the top's edges, and its bottom is a fan to its rim.
+    /// </summary>
+    public void TiledSlab(ReadOnlySpan<float> xs, ReadOnlySpan<float> zs, float bottom, float top, Func<int, int, Color> tile)
+    {
+        var (nx, nz) = (xs.Length - 1, zs.Length - 1);
+        for (var i = 0; i < nx; i++)
+        {
+            for (var j = 0; j < nz; j++) Quad(new(xs[i], top, zs[j]), new(xs[i], top, zs[j + 1]), new(xs[i + 1], top, zs[j + 1]), new(xs[i + 1], top, zs[j]), tile(i, j));
+        }
+        // The rim counter-clockwise seen from below, each step with the colour of the tile above it.
+        var rim = new List<(Vector3 At, Color Color)>();
+        for (var i = 0; i < nx; i++) rim.Add((new(xs[i], bottom, zs[0]), tile(i, 0)));
+        for (var j = 0; j < nz; j++) rim.Add((new(xs[nx], bottom, zs[j]), tile(nx - 1, j)));
+        for (var i = nx; i > 0; i--) rim.Add((new(xs[i], bottom, zs[nz]), tile(i - 1, nz - 1)));
+        for (var j = nz; j > 0; j--) rim.Add((new(xs[0], bottom, zs[j]), tile(0, j - 1)));
+        var centre = new Vector3((xs[0] + xs[nx]) / 2f, bottom, (zs[0] + zs[nz]) / 2f);
+        var up = new Vector3(0f, top - bottom, 0f);
+        for (var k = 0; k < rim.Count; k++)
+        {
+            var (a, color) = rim[k];
+            var b = rim[(k + 1) % rim.Count].At;
+            Triangle(centre, a, b, color);
+            Quad(a, a + up, b + up, b, color);
+        }
+        _partEnds.Add(_positions.Count);
+    }
+
+    private void Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color)
+    {
+        Triangle(a, b, c, color);
+        Triangle(a, c, d, color);
+    }
+
     /// <summary>A round bar with flat ends from <paramref name="from"/> to <paramref name="to"/>: pipes, posts, rails.</summary>
     public void Rod(Vector3 from, Vector3 to, float radius, int sides, Color color)
     {

@@ -18,7 +18,9 @@ public sealed class RoomVisibility : Component
     /// <summary>A door counts as shut while its centre is this near its closed place.</summary>
     public const float ShutWithin = 0.05f;
 
+    // Every camera of the scene, shown or not; looked for again only when components come or go.
     private readonly List<Camera> _cameras = [];
+    private int _componentsSeen = -1;
     private bool[] _seen = [];
     private readonly Stack<int> _reached = new();
 
@@ -32,12 +34,17 @@ public sealed class RoomVisibility : Component
     {
         if (_seen.Length != Rooms.Count) _seen = new bool[Rooms.Count];
         Array.Clear(_seen);
-        _cameras.Clear();
-        SceneObject.Scene.FindObjectsOfType(_cameras, includeInactive: false);
+        var scene = SceneObject.Scene;
+        if (scene.Components.Count != _componentsSeen)
+        {
+            _componentsSeen = scene.Components.Count;
+            _cameras.Clear();
+            scene.FindObjectsOfType(_cameras, includeInactive: true);
+        }
         var everything = false;
         foreach (var camera in _cameras)
         {
-            if (camera.IsActiveAndEnabled) everything |= !MarkRoomsAround(camera.ViewPose.Position);
+            if (camera.IsActiveAndEnabled && !camera.IsDestroyed) everything |= !MarkRoomsAround(camera.ViewPose.Position);
         }
         if (!everything) SpreadThroughOpenDoorways();
         for (var i = 0; i < Rooms.Count; i++)

@@ -49,8 +49,7 @@ public static class LaboratoryDressing
             FloorAndCeiling(rooms[i], min, max, look);
         }
         foreach (var (min, max) in LaboratoryRooms.Ledges) Ledge(rooms[LaboratoryRooms.RoomAt((min + max) / 2f)].At((min + max) / 2f), min, max);
-        // The furniture of a room is small beside its shell: it goes with the room's middle cell.
-        LaboratoryFurnishing.Build([.. rooms.Select((cells, i) => cells.At((LaboratoryRooms.Rooms[i].Min + LaboratoryRooms.Rooms[i].Max) / 2f))]);
+        LaboratoryFurnishing.Build(rooms);
 
         Emit(root, "Shell", shell);
         var pulse = root.AddComponent<EmergencyPulse>();
@@ -186,20 +185,8 @@ public static class LaboratoryDressing
     {
         var d = cells.At((min + max) / 2f);
         d.Placement = Matrix4x4.Identity;
-        // Tiles in two shades, edge to edge, one layer: a slab under them would be rasterised again
-        // under every tile only for the depth test to turn it away. The beams go before the ceiling,
-        // so the depth test turns away what they hide before it is shaded.
-        const float Tile = 3f;
-        for (var x = min.X; x < max.X - 0.01f; x += Tile)
-        {
-            for (var z = min.Y; z < max.Y - 0.01f; z += Tile)
-            {
-                var dark = ((int)MathF.Floor(x / Tile) + (int)MathF.Floor(z / Tile)) % 2 == 0;
-                var tile = cells.At(new Vector2(x, z));
-                tile.Placement = Matrix4x4.Identity;
-                tile.Solid.Box(new(x, LaboratoryRooms.Floor, z), new(MathF.Min(x + Tile, max.X), LaboratoryRooms.Floor + TileHeight, MathF.Min(z + Tile, max.Y)), Palette.Shade(look.Floor, dark ? -0.08f : 0.04f));
-            }
-        }
+        TiledFloor(cells, min, max, look);
+        // The beams go before the ceiling, so the depth test turns away what they hide before it is shaded.
         var ceiling = LaboratoryRooms.CeilingAt;
         // Beams across the short way, lamps hung between them.
         var wide = max.X - min.X >= max.Y - min.Y;
@@ -228,6 +215,51 @@ public static class LaboratoryDressing
             }
         }
         d.Placement = Matrix4x4.Identity;
+    }
+
+    public const float FloorTile = 3f;
+
+    // Tiles in two shades, edge to edge, one layer, laid as one tiled slab a cell: the tiles no
+    // one sees the sides of need none.
+    private static void TiledFloor(DressingCells cells, Vector2 min, Vector2 max, RoomLook look)
+    {
+        var xs = GridLines(min.X, max.X);
+        var zs = GridLines(min.Y, max.Y);
+        foreach (var (i0, i1) in RunsByCell(xs))
+        {
+            foreach (var (j0, j1) in RunsByCell(zs))
+            {
+                var d = cells.At(new Vector2(xs[i0], zs[j0]));
+                d.Placement = Matrix4x4.Identity;
+                d.Solid.TiledSlab(xs.AsSpan(i0, i1 - i0 + 1), zs.AsSpan(j0, j1 - j0 + 1), LaboratoryRooms.Floor, LaboratoryRooms.Floor + TileHeight, (i, j) =>
+                {
+                    var dark = ((int)MathF.Floor(xs[i0 + i] / FloorTile) + (int)MathF.Floor(zs[j0 + j] / FloorTile)) % 2 == 0;
+                    return Palette.Shade(look.Floor, dark ? -0.08f : 0.04f);
+                });
+            }
+        }
+    }
+
+    // Tile edges from min every FloorTile, the last tile cut at max.
+    private static float[] GridLines(float min, float max)
+    {
+        var lines = new List<float>();
+        for (var t = min; t < max - 0.01f; t += FloorTile) lines.Add(t);
+        lines.Add(max);
+        return [.. lines];
+    }
+
+    // The tiles (as first and last line index) whose first edge lies in one cell, cell by cell.
+    private static IEnumerable<(int First, int Last)> RunsByCell(float[] lines)
+    {
+        var first = 0;
+        for (var k = 1; k < lines.Length; k++)
+        {
+            var ends = k == lines.Length - 1 || MathF.Floor(lines[k] / CellSize) != MathF.Floor(lines[first] / CellSize);
+            if (!ends) continue;
+            yield return (first, k);
+            first = k;
+        }
     }
 
     // A walkway at the water line: a concrete top, a warning stripe along its edge and a railing just inside it.

@@ -13,7 +13,7 @@ namespace Tidefang.Game.Scenes.Levels.Laboratory;
 /// </summary>
 public static class LaboratoryLook
 {
-    public static readonly FogSettings BelowWater = new(true, Palette.Shade(Palette.LabTeal, -0.72f), 0.026f);
+    public static readonly FogSettings BelowWater = new(true, Palette.Shade(Palette.LabTeal, -0.6f), 0.022f);
     public static readonly FogSettings AboveWater = new(true, Palette.Shade(Palette.LabShell, -0.45f), 0.011f);
 
     public static void Light(Scene scene)

@@ -58,7 +58,7 @@ public static class LaboratoryScene
         var manager = managerObject.AddComponent<GameManager>();
         manager.TopWaterBoundary = surface;
         manager.PlayerUpgrade = GameplayRig.Sharks();
-        manager.WaterRippleEff = EffectTemplates.SurfaceRipple.Instantiate();
+        manager.WaterRippleEff = EffectTemplates.RoomSurfaceRipple.Instantiate();
         manager.PlayerSpawnLocation = spawns;
         // The laboratory's own hum, which the mission popup stops.
         var hum = managerObject.AddComponent<Engine.Audio.AudioSource>();
