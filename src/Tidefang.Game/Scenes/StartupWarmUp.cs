@@ -3,6 +3,7 @@ using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Sharks;
 using Tidefang.Game.Player;
 using Tidefang.Game.Services;
+using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
 
@@ -19,22 +20,58 @@ public static class StartupWarmUp
     public static void Start()
     {
         ShippedConfiguration.ReadAhead();
-        LongWork.Start(() => ContentParts.MakeAll(Parts(), "the menu"));
+        // A worker a group, so that the pictures a first start paints (the title logo alone takes tens of milliseconds) are ready in time.
+        foreach (var group in Groups()) LongWork.Start(() => ContentParts.MakeAll(group, "the menu"));
     }
 
-    private static IEnumerable<(string What, Action Make)> Parts()
+    private static IEnumerable<(string What, Action Make)[]> Groups()
     {
-        yield return ("the daily bonus's pictures", static () =>
-        {
-            _ = BonusSkin.Step(0);
-            _ = BonusSkin.Gift;
-            _ = BonusSkin.Glow;
-            _ = BonusSkin.GoldButton;
-            _ = BonusSkin.GreenButton;
-            _ = BonusSkin.SilverButton;
-        }
-        );
-        foreach (var shark in SharkRoster.All) yield return ($"the roster's {shark.Name}", () => _ = SharkModels.Rig(shark.Look));
-        yield return ("the analytics lines' form", static () => _ = AnalyticsJson.Default.AnalyticsEvent);
+        yield return
+        [
+            ("the title's pictures", static () =>
+            {
+                _ = UiSkin.TitleLogo;
+                _ = UiSkin.LightSweep;
+                _ = UiSkin.FocusRing;
+            }
+            ),
+            ("the menu pages' pictures", static () =>
+            {
+                _ = MenuSkin.Panel;
+                _ = MenuSkin.PopupPanel;
+                _ = MenuSkin.Button;
+                _ = MenuSkin.Star;
+                _ = MenuSkin.StarSlot;
+                _ = MenuSkin.Coin;
+                _ = MenuSkin.TabShort;
+                _ = MenuSkin.TabBig;
+                _ = MenuSkin.Lock;
+            }
+            ),
+        ];
+        yield return
+        [
+            ("the daily bonus's pictures", static () =>
+            {
+                _ = BonusSkin.Step(0);
+                _ = BonusSkin.Gift;
+                _ = BonusSkin.Glow;
+                _ = BonusSkin.GoldButton;
+                _ = BonusSkin.GreenButton;
+                _ = BonusSkin.SilverButton;
+            }
+            ),
+            ("the event shark's pieces", static () =>
+            {
+                _ = EventSharkPieces.Silhouette;
+                _ = EventSharkPieces.Piece(0);
+            }
+            ),
+        ];
+        yield return
+        [
+            .. SharkRoster.All.Select(shark => ($"the roster's {shark.Name}", (Action)(() => _ = SharkModels.Rig(shark.Look)))),
+            ("the analytics lines' form", static () => _ = AnalyticsJson.Default.AnalyticsEvent),
+        ];
     }
 }
