@@ -23,14 +23,24 @@ internal sealed class PassFigures : IFigureSource
         var (ms, fragments) = (NewLists(passes), NewLists(passes));
         var (frameMs, frameFragments) = (NewLists(passes), NewLists(passes));
         var (triangles, frameTriangles) = (NewLists(passes), NewLists(passes));
+        var (drawCalls, frameDrawCalls) = (new List<double>(), new List<double>());
+        var cpuMs = new List<double>();
+        using var process = System.Diagnostics.Process.GetCurrentProcess();
         for (var round = 0; round < options.Rounds; round++)
         {
-            foreach (var list in frameMs.Concat(frameFragments).Concat(frameTriangles)) list.Clear();
+            foreach (var list in frameMs.Concat(frameFragments).Concat(frameTriangles).Append(frameDrawCalls)) list.Clear();
+            var cpuBefore = TimeSpan.Zero;
             for (var frame = 0; frame < WarmUpFrames + TimedFrames; frame++)
             {
+                if (frame == WarmUpFrames)
+                {
+                    process.Refresh();
+                    cpuBefore = process.TotalProcessorTime;
+                }
                 level.Step();
                 level.DrawInPasses(clock);
                 if (frame < WarmUpFrames) continue;
+                frameDrawCalls.Add(level.Renderer.DrawCalls);
                 for (var pass = 0; pass < passes; pass++)
                 {
                     frameMs[pass].Add(clock.Milliseconds[pass]);
@@ -38,6 +48,9 @@ internal sealed class PassFigures : IFigureSource
                     frameTriangles[pass].Add(clock.Triangles[pass]);
                 }
             }
+            process.Refresh();
+            cpuMs.Add((process.TotalProcessorTime - cpuBefore).TotalMilliseconds / TimedFrames);
+            drawCalls.Add(RoundStatistics.Median(frameDrawCalls));
             for (var pass = 0; pass < passes; pass++)
             {
                 ms[pass].Add(RoundStatistics.Median(frameMs[pass]));
@@ -51,6 +64,9 @@ internal sealed class PassFigures : IFigureSource
             yield return FigureRow.Absolute($"{options.Scene} pass {PassClock.Passes[pass]}, fragments through the depth test per pixel", "", fragments[pass], FigureTarget.None);
             yield return FigureRow.Absolute($"{options.Scene} pass {PassClock.Passes[pass]}, triangles sent", "", triangles[pass], FigureTarget.None);
         }
+        yield return FigureRow.Absolute($"{options.Scene} world draw calls per frame", "", drawCalls, FigureTarget.None);
+        // Every thread's time, the rasteriser's included: what a frame costs whatever share of the cores is free.
+        yield return FigureRow.Absolute($"{options.Scene} CPU time per frame, all threads (simulation step included)", "ms", cpuMs, FigureTarget.None);
     }
 
     private static string ScaleNote(float scale) => scale < 1f ? $", world at {scale:0.##}" : "";

@@ -68,6 +68,7 @@ internal sealed class RenderQueue
         {
             if (renderer.Mesh is not { } mesh || !camera.Shows(renderer.Layer)) continue;
             var model = renderer.Transform.RenderMatrix;
+            if (cull && mesh.Lod is not null) mesh = MeshLod.Pick(mesh, Vector3.Distance(volume.Eye, Vector3.Transform(mesh.BoundsCenter, model)), ViewVolume.ScaleOf(model));
             if (cull && _pieces.TryGet(mesh, out var pieces))
             {
                 foreach (var piece in pieces) Submit(volume, piece, renderer.Material, model, cull);
@@ -82,8 +83,17 @@ internal sealed class RenderQueue
         PrepareWater(camera, volume, cull);
     }
 
-    /// <summary>The meshes a culled frame draws for <paramref name="mesh"/>: its pieces when it is cut, else itself.</summary>
-    public IReadOnlyList<Mesh> DrawnAs(Mesh mesh) => _pieces.TryGet(mesh, out var pieces) ? pieces : [mesh];
+    /// <summary>The meshes a culled frame may draw for <paramref name="mesh"/>: its pieces when it is cut, else itself, and so for each coarser stand-in.</summary>
+    public IReadOnlyList<Mesh> DrawnAs(Mesh mesh)
+    {
+        List<Mesh> drawn = [];
+        for (Mesh? level = mesh; level is not null; level = level.Lod?.Coarse)
+        {
+            if (_pieces.TryGet(level, out var pieces)) drawn.AddRange(pieces);
+            else drawn.Add(level);
+        }
+        return drawn;
+    }
 
     private void Submit(in ViewVolume volume, Mesh mesh, Material material, in Matrix4x4 model, bool cull)
     {

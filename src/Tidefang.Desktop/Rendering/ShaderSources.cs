@@ -167,7 +167,6 @@ internal static class ShaderSources
         in mat4 instanceTransform;
         uniform mat4 mvp;
         out vec3 fragPosition;
-        out float fragWave;
         out vec3 fragLampPool;
         """ + Waves + Lamps + """
         // Lamps over the water throw a pool of their colour on it.
@@ -182,8 +181,7 @@ internal static class ShaderSources
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragLampPool = lampPool(world.xyz);
-            fragWave = waveHeight(vec2(world.x, -world.z));
-            world.y += fragWave;
+            world.y += waveHeight(vec2(world.x, -world.z));
             fragPosition = world.xyz;
             gl_Position = mvp * world;
         }
@@ -192,7 +190,6 @@ internal static class ShaderSources
     public const string WaterFragment = """
         #version 330
         in vec3 fragPosition;
-        in float fragWave;
         uniform vec4 colorAbove;
         uniform vec4 colorBelow;
         uniform vec3 skyColor;
@@ -225,7 +222,8 @@ internal static class ShaderSources
                 float fresnel = pow(1.0 - max(dot(n, toEye), 0.0), 4.0);
                 vec3 reflected = reflect(-toEye, n);
                 float glint = pow(max(dot(reflected, -sunDirection), 0.0), 180.0);
-                float crest = clamp(fragWave / max(crestHeight, 0.001) * 0.5 + 0.5, 0.0, 1.0);
+                // The height worked out here, not between the grid's corners: the crests look the same on a fine grid and a coarse one.
+                float crest = clamp(waveHeight(p) / max(crestHeight, 0.001) * 0.5 + 0.5, 0.0, 1.0);
                 vec3 body = mix(colorAbove.rgb * 0.8, colorAbove.rgb * 1.35 + vec3(0.0, 0.05, 0.04), crest * crest);
                 float lit = max(dot(n, -sunDirection), 0.0);
                 color = mix(body * (0.75 + 0.35 * lit), skyColor, fresnel * 0.65) + sunColor * glint * 1.2;

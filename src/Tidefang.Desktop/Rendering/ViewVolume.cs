@@ -56,10 +56,12 @@ internal readonly struct ViewVolume
     public static (Vector3 Center, float Radius) BoundingSphere(Mesh mesh, in Matrix4x4 model)
     {
         var center = Vector3.Transform(mesh.BoundsCenter, model);
-        var scale = MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
-            MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared()));
-        return (center, mesh.BoundsExtents.Length() * MathF.Sqrt(scale));
+        return (center, mesh.BoundsExtents.Length() * ScaleOf(model));
     }
+
+    /// <summary>The most <paramref name="model"/> stretches any direction: its longest axis.</summary>
+    public static float ScaleOf(in Matrix4x4 model) => MathF.Sqrt(MathF.Max(new Vector3(model.M11, model.M12, model.M13).LengthSquared(),
+        MathF.Max(new Vector3(model.M21, model.M22, model.M23).LengthSquared(), new Vector3(model.M31, model.M32, model.M33).LengthSquared())));
 
     /// <summary>
     /// Fog hides things only where the picture behind them is the fog's own colour too: under water

@@ -7,6 +7,7 @@ using Tidefang.Engine.Display;
 using Tidefang.Engine.Input;
 using Tidefang.Engine.Storage;
 using Tidefang.Engine.UI;
+using Tidefang.Game.Content.Audio;
 using Tidefang.Game.Core;
 using Tidefang.Game.Debug.Autopilot;
 using Tidefang.Game.Player;
@@ -48,6 +49,7 @@ public sealed class GameSession : IDisposable
 
         ApplySettings(options, _services);
         SpriteCache.UseFolder(Path.Combine(folder.Root, "cache", "sprites"), BuildVersion());
+        GameSounds.KeepLoopsIn(usable ? Path.Combine(folder.Root, "cache", "sounds") : null);
         StartupWarmUp.Start();
         _signals = new QuitOnSignal(Host);
         GameScenes.Register(Host.Scenes.Registry);

@@ -12,15 +12,23 @@ public sealed class AudioClip
     public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate, int channels = 1)
         : this(name, new short[samples.Length], sampleRate, channels) => ToPcm16(samples, Samples);
 
-    private AudioClip(string name, short[] samples, int sampleRate, int channels)
+    private AudioClip(string name, short[]? samples, ClipFile? file, int sampleRate, int channels)
     {
+        var length = samples?.Length ?? file!.Length;
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, "A sample rate must be positive.");
         if (channels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(channels), channels, "Clips are mono or stereo.");
-        if (samples.Length % channels != 0) throw new ArgumentException($"Clip '{name}' has {samples.Length} samples, not a whole number of {channels}-channel frames.", nameof(samples));
+        if (length % channels != 0) throw new ArgumentException($"Clip '{name}' has {length} samples, not a whole number of {channels}-channel frames.", nameof(samples));
         Name = name;
-        Samples = samples;
+        _samples = samples;
+        File = file;
+        SampleCount = length;
         SampleRate = sampleRate;
         Channels = channels;
+    }
+
+    private AudioClip(string name, short[] samples, int sampleRate, int channels)
+        : this(name, samples, null, sampleRate, channels)
+    {
     }
 
     /// <summary>
@@ -28,6 +36,9 @@ public sealed class AudioClip
     /// made straight into its clip's array never needs its floats and its clip in memory at once.
     /// </summary>
     public static AudioClip OfPcm16(string name, short[] samples, int sampleRate, int channels) => new(name, samples, sampleRate, channels);
+
+    /// <summary>A clip whose samples stay in <paramref name="file"/>: a voice reads them a stretch at a time as it plays.</summary>
+    public static AudioClip Streamed(string name, ClipFile file, int sampleRate, int channels) => new(name, null, file, sampleRate, channels);
 
     /// <summary>Writes floats in −1 … 1 as 16-bit PCM, sample for sample.</summary>
     public static void ToPcm16(ReadOnlySpan<float> samples, Span<short> into)
@@ -37,11 +48,21 @@ public sealed class AudioClip
 
     public string Name { get; }
 
-    /// <summary>The samples as 16-bit PCM; <see cref="ToFloat"/> reads one as −1 … 1.</summary>
-    public short[] Samples { get; }
+    private readonly short[]? _samples;
+
+    /// <summary>
+    /// The samples as 16-bit PCM; <see cref="ToFloat"/> reads one as −1 … 1. A streamed clip reads
+    /// them from its file into a new array each time (for measuring or saving it, not for playing it).
+    /// </summary>
+    public short[] Samples => _samples ?? ReadAll(File!);
+
+    /// <summary>Where a streamed clip's samples are; null when they are in memory.</summary>
+    public ClipFile? File { get; }
+
+    public int SampleCount { get; }
     public int SampleRate { get; }
     public int Channels { get; }
-    public int Frames => Samples.Length / Channels;
+    public int Frames => SampleCount / Channels;
 
     /// <summary>Length in seconds at pitch 1.</summary>
     public float Length => (float)Frames / SampleRate;
@@ -53,9 +74,17 @@ public sealed class AudioClip
     /// <summary>The samples as floats in −1 … 1, a new array (for measuring a clip, not for playing it).</summary>
     public float[] ToFloats()
     {
-        var floats = new float[Samples.Length];
-        for (var i = 0; i < floats.Length; i++) floats[i] = ToFloat(Samples[i]);
+        var samples = Samples;
+        var floats = new float[samples.Length];
+        for (var i = 0; i < floats.Length; i++) floats[i] = ToFloat(samples[i]);
         return floats;
+    }
+
+    private static short[] ReadAll(ClipFile file)
+    {
+        var samples = new short[file.Length];
+        file.Read(0, samples);
+        return samples;
     }
 
     public override string ToString() => Name;

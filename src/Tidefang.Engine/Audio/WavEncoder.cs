@@ -9,7 +9,8 @@ public static class WavEncoder
 
     public static byte[] Encode(AudioClip clip)
     {
-        var dataSize = clip.Samples.Length * 2;
+        var samples = clip.Samples;
+        var dataSize = samples.Length * 2;
         var bytes = new byte[HeaderSize + dataSize];
         var span = bytes.AsSpan();
         "RIFF"u8.CopyTo(span);
@@ -24,8 +25,8 @@ public static class WavEncoder
         BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
-        for (var i = 0; i < clip.Samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], clip.Samples[i]);
+        for (var i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(span[(HeaderSize + i * 2)..], samples[i]);
         return bytes;
     }
 }

@@ -163,6 +163,9 @@ public sealed class SceneObject
         if (target is not null) target.Scene.Host.Scenes.ScheduleDestroy(target, delaySeconds);
     }
 
+    /// <summary>Hides <paramref name="target"/> at the end of the frame, where destroys happen: what is kept for reuse leaves the frame as a destroyed object would.</summary>
+    public static void DeactivateAtFrameEnd(SceneObject target) => target.Scene.Host.Scenes.ScheduleDeactivate(target);
+
     public static void Destroy(Component? target)
     {
         if (target is not null) target.SceneObject.Scene.Host.Scenes.ScheduleDestroy(target);

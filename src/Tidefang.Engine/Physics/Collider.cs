@@ -45,6 +45,9 @@ public abstract class Collider : Component
     /// <summary>The Jitter body holding the shapes: the attached body's or the collider's own static one.</summary>
     internal JBody? HostBody { get; set; }
 
+    /// <summary>Its own body (static, or a mover's kinematic one) kept shapeless in the world that made it, for when it is static there again.</summary>
+    internal (PhysicsWorld World, JBody Host)? SpareHost { get; set; }
+
     /// <summary>Waits in the world's list of colliders to look at before the next step.</summary>
     internal bool Enlisted { get; set; }
 
@@ -57,6 +60,8 @@ public abstract class Collider : Component
     protected override void OnEnable() => SceneObject.Scene.GetSystem<PhysicsWorld>().Add(this);
 
     protected override void OnDisable() => World?.Remove(this);
+
+    protected override void OnDestroy() => SpareHost?.World.DropSpare(this);
 
     protected void MarkShapeDirty()
     {

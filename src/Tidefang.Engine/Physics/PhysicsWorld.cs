@@ -287,9 +287,11 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
     {
         for (var t = collider.Transform; t is not null; t = t.Parent)
         {
-            foreach (var component in t.SceneObject.Components)
+            // By index: a foreach over the read-only list would box its enumerator, once a level for each collider added.
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is PhysicsBody { Body: not null } body) return body;
+                if (components[i] is PhysicsBody { Body: not null } body) return body;
             }
         }
         return null;
@@ -314,7 +316,7 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
                 Diagnostics.Log.Warning($"Mesh collider on '{collider.SceneObject.Name}' stays static; the body of '{ignored.SceneObject.Name}' does not carry it.");
             }
             var placedAhead = collider is MeshCollider mesh ? _meshesAhead.Claim(mesh) : null;
-            var host = placedAhead ?? PlaceStatic(collider);
+            var host = placedAhead ?? TakeSpare(collider) ?? PlaceStatic(collider);
             PoseHost(host, collider.Transform);
             collider.HostBody = host;
             collider.AttachedBody = null;
@@ -372,12 +374,58 @@ public sealed class PhysicsWorld : ISceneSystem, ITransformWatcher, IBuildAhead
         }
         else
         {
-            Jitter.Remove(collider.HostBody);
             _staticColliders--;
+            if (collider is not MeshCollider)
+            {
+                KeepSpare(collider, collider.HostBody);
+                return;
+            }
+            Jitter.Remove(collider.HostBody);
         }
         collider.HostBody = null;
         collider.AttachedBody = null;
         collider.Shapes.Clear();
+    }
+
+    // Flocks shown and hidden as the camera turns would otherwise build a Jitter body and its shapes for each fish each time.
+    private void KeepSpare(Collider collider, JBody host)
+    {
+        foreach (var shape in collider.Shapes) host.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        collider.HostBody = null;
+        collider.AttachedBody = null;
+        // Its shapes stay with it, to go back on. Its motion type and activation are left as they are: a deactivation asked of it (setting a mover static again
+        // asks one) stays pending and puts it to sleep, its bounds stale, the next time game code moves it.
+        collider.SpareHost = (this, host);
+    }
+
+    /// <summary>The collider's kept body with its shapes back on, or null when it has none in this world.</summary>
+    private JBody? TakeSpare(Collider collider)
+    {
+        if (collider.SpareHost is not { } spare) return null;
+        if (spare.World != this)
+        {
+            spare.World.DropSpare(collider);
+            return null;
+        }
+        collider.SpareHost = null;
+        var host = spare.Host;
+        // Its kept shapes serve again unless its size or scale changed while it was off.
+        if (collider.Shapes.Count == 0 || collider.NeedsRebuild(null)) collider.BuildShapes(null);
+        // Posed before its shapes go on, as a new body is: they enter the broad phase where the collider is now.
+        PoseHost(host, collider.Transform);
+        foreach (var shape in collider.Shapes) host.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        // Awake, as a new body is.
+        host.SetActivationState(true);
+        return host;
+    }
+
+    /// <summary>Lets go of a destroyed collider's kept body.</summary>
+    internal void DropSpare(Collider collider)
+    {
+        if (collider.SpareHost is not { } spare || spare.World != this) return;
+        collider.SpareHost = null;
+        collider.Shapes.Clear();
+        if (!_disposed) Jitter.Remove(spare.Host);
     }
 
     private void Rehome(Collider collider)

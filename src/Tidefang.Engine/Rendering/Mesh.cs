@@ -31,6 +31,9 @@ public sealed class Mesh
 
     public int[] Indices { get => _indices; set => Change(ref _indices, value); }
 
+    /// <summary>A coarser stand-in the window draws far away; null draws this mesh at every distance.</summary>
+    public MeshLod? Lod { get; set; }
+
     public int VertexCount => _positions.Length;
     public int TriangleCount => _indices.Length / 3;
 

@@ -12,6 +12,7 @@ public sealed class SceneManager
     private readonly GameHost _host;
     private readonly List<(SceneObject Target, float DueTime)> _objectsToDestroy = [];
     private readonly List<Component> _componentsToDestroy = [];
+    private readonly List<SceneObject> _objectsToDeactivate = [];
     private SceneDefinition? _pendingLoad;
     private SceneLoadOperation? _backgroundLoad;
     private SceneBuild? _backgroundBuild;
@@ -130,6 +131,8 @@ public sealed class SceneManager
 
     internal void ScheduleDestroy(Component target) => _componentsToDestroy.Add(target);
 
+    internal void ScheduleDeactivate(SceneObject target) => _objectsToDeactivate.Add(target);
+
     internal void ForEachScene(Action<Scene> action)
     {
         action(Persistent);
@@ -151,6 +154,12 @@ public sealed class SceneManager
 
     private void FlushDestroys()
     {
+        // By index: hiding one may ask for another to be hidden.
+        for (var i = 0; i < _objectsToDeactivate.Count; i++)
+        {
+            if (!_objectsToDeactivate[i].IsDestroyed) _objectsToDeactivate[i].SetActive(false);
+        }
+        _objectsToDeactivate.Clear();
         if (_componentsToDestroy.Count > 0)
         {
             foreach (var component in _componentsToDestroy) component.SceneObject.Scene.DestroyNow(component);

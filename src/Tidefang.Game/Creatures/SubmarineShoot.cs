@@ -4,6 +4,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Diagnostics;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Timing;
+using Tidefang.Game.Content.Effects;
 
 namespace Tidefang.Game.Creatures;
 
@@ -42,7 +43,8 @@ public sealed class SubmarineShoot : Component
             return;
         }
         var at = Transform.Position - new Vector3(0f, 0f, 0.1f) + torpedoOffset;
-        var torpedo = TorpedoPrefab.Instantiate(at, Quaternion.Identity);
+        // Through the pool: a torpedo every ten seconds, built and dropped, would be steady garbage.
+        var torpedo = SceneObject.Scene.GetSystem<EffectPool>().Play(TorpedoPrefab, at, Quaternion.Identity, Torpedo.SpentAfterSeconds);
         torpedo.Transform.LocalScale = Transform.LocalScale;
         StartRoutine(Reload());
     }

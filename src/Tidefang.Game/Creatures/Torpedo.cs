@@ -4,10 +4,10 @@ using Tidefang.Engine.Physics;
 
 namespace Tidefang.Game.Creatures;
 
-/// <summary>Flies along the world x axis at <see cref="Speed"/> units per second from the moment it is enabled; spent ones sink out of the scene after a while.</summary>
+/// <summary>Flies along the world x axis at <see cref="Speed"/> units per second from the moment it is enabled; its submarine's launch through the effect pool ends a spent one after a while.</summary>
 public sealed class Torpedo : Component
 {
-    /// <summary>Seconds until a torpedo that hit nothing is removed: far past any submarine's reach.</summary>
+    /// <summary>Seconds until a torpedo that hit nothing is taken away: far past any submarine's reach.</summary>
     public const float SpentAfterSeconds = 20f;
 
     private RigidBody2D? rb;
@@ -18,8 +18,6 @@ public sealed class Torpedo : Component
         get => speed;
         set => speed = value;
     }
-
-    protected override void Awake() => SceneObject.Destroy(SceneObject, SpentAfterSeconds);
 
     protected override void OnEnable()
     {

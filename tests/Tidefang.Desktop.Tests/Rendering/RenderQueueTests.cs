@@ -71,6 +71,50 @@ public sealed class RenderQueueTests : IDisposable
         Assert.All(seen, piece => Assert.Same(_water, piece.Water));
     }
 
+    [Theory]
+    // distance ahead of the eye, the copy's scale, what is drawn: the coarse stand-in takes over beyond 5 of the mesh's own units
+    [InlineData(2f, 1f, "fine")]
+    [InlineData(4.9f, 1f, "fine")]
+    [InlineData(5.1f, 1f, "coarse")]
+    [InlineData(8f, 2f, "fine")]
+    [InlineData(12f, 2f, "coarse")]
+    [InlineData(30f, 1f, "coarse")]
+    [InlineData(40f, 1f, "nothing")]
+    [InlineData(-8f, 1f, "nothing")]
+    public void A_copy_far_off_is_drawn_coarse_and_one_past_the_fog_not_at_all(float ahead, float scale, string drawn)
+    {
+        var (fine, coarse) = Rock();
+        var rock = new SceneObject("Rock");
+        rock.Transform.Position = new Vector3(0f, 4f, -118f + ahead);
+        rock.Transform.LocalScale = new Vector3(scale);
+        rock.AddComponent(new MeshRenderer { Mesh = fine, Material = new Material(Color.White) });
+
+        var submitted = Prepared(Submission.Visible).Opaque.Where(item => item.Mesh == fine || item.Mesh == coarse).Select(item => item.Mesh).ToList();
+
+        Assert.Equal(drawn, submitted switch
+        {
+            [] => "nothing",
+            [var mesh] => mesh == fine ? "fine" : "coarse",
+            _ => $"{submitted.Count} copies",
+        });
+    }
+
+    [Fact]
+    public void Every_copy_in_view_before_the_fog_is_drawn_at_some_detail()
+    {
+        var (fine, coarse) = Rock();
+        for (var ahead = 1f; ahead < 31f; ahead += 0.5f)
+        {
+            var rock = new SceneObject("Rock");
+            rock.Transform.Position = new Vector3(0f, 4f, -118f + ahead);
+            rock.AddComponent(new MeshRenderer { Mesh = fine, Material = new Material(Color.White) });
+        }
+
+        var submitted = Prepared(Submission.Visible).Opaque.Count(item => item.Mesh == fine || item.Mesh == coarse);
+
+        Assert.Equal(60, submitted);
+    }
+
     [Fact]
     public void Submitting_everything_draws_the_meshes_whole()
     {
@@ -78,5 +122,27 @@ public sealed class RenderQueueTests : IDisposable
 
         Assert.Same(_floor, Assert.Single(queue.Opaque).Mesh);
         Assert.Same(_water.Mesh, Assert.Single(queue.WaterPieces).Mesh);
+    }
+
+    [Fact]
+    public void Submitting_everything_draws_the_fine_mesh_far_off_too()
+    {
+        var (fine, _) = Rock();
+        var rock = new SceneObject("Rock");
+        rock.Transform.Position = new Vector3(0f, 4f, -90f);
+        rock.AddComponent(new MeshRenderer { Mesh = fine, Material = new Material(Color.White) });
+
+        var queue = Prepared(Submission.Everything);
+
+        Assert.Contains(queue.Opaque, item => item.Mesh == fine);
+    }
+
+    /// <summary>A unit ball with a coarser one drawn beyond 5 of its own units.</summary>
+    private static (Mesh Fine, Mesh Coarse) Rock()
+    {
+        var fine = MeshBuilder.Sphere(0.5f, 16, 8);
+        var coarse = MeshBuilder.Sphere(0.5f, 6, 4);
+        fine.Lod = new MeshLod(coarse, 5f);
+        return (fine, coarse);
     }
 }

@@ -97,6 +97,28 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void Hiding_at_the_frame_s_end_leaves_the_object_to_the_rest_of_the_frame_and_then_disables_it()
+    {
+        var runner = new HeadlessHost();
+        var spent = new SceneObject("spent").AddComponent<Recorder>();
+        var gone = new SceneObject("gone");
+        runner.Step();
+
+        SceneObject.DeactivateAtFrameEnd(spent.SceneObject);
+        SceneObject.DeactivateAtFrameEnd(gone);
+        SceneObject.Destroy(gone);
+        Assert.True(spent.IsActiveAndEnabled);
+        runner.Step();
+
+        Assert.False(spent.SceneObject.ActiveSelf);
+        Assert.Equal(["Update", "LateUpdate", "OnDisable"], spent.Calls.Where(c => c != "FixedUpdate").TakeLast(3));
+        Assert.False(spent.SceneObject.IsDestroyed);
+        Assert.True(gone.IsDestroyed);
+        runner.Step();
+        Assert.Equal("OnDisable", spent.Calls[^1]);
+    }
+
+    [Fact]
     public void Template_components_wake_after_the_builder_set_their_fields_and_the_pose()
     {
         var runner = new HeadlessHost();

@@ -118,4 +118,35 @@ public sealed class EffectPoolTests
         Assert.InRange(warmed.Count, 1, (int)MathF.Ceiling(SecondsOf(name) / interval) + 1);
         Assert.True(warmed.ToHashSet().SetEquals(SceneObject.FindObjectsOfType<PooledEffect>(includeInactive: true)), "the pool grew");
     }
+
+    [Fact]
+    public void An_effect_built_ahead_stays_hidden_until_played_then_plays_there_as_a_new_one_would()
+    {
+        (SceneObject Effect, int NextDraw) PlayAfterASecond(bool builtAhead)
+        {
+            var host = new HeadlessHost(seed: 13);
+            var pool = host.Host.Scenes.Active.GetSystem<EffectPool>();
+            if (builtAhead) pool.Prepare(HazardTemplates.Explosion, 1);
+            host.StepSeconds(1f);
+            if (builtAhead)
+            {
+                var kept = Assert.Single(SceneObject.FindObjectsOfType<PooledEffect>(includeInactive: true)).SceneObject;
+                Assert.False(kept.ActiveInHierarchy);
+                Assert.All(kept.GetComponentsInChildren<ParticleEmitter>(includeInactive: true), e => Assert.Equal(0, e.ParticleCount));
+            }
+            var effect = pool.Play(HazardTemplates.Explosion, Second, Quaternion.Identity, 0.5f);
+            host.Step();
+            return (effect, host.Host.Random.Range(0, int.MaxValue));
+        }
+
+        var (ahead, drawAhead) = PlayAfterASecond(builtAhead: true);
+        Assert.Single(SceneObject.FindObjectsOfType<PooledEffect>(includeInactive: true));
+        Assert.True(ahead.ActiveInHierarchy);
+        foreach (var emitter in ahead.GetComponentsInChildren<ParticleEmitter>())
+        {
+            Assert.Equal(emitter.Bursts.Sum(b => b.Count), emitter.ParticleCount);
+            foreach (var particle in emitter.Particles) Assert.True(Vector3.Distance(particle.Position, Second) < 1f, "a particle left from the shelf");
+        }
+        Assert.Equal(PlayAfterASecond(builtAhead: false).NextDraw, drawAhead);
+    }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tidefang.Engine;
 using Tidefang.Engine.Mathematics;
+using Tidefang.Engine.Physics;
 using Tidefang.Engine.Scenes;
+using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Creatures;
 using Tidefang.Game.Tests.Player;
 using Tidefang.Game.Tests.Support;
@@ -39,11 +41,33 @@ public sealed class WeaponTests : GameTest
     }
 
     [Fact]
+    public void A_pooled_torpedo_that_struck_is_gone_by_the_frame_s_end_and_its_next_launch_flies_and_strikes_as_new()
+    {
+        var pool = new SharkPool(Deep);
+        var effects = pool.Host.Scenes.Active.GetSystem<EffectPool>();
+        SceneObject Launch() => effects.Play(HazardTemplates.Torpedo, pool.Shark.Transform.Position - new Vector3(6f, 0f, 0f), Quaternion.Identity, Torpedo.SpentAfterSeconds);
+
+        var first = Launch();
+        pool.PhysicsSteps(90);
+        Assert.Equal(95f, pool.Manager.health);
+        Assert.False(first.ActiveSelf);
+
+        var second = Launch();
+        Assert.Same(first, second);
+        pool.Host.Frame(pool.Host.Time.FixedDeltaTime);
+        Assert.InRange(second.GetComponent<RigidBody2D>()!.Velocity.X, 9.9f, 10.1f);
+        pool.PhysicsSteps(90);
+        Assert.Equal(90f, pool.Manager.health);
+        Assert.False(second.ActiveSelf);
+    }
+
+    [Fact]
     public void A_submarine_launches_at_once_and_then_every_reload_time()
     {
         using var world = new GameWorld();
         var launched = new List<SceneObject>();
-        var counting = new ObjectTemplate("CountedTorpedo", launched.Add);
+        // Counted as they are shown: a torpedo whose time is up is launched again.
+        var counting = new ObjectTemplate("CountedTorpedo", root => root.AddComponent(new LaunchRecorder(launched)));
         var sub = new SceneObject("Submarine");
         sub.Transform.Position = new Vector3(5f, -10f, 3f);
         sub.Transform.LocalScale = new Vector3(2f);

@@ -9,6 +9,7 @@ internal sealed class MixVoice(int handle, AudioClip clip, bool loop, VoiceSetti
     private readonly float _glide = 1f - MathF.Exp(-1f / (Glide * outputRate));
     private readonly int _fadeFrames = (int)(Glide * outputRate);
     private readonly float _rateRatio = (float)clip.SampleRate / outputRate;
+    private readonly ClipWindow _samples = new(clip);
     private double _cursor;
     private float _left = Left(settings), _right = Right(settings);
     private int _fadeLeft = -1;
@@ -36,7 +37,7 @@ internal sealed class MixVoice(int handle, AudioClip clip, bool loop, VoiceSetti
     /// <summary>Adds the next frames into the two buffers, moving its presence (a crossfade's share) towards <paramref name="presence"/> by <paramref name="presenceStep"/> a frame.</summary>
     public void MixInto(Span<float> left, Span<float> right, float presence = 1f, float presenceStep = 1f)
     {
-        var samples = clip.Samples;
+        var samples = _samples;
         var frames = clip.Frames;
         var stereo = clip.Channels == 2;
         var step = _rateRatio * Settings.Pitch;
@@ -78,6 +79,7 @@ internal sealed class MixVoice(int handle, AudioClip clip, bool loop, VoiceSetti
             right[i] += r * _right * fade;
             _cursor += step;
         }
+        if (samples.Failed) Alive = false;
     }
 
     private static float Between(short from, short to, float frac) => AudioClip.ToFloat(from) + (AudioClip.ToFloat(to) - AudioClip.ToFloat(from)) * frac;

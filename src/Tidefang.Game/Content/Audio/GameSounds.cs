@@ -7,7 +7,9 @@ namespace Tidefang.Game.Content.Audio;
 /// <summary>
 /// Every sound and music loop of the game, synthesised on first use and kept until released (the
 /// music loops are, by the scenes that do not play them). Names are stable: scenes and components
-/// ask for them by name.
+/// ask for them by name. Once <see cref="KeepLoopsIn"/> names a folder, each loop (music and sea
+/// beds, tens of megabytes in all) is written to a file there as soon as it is made and played
+/// from it; the short one-shots stay in memory.
 /// </summary>
 public static class GameSounds
 {
@@ -43,7 +45,12 @@ public static class GameSounds
     /// <summary>The music loops, by far the largest sounds (megabytes each): a scene keeps only the one it plays.</summary>
     public static readonly IReadOnlyList<string> MusicLoops = [MenuBG, PlayBG, LabBG, CaveBG];
 
+    private static volatile string? _loopFolder;
+
     public static IEnumerable<string> Names => Recipes.Keys;
+
+    /// <summary>Loops made from now on are kept in files in <paramref name="folder"/>; null keeps them in memory.</summary>
+    public static void KeepLoopsIn(string? folder) => _loopFolder = folder;
 
     public static string Bite(int index) => $"Bite{index % BiteCount + 1}";
 
@@ -71,6 +78,11 @@ public static class GameSounds
         foreach (var name in names) _ = Clip(name);
     });
 
+    private static AudioClip InFile(AudioClip clip) =>
+        _loopFolder is { } folder && ClipFile.Write(folder, clip.Name, clip.Samples) is { } file
+            ? AudioClip.Streamed(clip.Name, file, clip.SampleRate, clip.Channels)
+            : clip;
+
     /// <summary>How a sound is made, by its name: mono one-shots from their samples, stereo loops straight into their clips.</summary>
     private sealed record Recipe(Func<string, AudioClip> Make, bool Loop);
 
@@ -78,7 +90,7 @@ public static class GameSounds
     {
         var bank = new Dictionary<string, Recipe>(StringComparer.Ordinal);
         void Add(string name, Func<float[]> make) => bank[name] = new Recipe(sound => new AudioClip(sound, make(), Synth.Rate), Loop: false);
-        void Loop(string name, Func<string, AudioClip> make) => bank[name] = new Recipe(make, Loop: true);
+        void Loop(string name, Func<string, AudioClip> make) => bank[name] = new Recipe(sound => InFile(make(sound)), Loop: true);
 
         for (var i = 0; i < BiteCount; i++)
         {

@@ -38,6 +38,7 @@ public static class ContentMeshes
             var index = i;
             all[$"rock {i}"] = () => ReefMeshes.RockVariant(index);
             all[$"coral {i}"] = () => ReefMeshes.CoralVariant(index);
+            all[$"coral {i} far"] = () => ReefMeshes.CoralVariant(index).Lod!.Coarse;
         }
         all["kelp"] = () => KelpCycle.Get().Frame(4);
         all["island"] = () => IslandMesh.Build(60f, 26f);

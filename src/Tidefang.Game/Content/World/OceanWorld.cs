@@ -132,7 +132,8 @@ public sealed class OceanWorld
         water.Transform.Position = new Vector3(0f, WaterLevel, 0f);
         Surface = water.AddComponent<WaterSurface>();
         Surface.Size = 1400f;
-        Surface.Cells = 160;
+        // Normals and crests are worked out per pixel: the grid only carries the swell's shape, and every triangle costs a software rasteriser.
+        Surface.Cells = 96;
         Surface.ColorAbove = new Color(0.07f, 0.36f, 0.5f, 0.9f);
         Surface.ColorBelow = new Color(0.6f, 0.88f, 0.96f, 0.92f);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tidefang.Engine;
+using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Creatures;
 
 namespace Tidefang.Game.Scenes.Levels.Ocean;
@@ -37,5 +38,10 @@ public static class OceanHazards
             drift.movingspeed = speed;
         }
         foreach (var at in Tanks) HazardTemplates.ExplosiveTank.Instantiate(at, Quaternion.Identity, root.Transform);
+        // Built with the level, so the first launches and blasts of play build nothing (and the blast's sound is made now):
+        // up to two torpedoes a submarine are in flight, and a blast or two show at once.
+        var pool = root.Scene.GetSystem<EffectPool>();
+        pool.Prepare(HazardTemplates.Torpedo, 2 * Submarines.Length);
+        pool.Prepare(HazardTemplates.Explosion, 2);
     }
 }
