@@ -51,6 +51,8 @@ internal sealed class OceanPlayFigures : IFigureSource
             var tenMinutes = GameRun.Report(options.GameExecutable, "--scene", "ocean", "--autoplay", "--headless", "--frames", TenMinutes.ToString(), "--seed", "1");
             yield return Row("collections in a 10-minute headless run, steady", "", [tenMinutes], "steady.gen0Collections", FigureTarget.Value(0));
             yield return Row("bytes allocated per steady frame in 10 minutes, p50", "B", [tenMinutes], "steady.allocatedBytesPerFrame.p50", FigureTarget.Value(0));
+            // What is left to collect: below the first generation's budget, a run never collects.
+            yield return Row("bytes allocated in 10 minutes of steady headless play, total", "B", [tenMinutes], "steady.allocatedBytesPerFrame.total", FigureTarget.None);
         }
     }
 

@@ -3,6 +3,7 @@ using System.Text.Json;
 using Tidefang.Engine;
 using Tidefang.Engine.Device;
 using Tidefang.Engine.Diagnostics;
+using Tidefang.Engine.Scenes;
 
 namespace Tidefang.Desktop.Running;
 
@@ -27,6 +28,9 @@ public sealed class SceneTimeline
     private long _lastRequest = -1;
     private string? _shownScene;
 
+    // The scene itself, not its name: a level played again after the shark died is a new scene of the same name.
+    private Scene? _shownInstance;
+
     // The host's unscaled clock when the scene showed: headless it runs at 1/60 s a frame, however fast the machine.
     private float _shownAtPlayTime;
 
@@ -46,7 +50,7 @@ public sealed class SceneTimeline
     /// or has just changed, the loading scene is not showing, and the scene has settled in.
     /// </summary>
     public bool IsSteady(GameHost host) =>
-        !host.Scenes.IsLoadPending && _entries.Count > 0 && host.Scenes.Active.Name == _shownScene && _shownScene != LoadingSceneName
+        !host.Scenes.IsLoadPending && _entries.Count > 0 && host.Scenes.Active == _shownInstance && _shownScene != LoadingSceneName
         && host.Time.RealTime - _shownAtPlayTime > SettlingSeconds;
 
     /// <summary>Call once a frame, after it is on the screen.</summary>
@@ -56,8 +60,9 @@ public sealed class SceneTimeline
         var frameMs = _lastFrameEnd < 0 ? 0.0 : Stopwatch.GetElapsedTime(_lastFrameEnd, now).TotalMilliseconds;
         _lastFrameEnd = now;
         var active = host.Scenes.Active.Name;
-        if (active != _shownScene)
+        if (host.Scenes.Active != _shownInstance)
         {
+            _shownInstance = host.Scenes.Active;
             _shownScene = active;
             _shownAtPlayTime = host.Time.RealTime;
             Shown(active, now, frameMs);

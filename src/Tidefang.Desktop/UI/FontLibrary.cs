@@ -9,7 +9,7 @@ namespace Tidefang.Desktop.UI;
 /// DejaVu Sans from the system when present, raylib's own font otherwise. Also the real metrics
 /// the engine wraps and aligns labels with.
 /// </summary>
-internal sealed class FontLibrary : ITextMeasurer, IDisposable
+internal sealed unsafe class FontLibrary : ITextMeasurer, IDisposable
 {
     private const string RegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
     private const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
@@ -38,11 +38,25 @@ internal sealed class FontLibrary : ITextMeasurer, IDisposable
         font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        ReleaseGlyphPictures(font);
         _fonts[(bold, size)] = font;
         return font;
     }
 
-    public unsafe float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) =>
+    /// <summary>
+    /// raylib keeps a picture of every glyph in main memory beside the atlas on the GPU, for drawing
+    /// text into images on the CPU, which the game never does; text is drawn and measured without them.
+    /// </summary>
+    private static void ReleaseGlyphPictures(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold) =>
         text.IsEmpty ? 0f : Raylib.MeasureTextEx(Get(fontSize, bold), Text.Encode(text), fontSize, 0f).X;
 
     /// <summary>The one encoder for text going to raylib, shared by measuring and drawing.</summary>

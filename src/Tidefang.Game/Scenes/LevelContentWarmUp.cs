@@ -5,6 +5,7 @@ using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Content.World;
 using Tidefang.Game.Missions;
+using Tidefang.Game.Scenes.Levels;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -22,7 +23,15 @@ public static class LevelContentWarmUp
     /// <summary>Starts the warm-up once a run; later calls return the same task.</summary>
     public static Task Start()
     {
-        lock (Gate) return _running ??= LongWork.Start(() => ContentParts.MakeAll(Parts(), "a level"));
+        lock (Gate)
+        {
+            return _running ??= LongWork.Start(() =>
+            {
+                ContentParts.MakeAll(Parts(), "a level");
+                // The level's build does not wait for these, only play reads them.
+                _ = LongWork.Start(() => ContentParts.MakeAll(EveryMotionFrame(), "a level"));
+            });
+        }
     }
 
     private static IEnumerable<(string What, Action Make)> Parts()
@@ -39,6 +48,13 @@ public static class LevelContentWarmUp
             _ = UiSkin.BloodOverlay;
             _ = HudIcons.Heart;
             _ = HudIcons.Stopwatch;
+        }
+        );
+        yield return ("the ocean's own pictures", static () =>
+        {
+            _ = AmbientTextures.CausticFrames;
+            _ = AmbientTextures.CurrentStreaks;
+            _ = EventFindablesBuilder.Pictures;
         }
         );
         yield return ("the sea's sound layers", static () =>
@@ -58,9 +74,15 @@ public static class LevelContentWarmUp
             _ = SharkSounds.BulletHit;
         }
         );
-        // Every frame of every motion, so that no frame is first built in play.
-        foreach (var kind in Enum.GetValues<FishKind>()) yield return ($"the {kind} fish", () => FishModels.Cycle(kind).BakeAll());
-        foreach (var kind in Enum.GetValues<CreatureKind>()) yield return ($"the {kind}", () => CreatureModels.Cycle(kind).BakeAll());
-        yield return ("the kelp", static () => KelpCycle.Get().BakeAll());
+        foreach (var kind in Enum.GetValues<FishKind>()) yield return ($"the {kind} fish", () => _ = FishModels.Cycle(kind));
+        foreach (var kind in Enum.GetValues<CreatureKind>()) yield return ($"the {kind}", () => _ = CreatureModels.Cycle(kind));
+    }
+
+    // Every frame of every motion, so that no frame is first built in play.
+    private static IEnumerable<(string What, Action Make)> EveryMotionFrame()
+    {
+        foreach (var kind in Enum.GetValues<FishKind>()) yield return ($"the {kind} fish's motion", () => FishModels.Cycle(kind).BakeAll());
+        foreach (var kind in Enum.GetValues<CreatureKind>()) yield return ($"the {kind}'s motion", () => CreatureModels.Cycle(kind).BakeAll());
+        yield return ("the kelp's motion", static () => KelpCycle.Get().BakeAll());
     }
 }

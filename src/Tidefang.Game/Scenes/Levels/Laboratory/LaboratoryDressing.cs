@@ -37,11 +37,12 @@ public static class LaboratoryDressing
     public static SceneObject[] Build(SceneObject root)
     {
         var rooms = LaboratoryRooms.Rooms.Select(_ => new DressingCells(CellSize)).ToArray();
+        var seams = LaboratoryRooms.Rooms.Select(_ => new DressingCells(CellSize)).ToArray();
         var shell = new Dressing();
         foreach (var (min, max) in LaboratoryRooms.Walls)
         {
-            WallShowingThroughSeams(shell, min, max);
-            PanelWall(rooms, min, max);
+            WallEnds(shell, min, max);
+            PanelWall(rooms, seams, min, max);
         }
         for (var i = 0; i < rooms.Length; i++)
         {
@@ -59,6 +60,8 @@ public static class LaboratoryDressing
             groups[i] = new SceneObject($"Room{i}", root.Transform);
             var cell = 0;
             foreach (var dressing in rooms[i].Cells) Emit(groups[i], $"Room{i} c{cell++}", dressing);
+            cell = 0;
+            foreach (var dressing in seams[i].Cells) Emit(groups[i], $"Shell Room{i} c{cell++}", dressing);
             Light(groups[i], pulse, rooms[i].Cells.SelectMany(c => c.Lamps));
         }
         MakeSolid(root, rooms.SelectMany(room => room.Cells).SelectMany(cell => cell.Blocks));
@@ -110,39 +113,28 @@ public static class LaboratoryDressing
     public const float SeamDepth = 0.1f;
 
     /// <summary>
-    /// The bare wall only where it shows: shallow strips behind the seams between its panels and its
-    /// full section at both ends, the door jambs. A solid core behind every panel was shaded
-    /// wherever the renderer drew it before the panels that hide it, a third of the screen again.
+    /// The bare wall's full section at both ends of a wall, the door jambs. Elsewhere the wall is built
+    /// only where it shows, behind the seams between its panels (<see cref="PanelWall"/>): a solid
+    /// core behind every panel was shaded wherever the renderer drew it before the panels that hide it.
     /// </summary>
-    private static void WallShowingThroughSeams(Dressing shell, Vector2 min, Vector2 max)
+    private static void WallEnds(Dressing shell, Vector2 min, Vector2 max)
     {
-        var b = shell.Solid;
         var size = max - min;
-        var runsAlongX = size.X >= size.Y;
-        var (length, thickness) = runsAlongX ? (size.X, size.Y) : (size.Y, size.X);
-        var columnWidth = length / Columns(length);
-        const float Gap = LabFittings.PanelGap;
+        var end = size.X >= size.Y ? new Vector2(LabFittings.PanelGap, size.Y) : new Vector2(size.X, LabFittings.PanelGap);
         var (floor, top) = (LaboratoryRooms.Floor, LaboratoryRooms.WallTop);
-        ReadOnlySpan<Vector2> faces = runsAlongX ? [new(0f, 1f), new(0f, -1f)] : [new(1f, 0f), new(-1f, 0f)];
-        foreach (var n in faces)
-        {
-            var along = Along(n);
-            shell.Placement = OnWall((min + max) / 2f + n * (thickness / 2f) - along * (length / 2f), along, 0f);
-            for (var x = columnWidth; x < length - Gap; x += columnWidth) b.Box(new(x - Gap, floor, -SeamDepth), new(x + Gap, top, 0f), Palette.LabShell);
-            foreach (var y in RowEdges) b.Box(new(0f, MathF.Max(floor, y - Gap), -SeamDepth), new(length, MathF.Min(top, y + Gap), 0f), Palette.LabShell);
-        }
         shell.Placement = Matrix4x4.Identity;
-        var end = runsAlongX ? new Vector2(Gap, size.Y) : new Vector2(size.X, Gap);
-        b.Box(new(min.X, floor, min.Y), new(min.X + end.X, top, min.Y + end.Y), Palette.LabShell);
-        b.Box(new(max.X - end.X, floor, max.Y - end.Y), new(max.X, top, max.Y), Palette.LabShell);
+        shell.Solid.Box(new(min.X, floor, min.Y), new(min.X + end.X, top, min.Y + end.Y), Palette.LabShell);
+        shell.Solid.Box(new(max.X - end.X, floor, max.Y - end.Y), new(max.X, top, max.Y), Palette.LabShell);
     }
 
     private static IEnumerable<float> RowEdges => PanelRows.Select(r => r.From).Append(PanelRows[^1].To);
 
     private static int Columns(float length) => Math.Max(1, (int)MathF.Round(length / PanelWidth));
 
-    // Panels on every face of a wall that looks into a room, column by column, so a wall between two rooms is painted in both looks.
-    private static void PanelWall(DressingCells[] rooms, Vector2 min, Vector2 max)
+    // Panels on every face of a wall that looks into a room, column by column, so a wall between two
+    // rooms is painted in both looks; behind them the bare wall's strips where their seams are, with the
+    // room and cell the panels went to, the rows' strips in runs of columns of one cell.
+    private static void PanelWall(DressingCells[] rooms, DressingCells[] seams, Vector2 min, Vector2 max)
     {
         ReadOnlySpan<Vector2> normals = [new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f)];
         var centre = (min + max) / 2f;
@@ -156,13 +148,24 @@ public static class LaboratoryDressing
             var start = centre + n * depth - along * (length / 2f);
             var columns = Columns(length);
             var width = length / columns;
+            var (runFrom, run) = (0f, (Dressing?)null);
             for (var c = 0; c < columns; c++)
             {
                 var foot = start + along * (c * width);
-                var room = LaboratoryRooms.RoomAt(foot + along * (width / 2f) + n * 0.5f);
-                if (room < 0) continue;
+                var middle = foot + along * (width / 2f);
+                var room = LaboratoryRooms.RoomAt(middle + n * 0.5f);
+                var seam = room < 0 ? null : seams[room].At(middle);
+                if (seam != run)
+                {
+                    RowSeams(run, start, along, runFrom, c * width);
+                    (runFrom, run) = (c * width, seam);
+                }
+                if (room < 0 || seam is null) continue;
+                seam.Placement = OnWall(start, along, 0f);
+                if (c > 0) seam.Solid.Box(new(c * width - LabFittings.PanelGap, LaboratoryRooms.Floor, -SeamDepth), new(c * width + LabFittings.PanelGap, LaboratoryRooms.WallTop, 0f), Palette.LabShell);
+                seam.Placement = Matrix4x4.Identity;
                 var look = LaboratoryRooms.Rooms[room].Look;
-                var dressing = rooms[room].At(foot + along * (width / 2f));
+                var dressing = rooms[room].At(middle);
                 foreach (var (from, to) in PanelRows)
                 {
                     dressing.Placement = OnWall(foot, along, from);
@@ -171,7 +174,19 @@ public static class LaboratoryDressing
                 }
                 dressing.Placement = Matrix4x4.Identity;
             }
+            RowSeams(run, start, along, runFrom, length);
         }
+    }
+
+    // The strips behind the seams between panel rows, from one place along the wall face to another.
+    private static void RowSeams(Dressing? seam, Vector2 start, Vector2 along, float from, float to)
+    {
+        if (seam is null) return;
+        const float Gap = LabFittings.PanelGap;
+        var (floor, top) = (LaboratoryRooms.Floor, LaboratoryRooms.WallTop);
+        seam.Placement = OnWall(start, along, 0f);
+        foreach (var y in RowEdges) seam.Solid.Box(new(from, MathF.Max(floor, y - Gap), -SeamDepth), new(to, MathF.Min(top, y + Gap), 0f), Palette.LabShell);
+        seam.Placement = Matrix4x4.Identity;
     }
 
     /// <summary>A placement on a wall face: x along <paramref name="along"/> (from <see cref="Along"/>), y up, z out of the wall.</summary>
