@@ -14,6 +14,9 @@ public static class GameRun
 {
     public const string RenderScaleOption = "--render-scale";
 
+    /// <summary>A measuring-only option: no 60 fps cap, no vsync, so a frame cheaper than the cap shows what it costs.</summary>
+    public const string UncappedOption = "--uncapped";
+
     private static readonly ConcurrentDictionary<string, string> HelpOf = new();
 
     public static string BesideBench => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Tidefang.exe" : "Tidefang");

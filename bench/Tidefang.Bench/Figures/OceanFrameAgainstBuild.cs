@@ -16,7 +16,6 @@ internal sealed class OceanFrameAgainstBuild : IFigureSource
 {
     private const int Frames = 600;
     private const double CappedFrameMs = 1000.0 / 60;
-    private const string UncappedOption = "--uncapped";
 
     public string Name => "against";
 
@@ -28,14 +27,14 @@ internal sealed class OceanFrameAgainstBuild : IFigureSource
             yield break;
         }
         var size = $"{options.Size.Width}x{options.Size.Height}";
-        var uncapped = GameRun.Offers(options.GameExecutable, UncappedOption);
-        if (!uncapped) Console.Error.WriteLine($"against: {options.GameExecutable} has no {UncappedOption}, so only its capped frames are measured.");
+        var uncapped = GameRun.Offers(options.GameExecutable, GameRun.UncappedOption);
+        if (!uncapped) Console.Error.WriteLine($"against: {options.GameExecutable} has no {GameRun.UncappedOption}, so only its capped frames are measured.");
         var game = options.GameExecutable;
         List<Variant> variants =
         [
             .. uncapped
-                ? (Variant[])[new(game, "uncapped, default render scale (Auto)", [UncappedOption, GameRun.RenderScaleOption, "auto"]),
-                    new(game, "uncapped, full render scale", [UncappedOption, GameRun.RenderScaleOption, "1"])]
+                ? (Variant[])[new(game, "uncapped, default render scale (Auto)", [GameRun.UncappedOption, GameRun.RenderScaleOption, "auto"]),
+                    new(game, "uncapped, full render scale", [GameRun.UncappedOption, GameRun.RenderScaleOption, "1"])]
                 : [],
             new(game, "60 fps cap (what a player sees), default render scale (Auto)", [GameRun.RenderScaleOption, "auto"]),
             new(game, "60 fps cap (what a player sees), full render scale", [GameRun.RenderScaleOption, "1"]),
@@ -57,7 +56,7 @@ internal sealed class OceanFrameAgainstBuild : IFigureSource
             : $"against: the earlier build's median frame is {RoundStatistics.Median(anchor):0.0} ms, at or below its cap's {CappedFrameMs:0.0} ms: its figure is the cap, not its cost, so the uncapped ratios flatter this build.");
         foreach (var variant in variants[..^1])
         {
-            var target = variant.Options.Contains(UncappedOption) ? FigureTarget.RatioOf(0.5) : FigureTarget.None;
+            var target = variant.Options.Contains(GameRun.UncappedOption) ? FigureTarget.RatioOf(0.5) : FigureTarget.None;
             yield return FigureRow.Anchored($"ocean frame in a {size} window, autopilot, {variant.Label}, p50", "ms", Medians(variant.Reports, "frameTimeMs.p50"),
                 anchorName, anchor, target);
             if (variant.Options.Contains("auto"))
