@@ -103,8 +103,8 @@ public sealed unsafe class WaterShaderTests
             Raylib.BeginMode3D(view);
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableColorBlend();
-            var model = WaterDraw.Model(water, eye);
-            Raylib.DrawMeshInstanced(mesh, shader.Material, &model, 1);
+            using var draw = new InstancedDraw();
+            draw.Draw(mesh, shader.Material, [WaterDraw.Model(water, eye)]);
             Rlgl.EnableColorBlend();
             Raylib.EndMode3D();
             Raylib.EndTextureMode();

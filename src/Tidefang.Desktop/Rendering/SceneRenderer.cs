@@ -15,12 +15,13 @@ namespace Tidefang.Desktop.Rendering;
 /// look in one instanced draw, large meshes in pieces), the sky where they left the background, the water, transparent
 /// meshes far to near, then particles.
 /// </summary>
-public sealed unsafe class SceneRenderer : IDisposable
+public sealed class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
 
     private readonly RenderQueue _queue = new();
+    private readonly InstancedDraw _draw = new();
     private readonly LampSelection _lamps = new();
     private readonly MeshCache _meshes = new();
     private readonly TextureCache _textures = new(TextureWrap.Repeat);
@@ -80,6 +81,7 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         _meshes.Dispose();
+        _draw.Dispose();
         _textures.Dispose();
         Raylib.UnloadMesh(_quad);
         Raylib.UnloadMesh(_skySphere);
@@ -179,7 +181,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         EnsureInstances(1);
         _instances[0] = Convert.ToRaylibModel(Matrix4x4.CreateScale(camera.FarClip * 0.5f) * Matrix4x4.CreateTranslation(eye));
-        fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(_skySphere, _sky.Material, transforms, 1);
+        _draw.Draw(_skySphere, _sky.Material, _instances.AsSpan(0, 1));
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
         DrawCalls++;
@@ -234,7 +236,7 @@ public sealed unsafe class SceneRenderer : IDisposable
         _lit.Set("glow", material.Glow.ToVector3());
         // Transparent panes are seen from both sides.
         if (material.IsSeenFromBothSides) Rlgl.DisableBackfaceCulling();
-        fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(uploaded, _lit.Material, transforms, count);
+        _draw.Draw(uploaded, _lit.Material, _instances.AsSpan(0, count));
         if (material.IsSeenFromBothSides) Rlgl.EnableBackfaceCulling();
         DrawCalls++;
     }
@@ -256,7 +258,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                 _water.Set("skyColor", camera.ClearColor.ToVector3());
                 _instances[0] = WaterDraw.Model(water, camera.ViewPose.Position);
             }
-            fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(uploaded, _water.Material, transforms, 1);
+            _draw.Draw(uploaded, _water.Material, _instances.AsSpan(0, 1));
             DrawCalls++;
         }
         Rlgl.EnableBackfaceCulling();
@@ -285,7 +287,7 @@ public sealed unsafe class SceneRenderer : IDisposable
                     0f, 0f, 0f, 0f));
             }
             Raylib.BeginBlendMode(emitter.Additive ? BlendMode.Additive : BlendMode.Alpha);
-            fixed (Matrix4x4* transforms = _instances) Raylib.DrawMeshInstanced(_quad, _particles.Material, transforms, particles.Length);
+            _draw.Draw(_quad, _particles.Material, _instances.AsSpan(0, particles.Length));
             Raylib.EndBlendMode();
             DrawCalls++;
         }

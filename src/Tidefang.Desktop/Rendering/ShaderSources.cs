@@ -78,7 +78,11 @@ internal static class ShaderSources
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragNormal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            // The normal matrix as the cofactors of the model's (three cross products, no inverse per vertex): the inverse's
+            // transpose times the determinant, whose sign (negative in the mirrored world) is put back.
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = normalize(cofactors * vertexNormal) * sign(dot(m[0], cofactors[0]));
             fragColor = vertexColor;
             fragLamp = lampLight(world.xyz, fragNormal);
             gl_Position = mvp * world;

@@ -12,7 +12,6 @@ using Tidefang.Game.Core;
 using Tidefang.Game.Debug.Autopilot;
 using Tidefang.Game.Player;
 using Tidefang.Game.Scenes;
-using Tidefang.Game.Services;
 
 namespace Tidefang.Desktop.Running;
 
@@ -51,9 +50,7 @@ public sealed class GameSession : IDisposable
         ApplySettings(options, _services);
         SpriteCache.UseFolder(Path.Combine(folder.Root, "cache", "sprites"), BuildVersion());
         GameSounds.KeepLoopsIn(usable ? Path.Combine(folder.Root, "cache", "sounds") : null);
-        // Made while the window opens, for the start-up scene's and the menu's builds.
-        ShippedConfiguration.ReadAhead();
-        MenuContentWarmUp.Start();
+        StartupWarmUp.Start();
         _signals = new QuitOnSignal(Host);
         GameScenes.Register(Host.Scenes.Registry);
         DemoScenes.Register(Host.Scenes.Registry);

@@ -7,6 +7,7 @@ using Tidefang.Engine.Randomness;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Timing;
 using Tidefang.Engine.Tweening;
+using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Core;
 using Tidefang.Game.Missions;
 using Tidefang.Game.Player;
@@ -104,7 +105,7 @@ public sealed class MEatable : Component
     private WaitForSeconds Swallow(SceneObject eaten)
     {
         EatingBubbles?.SetActive(true);
-        BiteCloud?.Instantiate(Transform.Position, Quaternion.Identity);
+        if (BiteCloud is not null) SceneObject.Scene.GetSystem<EffectPool>().Play(BiteCloud, Transform.Position, Quaternion.Identity, EffectTemplates.BloodCloudSeconds);
         Tween.Scale(eaten, Vector3.Zero, SwallowSeconds);
         Tween.MoveLocal(eaten, Vector3.Zero, SwallowSeconds);
         return new WaitForSeconds(SwallowSeconds);

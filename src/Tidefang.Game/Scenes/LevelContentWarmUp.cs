@@ -5,6 +5,7 @@ using Tidefang.Game.Content.Interface;
 using Tidefang.Game.Content.Shoals;
 using Tidefang.Game.Content.World;
 using Tidefang.Game.Missions;
+using Tidefang.Game.Scenes.Levels;
 using Tidefang.Game.UI;
 
 namespace Tidefang.Game.Scenes;
@@ -47,6 +48,13 @@ public static class LevelContentWarmUp
             _ = UiSkin.BloodOverlay;
             _ = HudIcons.Heart;
             _ = HudIcons.Stopwatch;
+        }
+        );
+        yield return ("the ocean's own pictures", static () =>
+        {
+            _ = AmbientTextures.CausticFrames;
+            _ = AmbientTextures.CurrentStreaks;
+            _ = EventFindablesBuilder.Pictures;
         }
         );
         yield return ("the sea's sound layers", static () =>

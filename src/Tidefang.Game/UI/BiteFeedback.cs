@@ -3,6 +3,7 @@ using Tidefang.Engine;
 using Tidefang.Engine.Scenes;
 using Tidefang.Engine.Timing;
 
+using Tidefang.Game.Content.Effects;
 using Tidefang.Game.Creatures;
 
 namespace Tidefang.Game.UI;
@@ -30,7 +31,7 @@ public sealed class BiteFeedback : Component, IBiteFeedback
     public void Bitten(Vector3 mouth, int coins, bool bigPrey)
     {
         Popups?.Show(mouth, coins);
-        Burst?.Instantiate(mouth, Quaternion.Identity);
+        if (Burst is not null) SceneObject.Scene.GetSystem<EffectPool>().Play(Burst, mouth, Quaternion.Identity, EffectTemplates.BiteBurstSeconds);
         // Only play at normal speed is held: a pause or a page that stopped time keeps its own.
         if (!bigPrey || Time.TimeScale != 1f) return;
         Time.TimeScale = HitStopScale;

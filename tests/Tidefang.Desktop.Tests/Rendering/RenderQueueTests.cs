@@ -84,10 +84,7 @@ public sealed class RenderQueueTests : IDisposable
     public void A_copy_far_off_is_drawn_coarse_and_one_past_the_fog_not_at_all(float ahead, float scale, string drawn)
     {
         var (fine, coarse) = Rock();
-        var rock = new SceneObject("Rock");
-        rock.Transform.Position = new Vector3(0f, 4f, -118f + ahead);
-        rock.Transform.LocalScale = new Vector3(scale);
-        rock.AddComponent(new MeshRenderer { Mesh = fine, Material = new Material(Color.White) });
+        PlaceAhead(fine, ahead, scale);
 
         var submitted = Prepared(Submission.Visible).Opaque.Where(item => item.Mesh == fine || item.Mesh == coarse).Select(item => item.Mesh).ToList();
 
@@ -103,12 +100,7 @@ public sealed class RenderQueueTests : IDisposable
     public void Every_copy_in_view_before_the_fog_is_drawn_at_some_detail()
     {
         var (fine, coarse) = Rock();
-        for (var ahead = 1f; ahead < 31f; ahead += 0.5f)
-        {
-            var rock = new SceneObject("Rock");
-            rock.Transform.Position = new Vector3(0f, 4f, -118f + ahead);
-            rock.AddComponent(new MeshRenderer { Mesh = fine, Material = new Material(Color.White) });
-        }
+        for (var ahead = 1f; ahead < 31f; ahead += 0.5f) PlaceAhead(fine, ahead, 1f);
 
         var submitted = Prepared(Submission.Visible).Opaque.Count(item => item.Mesh == fine || item.Mesh == coarse);
 
@@ -128,13 +120,20 @@ public sealed class RenderQueueTests : IDisposable
     public void Submitting_everything_draws_the_fine_mesh_far_off_too()
     {
         var (fine, _) = Rock();
-        var rock = new SceneObject("Rock");
-        rock.Transform.Position = new Vector3(0f, 4f, -90f);
-        rock.AddComponent(new MeshRenderer { Mesh = fine, Material = new Material(Color.White) });
+        PlaceAhead(fine, 28f, 1f);
 
         var queue = Prepared(Submission.Everything);
 
         Assert.Contains(queue.Opaque, item => item.Mesh == fine);
+    }
+
+    /// <summary>A copy of <paramref name="mesh"/> <paramref name="ahead"/> units in front of the eye.</summary>
+    private static void PlaceAhead(Mesh mesh, float ahead, float scale)
+    {
+        var rock = new SceneObject("Rock");
+        rock.Transform.Position = new Vector3(0f, 4f, -118f + ahead);
+        rock.Transform.LocalScale = new Vector3(scale);
+        rock.AddComponent(new MeshRenderer { Mesh = mesh, Material = new Material(Color.White) });
     }
 
     /// <summary>A unit ball with a coarser one drawn beyond 5 of its own units.</summary>

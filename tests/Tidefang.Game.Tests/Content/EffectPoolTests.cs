@@ -17,10 +17,18 @@ public sealed class EffectPoolTests
     {
         "explosion" => HazardTemplates.Explosion,
         "ripple" => EffectTemplates.Ripple,
+        "bite" => EffectTemplates.BiteBurst,
+        "blood" => EffectTemplates.BloodCloud,
         _ => throw new ArgumentOutOfRangeException(nameof(name)),
     };
 
-    private static float SecondsOf(string name) => name == "ripple" ? RippleRing.DefaultDuration : 0.5f;
+    private static float SecondsOf(string name) => name switch
+    {
+        "ripple" => RippleRing.DefaultDuration,
+        "bite" => EffectTemplates.BiteBurstSeconds,
+        "blood" => EffectTemplates.BloodCloudSeconds,
+        _ => 0.5f,
+    };
 
     [Fact]
     public void A_finished_effect_plays_again_as_new_where_it_is_asked_for()
@@ -66,6 +74,8 @@ public sealed class EffectPoolTests
     [Theory]
     [InlineData("explosion")]
     [InlineData("ripple")]
+    [InlineData("bite")]
+    [InlineData("blood")]
     public void A_replayed_effect_starts_fresh_at_its_new_place(string name)
     {
         var host = new HeadlessHost(seed: 5);
@@ -84,7 +94,8 @@ public sealed class EffectPoolTests
         Assert.Equal(Second.Z, effect.Transform.Position.Z, 3);
         foreach (var emitter in effect.GetComponentsInChildren<ParticleEmitter>())
         {
-            Assert.Equal(emitter.Bursts.Sum(b => b.Count), emitter.ParticleCount);
+            // Its first bursts only: nothing left of the last play.
+            Assert.Equal(emitter.Bursts.Where(b => b.Time == 0f).Sum(b => b.Count), emitter.ParticleCount);
             foreach (var particle in emitter.Particles) Assert.True(particle.Age < 0.05f, $"a particle {particle.Age} s old");
         }
         foreach (var ring in effect.GetComponentsInChildren<RippleRing>())
@@ -97,6 +108,7 @@ public sealed class EffectPoolTests
     [Theory]
     [InlineData("explosion", 0.7f)]
     [InlineData("ripple", 0.45f)]
+    [InlineData("bite", 0.8f)]
     public void Steady_play_reuses_a_few_instances_and_builds_no_more(string name, float interval)
     {
         var host = new HeadlessHost(seed: 9);

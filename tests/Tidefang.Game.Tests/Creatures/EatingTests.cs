@@ -168,7 +168,8 @@ public sealed class EatingTests
     public void Every_bite_leaves_a_blood_cloud_that_fades_and_is_gone_after_a_few_seconds()
     {
         var pool = new FeedingPool();
-        int Clouds() => pool.Sea.Host.Scenes.Active.Objects.Count(o => o.Name == EffectTemplates.BloodCloud.Name && !o.IsDestroyed);
+        // Shown ones: a faded cloud is kept hidden for the next bite.
+        int Clouds() => pool.Sea.Host.Scenes.Active.Objects.Count(o => o.Name == EffectTemplates.BloodCloud.Name && !o.IsDestroyed && o.ActiveInHierarchy);
         pool.Feed(pool.AddFish());
         pool.Run(0.3f);
         pool.Feed(pool.AddFish());

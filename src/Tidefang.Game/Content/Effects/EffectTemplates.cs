@@ -9,11 +9,18 @@ using Tidefang.Game.Content.Painting;
 namespace Tidefang.Game.Content.Effects;
 
 /// <summary>
-/// The particle effects of play. One-shot effects remove themselves when done; the eating bubbles
-/// and the bubble trail are meant to be kept on the shark and played or stopped.
+/// The particle effects of play. One-shot effects remove themselves when done, except those played through the
+/// <see cref="EffectPool"/> (the bite's burst and blood, for their seconds here); the eating bubbles and the bubble
+/// trail are meant to be kept on the shark and played or stopped.
 /// </summary>
 public static class EffectTemplates
 {
+    /// <summary>How long a <see cref="BiteBurst"/> shows: its flecks and bubbles are gone within it.</summary>
+    public const float BiteBurstSeconds = 1.6f;
+
+    /// <summary>How long a <see cref="BloodCloud"/> shows: its cloud has faded within it.</summary>
+    public const float BloodCloudSeconds = 3.2f;
+
     /// <summary>Water thrown up where the shark breaks the surface, with a ripple; place it on the surface.</summary>
     public static readonly ObjectTemplate Splash = new("Splash", root =>
     {
@@ -50,7 +57,7 @@ public static class EffectTemplates
         root.AddComponent<PlayWhileEnabled>();
     });
 
-    /// <summary>A dark red cloud that swells and fades where a bite landed.</summary>
+    /// <summary>A dark red cloud that swells and fades where a bite landed; played through the pool for <see cref="BloodCloudSeconds"/>.</summary>
     public static readonly ObjectTemplate BloodCloud = new("BloodCloud", root =>
     {
         var cloud = Emitter(root, "Blood", new ParticleEmitter
@@ -72,7 +79,6 @@ public static class EffectTemplates
         }, burst: 28);
         cloud.Bursts.Add(new ParticleBurst(0.15f, 12));
         root.AddComponent<PlayOnStart>();
-        SceneObject.Destroy(root, 3.2f);
     });
 
     /// <summary>A thin spout and a small ring where a bullet strikes the water; place it on the surface.</summary>
@@ -103,7 +109,7 @@ public static class EffectTemplates
         SceneObject.Destroy(root, 1.2f);
     });
 
-    /// <summary>The flash of a bite at the mouth: a quick spray of bright flecks and a puff of bubbles, gone within a second.</summary>
+    /// <summary>The flash of a bite at the mouth: a quick spray of bright flecks and a puff of bubbles, gone within a second; played through the pool for <see cref="BiteBurstSeconds"/>.</summary>
     public static readonly ObjectTemplate BiteBurst = new("BiteBurst", root =>
     {
         var flecks = Emitter(root, "Flecks", new ParticleEmitter
@@ -128,7 +134,6 @@ public static class EffectTemplates
         puff.Looping = false;
         puff.Duration = 0.1f;
         root.AddComponent<PlayOnStart>();
-        SceneObject.Destroy(root, 1.6f);
     });
 
     /// <summary>Small bubbles left behind a swimming shark; world-space, so they stay where they were shed.</summary>

@@ -40,11 +40,17 @@ public static class EventFindablesBuilder
         new(1f, 0.78f, 0.25f), new(0.4f, 0.9f, 1f), new(1f, 0.45f, 0.55f), new(0.6f, 1f, 0.5f), new(0.85f, 0.6f, 1f),
     ];
 
+    // Painted once a run (the levels' warm-up makes them while the menus show), not in every level's build.
+    private static readonly Lazy<Sprite[]> HuePictures = new(() => [.. Hues.Select(UiSprites.Disc)]);
+
+    /// <summary>The findables' pictures, one disc a hue.</summary>
+    public static IReadOnlyList<Sprite> Pictures => HuePictures.Value;
+
     public static GameDataController Build(SceneObject managerObject, SceneObject canvas, IReadOnlyList<Vector3> spotsAt)
     {
         var controller = managerObject.AddComponent<GameDataController>();
         controller.FindablePrefab = [.. Enumerable.Range(0, CycleLength).Select(Findable)];
-        var pictures = Hues.Select(UiSprites.Disc).ToArray();
+        var pictures = HuePictures.Value;
         controller.DisplayFindableImage = [.. Enumerable.Range(0, CycleLength).Select(i => (Sprite?)pictures[i % pictures.Length])];
         var spots = new SceneObject("FindableLocations");
         for (var i = 0; i < spotsAt.Count; i++) new SceneObject($"FindableSpot{i + 1}", spots.Transform).Transform.Position = spotsAt[i];

@@ -14,6 +14,16 @@ public static class PausePageBuilder
 {
     public static PausePage Build(Transform canvas, GameManager manager)
     {
+        PausePage? made = null;
+        foreach (var _ in BuildSteps(canvas, manager, page => made = page))
+        {
+        }
+        return made!;
+    }
+
+    /// <summary>The page, then its settings popup: two steps for a level built while another page plays on.</summary>
+    public static IEnumerable<float> BuildSteps(Transform canvas, GameManager manager, Action<PausePage> made)
+    {
         var root = PageKit.Page("PausePage", canvas, dimBehind: true);
         var page = root.SceneObject.AddComponent<PausePage>();
         var frame = PageKit.Popup(root, new Vector2(620f, 560f), "Paused", Palette.PageTeal);
@@ -33,10 +43,12 @@ public static class PausePageBuilder
         PageKit.Button("MoreGamesButton", t, new Vector2(250f, 72f), new Vector2(140f, -230f), "More Games", Palette.PageGold, page.MoreGames, fontSize: 28f);
         Prompts.Footer(root.Transform, new Vector2(0f, -320f), "{Pause} resume    {Select} choose");
         root.SceneObject.SetActive(false);
+        made(page);
+        yield return 0.5f;
 
         var popup = LevelSettingsBuilder.Build(canvas);
         settings.OnClick.AddListener(() => popup.SetActive(true));
-        return page;
+        yield return 1f;
     }
 
     private static Label Caption(Button button) => button.SceneObject.FindChild("Caption")!.GetComponent<Label>()!;

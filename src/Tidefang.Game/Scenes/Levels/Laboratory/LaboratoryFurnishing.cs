@@ -85,7 +85,7 @@ public static class LaboratoryFurnishing
         // Risers up the wall either side of the door, fed along its foot, and the way marked under the water.
         foreach (var x in (ReadOnlySpan<float>)[-8.4f, -6.6f]) Pipe(d, new(x, Floor, 29.7f), new(x, WallTop, 29.7f), 0.22f, Palette.LabTeal);
         foreach (var (from, to) in (ReadOnlySpan<(float, float)>)[(-29.5f, -5.5f), (5.5f, 29.5f)]) Pipe(d, new(from, Floor + 0.45f, 29.55f), new(to, Floor + 0.45f, 29.55f), 0.35f, Palette.Steel);
-        Sign(d, "LAB A", new(7.6f, -2.2f, 30f), new(0f, -1f), Palette.Screen, 0.6f);
+        Sign(d, "LAB", new(7.5f, -2.4f, 30f), new(0f, -1f), Palette.Screen, 0.9f);
         // The alarm still turns under the water beside the door.
         foreach (var x in (ReadOnlySpan<float>)[-7f, 7f]) Emergency(d, new(x, -3.5f, 30f), new(0f, -1f));
         var floor = CellAt(d, new(0f, 0f, 27f));

@@ -94,7 +94,7 @@ public static class OceanScene
             missions.LevelFailPage = LevelFailPageBuilder.Build(canvas.Transform);
         }
         yield return ++part / Parts;
-        manager.PauseStrip = PausePageBuilder.Build(canvas.Transform, manager);
+        foreach (var _ in PausePageBuilder.BuildSteps(canvas.Transform, manager, page => manager.PauseStrip = page)) yield return part / Parts;
         yield return ++part / Parts;
         OceanFlocks.Build(gameplayCamera);
         yield return ++part / Parts;
