@@ -35,22 +35,24 @@ public static class SeaBeds
         const float Overlap = 1.5f;
         var overlap = (int)(Overlap * Synth.Rate);
         var n = into.Length / 2;
-        var raw = new float[n + overlap];
+        // What runs past the loop's end, kept only until it is blended into the start.
+        var past = new float[overlap];
         var random = new Rng(seed);
         var filter = new Filter(0.7f);
         var wave = 2f * MathF.PI / (4f * Synth.Rate);
-        for (var i = 0; i < raw.Length; i++)
+        for (var i = 0; i < n + overlap; i++)
         {
             var level = 1f - swell + swell * (0.5f + 0.5f * MathF.Sin(wave * i + offset));
             if (i % 16 == 0) filter.Tune(cutoff * (0.6f + 0.8f * level));
-            raw[i] = filter.Process(random.Range(-1f, 1f)).Low * level;
+            var sample = filter.Process(random.Range(-1f, 1f)).Low * level;
+            if (i < n) into[i * 2 + channel] = sample;
+            else past[i - n] = sample;
         }
-        for (var i = 0; i < n; i++) into[i * 2 + channel] = raw[i];
         for (var i = 0; i < overlap; i++)
         {
             var w = (float)i / overlap;
             // Equal-power blend: the bed does not dip in loudness across the seam.
-            into[i * 2 + channel] = raw[i] * MathF.Sqrt(w) + raw[n + i] * MathF.Sqrt(1f - w);
+            into[i * 2 + channel] = into[i * 2 + channel] * MathF.Sqrt(w) + past[i] * MathF.Sqrt(1f - w);
         }
     }
 }
